@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace AisleDash.Engine.Core;
+
+/// <summary>Keys the game and the desktop know. Escape is the back key.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Space,
+    Enter,
+    Left,
+    Right,
+    Up,
+    Down,
+    A,
+    D,
+    W,
+    S,
+    F11,
+    LeftAlt,
+    RightAlt,
+    P,
+    R,
+    M,
+}
+
+/// <summary>
+/// The single pointer and the keyboard as seen by one frame. Screen coordinates are pixels with
+/// the origin at the bottom-left corner, y up. The host writes the raw state before each frame;
+/// the engine derives the pressed/released edges.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _keysPrevious = new bool[KeyCount];
+    private readonly bool[] _keysRaw = new bool[KeyCount];
+    private bool _pointerRaw;
+    private Vector2 _pointerPositionRaw;
+    private bool _pointerRawPressedThisFrame;
+
+    /// <summary>Screen size in pixels, set by the host.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1080, 1920);
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement since the previous frame, in pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public bool GetKey(Key key) => _keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysPrevious[(int)key];
+
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysPrevious[(int)key];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++)
+                if (_keys[i] && !_keysPrevious[i])
+                    return true;
+            return false;
+        }
+    }
+
+    // Host side.
+
+    public void SetPointer(Vector2 position, bool held)
+    {
+        _pointerPositionRaw = position;
+        if (held && !_pointerRaw)
+            _pointerRawPressedThisFrame = true;
+        _pointerRaw = held;
+    }
+
+    public void SetPointerPosition(Vector2 position) => _pointerPositionRaw = position;
+
+    public void SetKey(Key key, bool held) => _keysRaw[(int)key] = held;
+
+    public void ReleaseAll()
+    {
+        Array.Clear(_keysRaw);
+        _pointerRaw = false;
+    }
+
+    /// <summary>Called by the engine at the start of a frame: latches the raw state into this frame's view.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(_keys, _keysPrevious, KeyCount);
+        Array.Copy(_keysRaw, _keys, KeyCount);
+
+        var previousPosition = PointerPosition;
+        bool wasHeld = PointerHeld;
+        // A press and release within one host frame still counts as a press this frame.
+        bool held = _pointerRaw || _pointerRawPressedThisFrame;
+        PointerPosition = _pointerPositionRaw;
+        PointerDelta = PointerPosition - previousPosition;
+        PointerPressed = held && !wasHeld;
+        PointerReleased = !held && wasHeld;
+        PointerHeld = held;
+        _pointerRawPressedThisFrame = false;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Collections;
+using AisleDash.Engine.Core;
+
+namespace AisleDash.Engine.Routines;
+
+/// <summary>A running routine: an iterator stepped once per frame, hosted by a behaviour.</summary>
+public sealed class Routine : IWaitable
+{
+    internal readonly List<IEnumerator> Stack = new(2);
+    internal object? Waiting;
+    internal double ResumeAt;
+    internal int StartedFrame;
+
+    internal Routine(Behaviour host, IEnumerator body)
+    {
+        Host = host;
+        Stack.Add(body);
+    }
+
+    public Behaviour Host { get; }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    public bool IsDone => !IsRunning;
+}

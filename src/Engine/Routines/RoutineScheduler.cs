@@ -1,0 +1,147 @@
+using System.Collections;
+using AisleDash.Engine.Core;
+
+namespace AisleDash.Engine.Routines;
+
+/// <summary>
+/// Steps the routines of one engine once per frame, after the per-frame hooks, in the order they
+/// were started. A routine stops when it ends, when it is stopped, or when its host's object is
+/// deactivated or destroyed.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameEngine _engine;
+    private readonly List<Routine> _routines = new();
+    private bool _stepping;
+
+    internal RoutineScheduler(GameEngine engine) => _engine = engine;
+
+    public int RunningCount => _routines.Count;
+
+    internal Routine Start(Behaviour host, IEnumerator body)
+    {
+        var routine = new Routine(host, body) { StartedFrame = _engine.Time.FrameCount };
+        if (!host.IsAlive || !host.GameObject.ActiveInHierarchy)
+        {
+            _engine.Log.Error($"Routine not started: '{host.Name}' is inactive.");
+            routine.IsRunning = false;
+            return routine;
+        }
+        _routines.Add(routine);
+        // A routine runs to its first wait at once.
+        Advance(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine? routine)
+    {
+        if (routine is null || !routine.IsRunning)
+            return;
+        routine.IsRunning = false;
+        if (!_stepping)
+            _routines.Remove(routine);
+    }
+
+    internal void StopAll(Behaviour host)
+    {
+        for (int i = _routines.Count - 1; i >= 0; i--)
+        {
+            var r = _routines[i];
+            if (!ReferenceEquals(r.Host, host) || !r.IsRunning)
+                continue;
+            r.IsRunning = false;
+            if (!_stepping)
+                _routines.RemoveAt(i);
+        }
+    }
+
+    internal void Step()
+    {
+        _stepping = true;
+        int frame = _engine.Time.FrameCount;
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsRunning || r.StartedFrame == frame)
+                continue;
+            if (!IsReady(r))
+                continue;
+            Advance(r);
+        }
+        _stepping = false;
+        _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private bool IsReady(Routine r)
+    {
+        var time = _engine.Time;
+        switch (r.Waiting)
+        {
+            case null:
+                return true;
+            case WaitForSeconds:
+                return time.Time + 1e-7 >= r.ResumeAt;
+            case WaitForSecondsRealtime:
+                return time.UnscaledTime + 1e-7 >= r.ResumeAt;
+            case WaitUntil until:
+                return until.Condition();
+            case IWaitable waitable:
+                return waitable.IsDone;
+            default:
+                return true;
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        // Steps the innermost iterator; nested iterators run at once, finished ones hand back to their parent.
+        while (r.IsRunning)
+        {
+            if (!r.Host.IsAlive || !r.Host.GameObject.ActiveInHierarchy)
+            {
+                r.IsRunning = false;
+                return;
+            }
+            var top = r.Stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                r.IsRunning = false;
+                _engine.ReportHookException(e, r.Host);
+                return;
+            }
+            if (!r.IsRunning)
+                return;
+            if (!moved)
+            {
+                r.Stack.RemoveAt(r.Stack.Count - 1);
+                if (r.Stack.Count == 0)
+                {
+                    r.IsRunning = false;
+                    return;
+                }
+                continue;
+            }
+            var yielded = top.Current;
+            switch (yielded)
+            {
+                case IEnumerator nested:
+                    r.Stack.Add(nested);
+                    continue;
+                case WaitForSeconds w:
+                    r.ResumeAt = _engine.Time.Time + w.Seconds;
+                    break;
+                case WaitForSecondsRealtime w:
+                    r.ResumeAt = _engine.Time.UnscaledTime + w.Seconds;
+                    break;
+            }
+            r.Waiting = yielded;
+            return;
+        }
+    }
+}
