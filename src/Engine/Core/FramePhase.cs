@@ -15,8 +15,3 @@ public enum FramePhase
     /// <summary>After the after-frame hooks, before deferred destroys.</summary>
     EndOfFrame,
 }
-
-public interface IFrameSystem
-{
-    void OnFramePhase(FramePhase phase);
-}

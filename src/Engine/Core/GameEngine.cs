@@ -10,16 +10,6 @@ using AisleDash.Engine.Tweening;
 
 namespace AisleDash.Engine.Core;
 
-/// <summary>How an exception thrown by a hook is handled.</summary>
-public enum HookErrorPolicy
-{
-    /// <summary>Log it as an error and go on with the next hook (the shipped game).</summary>
-    LogAndContinue,
-
-    /// <summary>Let it escape the frame (tests).</summary>
-    Rethrow,
-}
-
 /// <summary>
 /// One engine instance: its objects, time, random, log, scenes, routines, pools, tweens, physics,
 /// animation, audio and stored preferences. The game reaches the running engine through

@@ -2,29 +2,6 @@ using System.Numerics;
 
 namespace AisleDash.Engine.Core;
 
-/// <summary>Keys the game and the desktop know. Escape is the back key.</summary>
-public enum Key
-{
-    None,
-    Escape,
-    Space,
-    Enter,
-    Left,
-    Right,
-    Up,
-    Down,
-    A,
-    D,
-    W,
-    S,
-    F11,
-    LeftAlt,
-    RightAlt,
-    P,
-    R,
-    M,
-}
-
 /// <summary>
 /// The single pointer and the keyboard as seen by one frame. Screen coordinates are pixels with
 /// the origin at the bottom-left corner, y up. The host writes the raw state before each frame;

@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace AisleDash.Engine.Core;
 
-public enum Space
-{
-    World,
-    Self,
-}
-
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent, with world values derived
 /// on demand and cached until something above changes. The world is left-handed: +X right,

@@ -2,21 +2,6 @@ using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.Routines;
 
-/// <summary>A pending delayed call; <see cref="Cancel"/> drops it.</summary>
-public sealed class DelayedCall
-{
-    internal Behaviour? Owner;
-    internal string? MethodName;
-    internal Action? Action;
-    internal double DueAt;
-    internal float Repeat;
-    internal bool Unscaled;
-
-    public bool IsPending { get; internal set; } = true;
-
-    public void Cancel() => IsPending = false;
-}
-
 /// <summary>
 /// Calls that run after n seconds (and optionally repeat), stepped after routines. Calls by method
 /// name belong to a behaviour and are cancelled when it is destroyed.

@@ -1,14 +1,5 @@
 namespace AisleDash.Engine.Core;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-public readonly record struct LogLine(LogLevel Level, string Text);
-
 /// <summary>
 /// The engine's log. <see cref="Enabled"/> is the off switch (the game turns it off at start-up);
 /// while off, nothing reaches the sinks. Tests capture lines with <see cref="StartCapture"/>.

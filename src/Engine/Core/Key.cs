@@ -1,0 +1,24 @@
+namespace AisleDash.Engine.Core;
+
+/// <summary>Keys the game and the desktop know. Escape is the back key.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Space,
+    Enter,
+    Left,
+    Right,
+    Up,
+    Down,
+    A,
+    D,
+    W,
+    S,
+    F11,
+    LeftAlt,
+    RightAlt,
+    P,
+    R,
+    M,
+}

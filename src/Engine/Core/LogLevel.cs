@@ -1,0 +1,8 @@
+namespace AisleDash.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

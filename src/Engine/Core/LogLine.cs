@@ -1,0 +1,3 @@
+namespace AisleDash.Engine.Core;
+
+public readonly record struct LogLine(LogLevel Level, string Text);
