@@ -2,17 +2,68 @@ using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.Animation;
 
-/// <summary>Steps the animators of one engine. (Placeholder until animation lands.)</summary>
+/// <summary>
+/// Steps the animators of one engine once per frame, after delayed calls and before tweens, in
+/// the order the animators were created. An animator created during the step (by an event
+/// handler, say) is first stepped in the next frame.
+/// </summary>
 public sealed class AnimationSystem
 {
     private readonly GameEngine _engine;
+    private readonly List<Animator> _animators = new();
+    private bool _needsCompaction;
 
     internal AnimationSystem(GameEngine engine) => _engine = engine;
+
+    /// <summary>Animators that exist (active or not, enabled or not).</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _animators.Count; i++)
+                if (_animators[i].Registered)
+                    n++;
+            return n;
+        }
+    }
+
+    internal void Register(Animator animator)
+    {
+        animator.Registered = true;
+        _animators.Add(animator);
+    }
+
+    internal void Unregister(Animator animator)
+    {
+        // Removal waits for the next step so that a destroy from inside an event never shifts the list being walked.
+        animator.Registered = false;
+        _needsCompaction = true;
+    }
 
     /// <summary>Once per frame, after delayed calls.</summary>
     internal void Update(float scaledDelta)
     {
-        _ = _engine;
-        _ = scaledDelta;
+        if (_needsCompaction)
+        {
+            _needsCompaction = false;
+            _animators.RemoveAll(static a => !a.Registered);
+        }
+        float unscaledDelta = _engine.Time.UnscaledDeltaTime;
+        int count = _animators.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var animator = _animators[i];
+            if (!animator.Registered)
+                continue;
+            try
+            {
+                animator.Step(scaledDelta, unscaledDelta);
+            }
+            catch (Exception e)
+            {
+                _engine.ReportHookException(e, animator);
+            }
+        }
     }
 }
