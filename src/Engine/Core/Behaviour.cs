@@ -26,6 +26,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    internal bool StartQueued;
     internal int Order;
 
     public bool Enabled
@@ -36,7 +37,9 @@ public abstract class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
-            Engine.OnBehaviourEnabledChanged(this);
+            // A constructor may set it before the component is attached; activation reads it then.
+            if (IsAttached)
+                Engine.OnBehaviourEnabledChanged(this);
         }
     }
 

@@ -14,9 +14,12 @@ public abstract class Component : EngineObject
 
     public GameEngine Engine => GameObject.Engine;
 
-    public new string Name
+    internal bool IsAttached => _gameObject is not null;
+
+    /// <summary>The name of its object (components have none of their own).</summary>
+    public override string Name
     {
-        get => GameObject.Name;
+        get => _gameObject?.Name ?? "";
         set => GameObject.Name = value;
     }
 

@@ -10,7 +10,7 @@ public abstract class EngineObject
     private protected bool _destroyed;
     private protected bool _destroyRequested;
 
-    public string Name { get; set; } = "";
+    public virtual string Name { get; set; } = "";
 
     /// <summary>False once the object has been destroyed (after the deferred destroy has run).</summary>
     public bool IsAlive => !_destroyed;

@@ -92,16 +92,16 @@ public sealed partial class GameEngine
         var queue = _startQueue;
         _startQueue = _startQueueSpare;
         _startQueue.Clear();
+        // Queued as they were enabled; they start in creation order, like every other hook.
+        if (queue.Count > 1)
+            queue.Sort(CreationOrder.Instance);
         for (int i = 0; i < queue.Count; i++)
         {
             var b = queue[i];
-            if (!b.IsAlive || b.Started)
+            b.StartQueued = false;
+            // One disabled or deactivated since it was queued is queued again by its next OnEnable.
+            if (!b.IsAlive || b.Started || !b.IsActiveAndEnabled || !b.Awoken)
                 continue;
-            if (!b.IsActiveAndEnabled || !b.Awoken)
-            {
-                _startQueue.Add(b);
-                continue;
-            }
             b.Started = true;
             try
             {
@@ -114,6 +114,13 @@ public sealed partial class GameEngine
         }
         queue.Clear();
         _startQueueSpare = queue;
+    }
+
+    private sealed class CreationOrder : IComparer<Behaviour>
+    {
+        public static readonly CreationOrder Instance = new();
+
+        public int Compare(Behaviour? x, Behaviour? y) => x!.Order.CompareTo(y!.Order);
     }
 
     private void RunFixedSteps()

@@ -103,13 +103,16 @@ public sealed partial class GameEngine
             _fixedUpdaters.Add(b);
         if ((flags & HookFlags.LateUpdate) != 0)
             _lateUpdaters.Add(b);
-        _startQueue.Add(b);
         if (b.GameObject.ActiveInHierarchy)
             Activate(b);
     }
 
+    // Runs Awake once, then OnEnable, and queues Start for the beginning of the next frame. An
+    // earlier hook may have deactivated the object in between, so each step checks again.
     private void Activate(Behaviour b)
     {
+        if (!b.IsAlive || !b.GameObject.ActiveInHierarchy)
+            return;
         if (!b.Awoken)
         {
             b.Awoken = true;
@@ -119,6 +122,11 @@ public sealed partial class GameEngine
         {
             b.EnabledCalled = true;
             Guard(b.InvokeOnEnable, b);
+            if (!b.Started && !b.StartQueued)
+            {
+                b.StartQueued = true;
+                _startQueue.Add(b);
+            }
         }
     }
 
@@ -223,8 +231,9 @@ public sealed partial class GameEngine
     private void TearDown(GameObject root)
     {
         root.MarkDestroyRequestedTree();
-        root.Transform.SetParent(null, worldPositionStays: true);
         TearDownTree(root);
+        // Detached only once it is gone: leaving an inactive parent earlier would wake it up again.
+        root.Transform.DetachFromParent();
         _needsCompaction = true;
     }
 

@@ -175,8 +175,10 @@ public sealed class GameObject : EngineObject
 
     /// <summary>
     /// Calls the instance method <paramref name="methodName"/> (public or not, with no parameter or
-    /// one) on every live component of this object that declares it. Used by animation events and
-    /// callbacks that name a function. Returns whether any component had it.
+    /// one that takes <paramref name="argument"/>) on every live component of this object that has
+    /// it, in component order. Used by animation events and callbacks that name a function. An
+    /// exception of one receiver is reported like a hook's and the others still run. Returns
+    /// whether any component had the method.
     /// </summary>
     public bool SendMessage(string methodName, object? argument = null)
     {
@@ -186,12 +188,18 @@ public sealed class GameObject : EngineObject
             var c = _components[i];
             if (!c.IsAlive)
                 continue;
-            var method = MessageMethods.Find(c.GetType(), methodName);
+            var method = MessageMethods.Find(c.GetType(), methodName, argument);
             if (method is null)
                 continue;
             any = true;
-            var parameters = method.GetParameters();
-            method.Invoke(c, parameters.Length == 0 ? null : new[] { argument });
+            try
+            {
+                MessageMethods.Call(method, c, argument);
+            }
+            catch (Exception e)
+            {
+                Engine.ReportHookException(e, c);
+            }
         }
         return any;
     }

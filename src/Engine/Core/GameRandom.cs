@@ -56,7 +56,13 @@ public sealed class GameRandom
     public float Value => (NextUInt() >> 8) / 16777215f;
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        // Weighted sum rather than min + (max - min) * v: the ends come out exactly, not off by a rounding.
+        float v = Value;
+        float r = min * (1f - v) + max * v;
+        return min <= max ? Math.Clamp(r, min, max) : Math.Clamp(r, max, min);
+    }
 
     /// <summary>An int in [min, max); returns min when max ≤ min.</summary>
     public int Range(int min, int max)

@@ -2,32 +2,70 @@ using System.Reflection;
 
 namespace AisleDash.Engine.Core;
 
-/// <summary>Method look-up by name for messages, cached per type.</summary>
+/// <summary>
+/// Method look-up by name for messages and delayed calls, cached per type. Instance methods of any
+/// access with no parameter or one qualify; the most derived declaration wins.
+/// </summary>
 internal static class MessageMethods
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> Cache = new();
+    private static readonly Dictionary<(Type, string), MethodInfo[]> Cache = new();
     private static readonly Lock Gate = new();
 
-    public static MethodInfo? Find(Type type, string name)
+    /// <summary>
+    /// The method to call with <paramref name="argument"/>: a one-parameter overload that takes it
+    /// (or any, for a null argument that has no parameterless overload), else the parameterless one.
+    /// </summary>
+    public static MethodInfo? Find(Type type, string name, object? argument = null)
+    {
+        var candidates = Candidates(type, name);
+        MethodInfo? withoutParameter = null;
+        MethodInfo? anyWithParameter = null;
+        foreach (var m in candidates)
+        {
+            var parameters = m.GetParameters();
+            if (parameters.Length == 0)
+            {
+                withoutParameter ??= m;
+                continue;
+            }
+            anyWithParameter ??= m;
+            if (argument is not null && parameters[0].ParameterType.IsInstanceOfType(argument))
+                return m;
+        }
+        if (argument is null)
+            return withoutParameter ?? anyWithParameter;
+        return withoutParameter;
+    }
+
+    /// <summary>Calls the method; exceptions come out as thrown, not wrapped.</summary>
+    public static void Call(MethodInfo method, object target, object? argument)
+    {
+        var args = method.GetParameters().Length == 0 ? null : new[] { argument };
+        method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, args, culture: null);
+    }
+
+    private static MethodInfo[] Candidates(Type type, string name)
     {
         lock (Gate)
         {
             if (Cache.TryGetValue((type, name), out var cached))
                 return cached;
-            MethodInfo? found = null;
-            for (var t = type; t is not null && found is null; t = t.BaseType)
+            var found = new List<MethodInfo>();
+            for (var t = type; t is not null; t = t.BaseType)
             {
                 foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-                    {
-                        found = m;
-                        break;
-                    }
+                    if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1)
+                        continue;
+                    // An override is found on its own type first; skip the base declarations it replaces.
+                    if (m.IsVirtual && found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
+                        continue;
+                    found.Add(m);
                 }
             }
-            Cache[(type, name)] = found;
-            return found;
+            var result = found.ToArray();
+            Cache[(type, name)] = result;
+            return result;
         }
     }
 }

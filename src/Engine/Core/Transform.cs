@@ -263,6 +263,16 @@ public class Transform : Component
 
     internal void DetachChildrenList() => _children.Clear();
 
+    // A destroyed object leaves its parent without the activation and pose updates of SetParent.
+    internal void DetachFromParent()
+    {
+        if (_parent is null)
+            return;
+        _parent._children.Remove(this);
+        _parent = null;
+        MarkDirty();
+    }
+
     protected void MarkDirty()
     {
         Version++;

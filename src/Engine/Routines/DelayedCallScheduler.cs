@@ -13,7 +13,18 @@ public sealed class DelayedCallScheduler
 
     internal DelayedCallScheduler(GameEngine engine) => _engine = engine;
 
-    public int PendingCount => _calls.Count;
+    /// <summary>Calls still waiting to run (cancelled ones leave at the next step).</summary>
+    public int PendingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in _calls)
+                if (c.IsPending)
+                    n++;
+            return n;
+        }
+    }
 
     internal void Add(Behaviour owner, string methodName, float delay, float repeat)
     {
@@ -111,7 +122,7 @@ public sealed class DelayedCallScheduler
                 if (method is null)
                     _engine.Log.Error($"Delayed call: {c.Owner.GetType().Name} has no method '{c.MethodName}'.");
                 else
-                    method.Invoke(c.Owner, method.GetParameters().Length == 0 ? null : new object?[] { null });
+                    MessageMethods.Call(method, c.Owner, null);
             }
         }
         catch (Exception e)

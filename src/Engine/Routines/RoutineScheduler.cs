@@ -58,19 +58,36 @@ public sealed class RoutineScheduler
     internal void Step()
     {
         _stepping = true;
-        int frame = _engine.Time.FrameCount;
-        int count = _routines.Count;
-        for (int i = 0; i < count; i++)
+        try
         {
-            var r = _routines[i];
-            if (!r.IsRunning || r.StartedFrame == frame)
-                continue;
-            if (!IsReady(r))
-                continue;
-            Advance(r);
+            int frame = _engine.Time.FrameCount;
+            int count = _routines.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var r = _routines[i];
+                if (!r.IsRunning || r.StartedFrame == frame)
+                    continue;
+                bool ready;
+                try
+                {
+                    ready = IsReady(r);
+                }
+                catch (Exception e)
+                {
+                    // A throwing wait condition ends its routine like a throwing body does.
+                    r.IsRunning = false;
+                    _engine.ReportHookException(e, r.Host);
+                    continue;
+                }
+                if (ready)
+                    Advance(r);
+            }
         }
-        _stepping = false;
-        _routines.RemoveAll(static r => !r.IsRunning);
+        finally
+        {
+            _stepping = false;
+            _routines.RemoveAll(static r => !r.IsRunning);
+        }
     }
 
     private bool IsReady(Routine r)

@@ -66,7 +66,17 @@ public sealed class SceneManager
             if (op.RequestedFrame >= frame)
                 continue;
             _pending.RemoveAt(i--);
-            bool ok = LoadScene(op.SceneName);
+            bool ok;
+            try
+            {
+                ok = LoadScene(op.SceneName);
+            }
+            catch (Exception e)
+            {
+                // A failing builder must not take the frame down with it; the load reports failure.
+                ok = false;
+                _engine.ReportHookException(e, $"scene '{op.SceneName}'");
+            }
             op.Complete(!ok);
         }
     }
