@@ -9,7 +9,8 @@ public sealed class Routine : IWaitable
     internal readonly List<IEnumerator> Stack = new(2);
     internal object? Waiting;
     internal double ResumeAt;
-    internal int StartedFrame;
+    // The frame in which it last ran; a routine runs at most once a frame.
+    internal int SteppedFrame;
 
     internal Routine(Behaviour host, IEnumerator body)
     {

@@ -20,7 +20,7 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour host, IEnumerator body)
     {
-        var routine = new Routine(host, body) { StartedFrame = _engine.Time.FrameCount };
+        var routine = new Routine(host, body) { SteppedFrame = _engine.Time.FrameCount };
         if (!host.IsAlive || !host.GameObject.ActiveInHierarchy)
         {
             _engine.Log.Error($"Routine not started: '{host.Name}' is inactive.");
@@ -65,7 +65,7 @@ public sealed class RoutineScheduler
             for (int i = 0; i < count; i++)
             {
                 var r = _routines[i];
-                if (!r.IsRunning || r.StartedFrame == frame)
+                if (!r.IsRunning || r.SteppedFrame == frame)
                     continue;
                 bool ready;
                 try
@@ -79,14 +79,31 @@ public sealed class RoutineScheduler
                     _engine.ReportHookException(e, r.Host);
                     continue;
                 }
-                if (ready)
-                    Advance(r);
+                if (!ready)
+                    continue;
+                Advance(r);
+                if (!r.IsRunning)
+                    ResumeWaitersOf(r, frame);
             }
         }
         finally
         {
             _stepping = false;
             _routines.RemoveAll(static r => !r.IsRunning);
+        }
+    }
+
+    // A routine that waits for another goes on in the same frame the other ends, as nested code would.
+    private void ResumeWaitersOf(Routine done, int frame)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var w = _routines[i];
+            if (!w.IsRunning || w.SteppedFrame == frame || !ReferenceEquals(w.Waiting, done))
+                continue;
+            Advance(w);
+            if (!w.IsRunning)
+                ResumeWaitersOf(w, frame);
         }
     }
 
@@ -112,6 +129,7 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
+        r.SteppedFrame = _engine.Time.FrameCount;
         // Steps the innermost iterator; nested iterators run at once, finished ones hand back to their parent.
         while (r.IsRunning)
         {

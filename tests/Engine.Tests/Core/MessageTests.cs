@@ -1,0 +1,111 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Hosting;
+
+namespace AisleDash.Engine.Tests.Core;
+
+public sealed class MessageTests
+{
+    private class Receiver : Behaviour
+    {
+        public List<string> Got { get; } = new();
+
+        private void Hit() => Got.Add("Hit()");
+
+        private void Take(int n) => Got.Add($"Take(int {n})");
+
+        private void Take(string s) => Got.Add($"Take(string {s})");
+
+        protected virtual void Ring() => Got.Add("base Ring");
+    }
+
+    private sealed class DerivedReceiver : Receiver
+    {
+        protected override void Ring() => Got.Add("derived Ring");
+    }
+
+    private sealed class Other : Behaviour
+    {
+        public int Hits { get; private set; }
+
+        public void Hit() => Hits++;
+    }
+
+    private sealed class Throwing : Behaviour
+    {
+        public void Hit() => throw new InvalidOperationException("receiver broke");
+    }
+
+    [Fact]
+    public void SendMessage_calls_the_named_method_on_every_component_of_the_object()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("go");
+        var r = go.AddComponent<Receiver>();
+        var o = go.AddComponent<Other>();
+        Assert.True(go.SendMessage("Hit"));
+        r.SendMessage("Hit");
+        Assert.Equal(new[] { "Hit()", "Hit()" }, r.Got);
+        Assert.Equal(2, o.Hits);
+        Assert.False(go.SendMessage("Missing"));
+    }
+
+    [Theory]
+    [InlineData(7, "Take(int 7)")]
+    [InlineData("seven", "Take(string seven)")]
+    public void SendMessage_picks_the_overload_that_takes_the_argument(object argument, string expected)
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject("go").AddComponent<Receiver>();
+        r.GameObject.SendMessage("Take", argument);
+        Assert.Equal(new[] { expected }, r.Got);
+    }
+
+    [Fact]
+    public void SendMessage_calls_an_override_once()
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject("go").AddComponent<DerivedReceiver>();
+        r.GameObject.SendMessage("Ring");
+        Assert.Equal(new[] { "derived Ring" }, r.Got);
+    }
+
+    [Fact]
+    public void A_throwing_receiver_is_reported_and_the_rest_still_hear_it()
+    {
+        var engine = new GameEngine();
+        var lines = engine.Log.StartCapture();
+        Other o;
+        GameObject go;
+        using (engine.MakeCurrent())
+        {
+            go = new GameObject("go");
+            go.AddComponent<Throwing>();
+            o = go.AddComponent<Other>();
+        }
+        Assert.True(go.SendMessage("Hit"));
+        Assert.Equal(1, o.Hits);
+        Assert.Equal(1, engine.HookExceptionCount);
+        Assert.IsType<InvalidOperationException>(engine.LastHookException);
+        Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Text.Contains("receiver broke"));
+    }
+
+    [Fact]
+    public void BroadcastMessage_reaches_every_active_object_only()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a").AddComponent<Other>();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child").AddComponent<Other>();
+        child.Transform.SetParent(parent.Transform);
+        var hidden = new GameObject("hidden").AddComponent<Other>();
+        hidden.GameObject.SetActive(false);
+        var gone = new GameObject("gone").AddComponent<Other>();
+        GameObject.DestroyImmediate(gone.GameObject);
+
+        host.Engine.BroadcastMessage("Hit");
+        Assert.Equal((1, 1, 0, 0), (a.Hits, child.Hits, hidden.Hits, gone.Hits));
+        parent.SetActive(false);
+        host.Engine.BroadcastMessage("Hit");
+        Assert.Equal((2, 1), (a.Hits, child.Hits));
+    }
+}
