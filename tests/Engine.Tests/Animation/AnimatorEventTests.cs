@@ -134,7 +134,7 @@ public sealed class AnimatorEventTests
         fixtures[0].Recorder.OnCall = _ =>
         {
             order.Add("A");
-            Core.GameObject.DestroyImmediate(fixtures[1].Root);
+            AisleDash.Engine.Core.GameObject.DestroyImmediate(fixtures[1].Root);
         };
 
         host.StepFrame();
