@@ -18,16 +18,22 @@ public sealed class PrefabPoolOptions(ResourceObject prefab)
     /// <summary>At the cap, reuse the oldest live instance instead of spawning nothing.</summary>
     public bool LimitFifo { get; set; }
 
-    /// <summary>Destroy despawned instances beyond <see cref="CullAbove"/> after <see cref="CullDelay"/> seconds.</summary>
+    /// <summary>
+    /// Destroy despawned instances beyond <see cref="CullAbove"/> after <see cref="CullDelay"/> seconds.
+    /// A pass runs at the end of a frame after the one of the despawn, so a despawned instance is
+    /// never destroyed in the frame it was despawned in; the next spawn after it builds a new object.
+    /// </summary>
     public bool CullDespawned { get; set; }
 
     /// <summary>Instances (spawned and despawned together) that culling keeps.</summary>
     public int CullAbove { get; set; }
 
+    /// <summary>Unscaled seconds from a despawn to the first culling pass, and between passes.</summary>
     public float CullDelay { get; set; }
 
     /// <summary>Most despawned instances destroyed per culling pass.</summary>
     public int CullMaxPerPass { get; set; } = 5;
 
+    /// <summary>When on, the sub-pool writes an info line for every spawn, despawn and culling pass.</summary>
     public bool Logging { get; set; }
 }

@@ -1,0 +1,212 @@
+using AisleDash.Engine.Core;
+
+namespace AisleDash.Engine.Pooling;
+
+/// <summary>
+/// The instances of one resource inside a <see cref="SpawnPool"/>: live ones in spawn order (the
+/// first is the oldest, reused first at a FIFO cap) and despawned ones waiting under the pool's root
+/// (the last despawned is reused first, the first despawned is culled first).
+/// </summary>
+internal sealed class PrefabPool
+{
+    // Tolerance for the culling delay, as the routines use for their waits.
+    private const double TimeTolerance = 1e-7;
+
+    private readonly SpawnPool _owner;
+    private readonly List<Transform> _spawned = new();
+    private readonly List<Transform> _despawned = new();
+    private bool _cullArmed;
+    private int _cullArmedFrame;
+    private double _cullDueAt;
+
+    public PrefabPool(SpawnPool owner, PrefabPoolOptions options)
+    {
+        _owner = owner;
+        Options = options;
+        Name = options.Prefab.Name;
+    }
+
+    public PrefabPoolOptions Options { get; }
+
+    public string Name { get; }
+
+    public int SpawnedCount
+    {
+        get
+        {
+            PruneDead();
+            return _spawned.Count;
+        }
+    }
+
+    public int DespawnedCount
+    {
+        get
+        {
+            PruneDead();
+            return _despawned.Count;
+        }
+    }
+
+    private GameEngine Engine => _owner.Root.Engine;
+
+    public void Preload()
+    {
+        int amount = Options.PreloadAmount;
+        if (Options.LimitInstances && amount > Options.LimitAmount)
+        {
+            Log($"preload of {amount} capped at the limit of {Options.LimitAmount}");
+            amount = Options.LimitAmount;
+        }
+        for (int i = _despawned.Count; i < amount; i++)
+        {
+            var instance = Build();
+            instance.GameObject.SetActive(false);
+            instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
+            _despawned.Add(instance);
+        }
+        if (amount > 0)
+            Log($"preloaded {amount}");
+    }
+
+    /// <summary>
+    /// A despawned instance made active again, else a new one; at the cap the oldest live instance
+    /// (FIFO) or null. The instance is parented under the pool's root until the caller moves it.
+    /// </summary>
+    public Transform? Spawn()
+    {
+        PruneDead();
+        Transform instance;
+        if (_despawned.Count > 0)
+        {
+            instance = _despawned[^1];
+            _despawned.RemoveAt(_despawned.Count - 1);
+        }
+        else if (Options.LimitInstances && _spawned.Count >= Options.LimitAmount)
+        {
+            int oldest = OldestReusable();
+            if (!Options.LimitFifo || oldest < 0)
+            {
+                Log($"limit of {Options.LimitAmount} live instances reached; nothing spawned");
+                return null;
+            }
+            // The oldest goes through a despawn (its disable hooks run) and comes back at once.
+            instance = _spawned[oldest];
+            _spawned.RemoveAt(oldest);
+            instance.GameObject.SetActive(false);
+            instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
+            Log($"limit of {Options.LimitAmount} reached; reusing the oldest instance");
+        }
+        else
+        {
+            instance = Build();
+            instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
+            _spawned.Add(instance);
+            Log($"spawned a new instance ({_spawned.Count} live)");
+            return instance;
+        }
+        if (instance.Parent != _owner.Root.Transform)
+            instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
+        _spawned.Add(instance);
+        instance.GameObject.SetActive(true);
+        Log($"spawned a pooled instance ({_spawned.Count} live)");
+        return instance;
+    }
+
+    public bool IsSpawned(Transform instance) => _spawned.Contains(instance);
+
+    public bool Owns(Transform instance) => _spawned.Contains(instance) || _despawned.Contains(instance);
+
+    /// <summary>Drops an instance from the books without touching it.</summary>
+    public void Forget(Transform instance)
+    {
+        _spawned.Remove(instance);
+        _despawned.Remove(instance);
+    }
+
+    /// <summary>Deactivates a live instance, parents it under the root and arms culling.</summary>
+    public void Despawn(Transform instance)
+    {
+        _spawned.Remove(instance);
+        instance.GameObject.SetActive(false);
+        instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
+        _despawned.Add(instance);
+        Log($"despawned ({_spawned.Count} live, {_despawned.Count} despawned)");
+        if (Options.CullDespawned && !_cullArmed)
+            ArmCulling();
+    }
+
+    /// <summary>
+    /// End of frame: once the delay has passed, and never in the frame that armed it, destroys
+    /// despawned instances (oldest first, at most the per-pass count) while more instances than
+    /// the number to keep exist; then waits the delay again while there is more to cull.
+    /// </summary>
+    public void Cull()
+    {
+        PruneDead();
+        if (!_cullArmed)
+            return;
+        if (!Options.CullDespawned || _despawned.Count == 0)
+        {
+            _cullArmed = false;
+            return;
+        }
+        var time = Engine.Time;
+        if (time.FrameCount <= _cullArmedFrame || time.UnscaledTime + TimeTolerance < _cullDueAt)
+            return;
+        int keep = Math.Max(0, Options.CullAbove);
+        int perPass = Math.Max(1, Options.CullMaxPerPass);
+        int culled = 0;
+        while (culled < perPass && _despawned.Count > 0 && _spawned.Count + _despawned.Count > keep)
+        {
+            var instance = _despawned[0];
+            _despawned.RemoveAt(0);
+            GameObject.DestroyImmediate(instance.GameObject);
+            culled++;
+        }
+        if (culled > 0)
+            Log($"culled {culled} ({_spawned.Count} live, {_despawned.Count} despawned)");
+        _cullArmed = false;
+        if (_despawned.Count > 0 && _spawned.Count + _despawned.Count > keep)
+            ArmCulling();
+    }
+
+    /// <summary>Forgets instances destroyed by someone else (a scene load, an explicit destroy).</summary>
+    public void PruneDead()
+    {
+        for (int i = _spawned.Count - 1; i >= 0; i--)
+            if (!_spawned[i].IsAlive)
+                _spawned.RemoveAt(i);
+        // A despawned instance that is being destroyed can never come back.
+        for (int i = _despawned.Count - 1; i >= 0; i--)
+            if (_despawned[i].IsDestroyRequested)
+                _despawned.RemoveAt(i);
+    }
+
+    private int OldestReusable()
+    {
+        for (int i = 0; i < _spawned.Count; i++)
+            if (!_spawned[i].IsDestroyRequested)
+                return i;
+        return -1;
+    }
+
+    private void ArmCulling()
+    {
+        _cullArmed = true;
+        _cullArmedFrame = Engine.Time.FrameCount;
+        _cullDueAt = Engine.Time.UnscaledTime + Math.Max(0f, Options.CullDelay);
+    }
+
+    private Transform Build()
+    {
+        var go = Options.Prefab.Instantiate();
+        return go.Transform;
+    }
+
+    private void Log(string text)
+    {
+        if (Options.Logging)
+            Engine.Log.Info($"SpawnPool {_owner.Name} ({Name}): {text}");
+    }
+}
