@@ -2,6 +2,7 @@ using AisleDash.Engine.Animation;
 using AisleDash.Engine.Audio;
 using AisleDash.Engine.Physics;
 using AisleDash.Engine.Pooling;
+using AisleDash.Engine.Rendering;
 using AisleDash.Engine.Resources;
 using AisleDash.Engine.Routines;
 using AisleDash.Engine.Scenes;
@@ -35,6 +36,7 @@ public sealed partial class GameEngine
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
+        Rendering = new RenderWorld(this);
         Preferences = new PreferencesStore(dataDirectory is null ? null : Path.Combine(dataDirectory, PreferencesStore.DefaultFileName), Log);
         DataDirectory = dataDirectory;
     }
@@ -70,6 +72,7 @@ public sealed partial class GameEngine
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
+    public RenderWorld Rendering { get; }
     public PreferencesStore Preferences { get; }
 
     /// <summary>Folder of stored data (preferences, logs); null in tests that keep nothing.</summary>
