@@ -5,6 +5,7 @@ public sealed partial class GameEngine
 {
     private readonly List<IFrameSystem>[] _systems = CreateSystemLists();
     private double _fixedAccumulator;
+    private bool _inFrame;
 
     private static List<IFrameSystem>[] CreateSystemLists()
     {
@@ -34,6 +35,19 @@ public sealed partial class GameEngine
     public void Frame(float unscaledDeltaSeconds, double? realDeltaSeconds = null)
     {
         using var scope = MakeCurrent();
+        _inFrame = true;
+        try
+        {
+            RunFrame(unscaledDeltaSeconds, realDeltaSeconds);
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    private void RunFrame(float unscaledDeltaSeconds, double? realDeltaSeconds)
+    {
         if (unscaledDeltaSeconds < 0)
             unscaledDeltaSeconds = 0;
 
@@ -201,8 +215,9 @@ public sealed partial class GameEngine
 
     private void ForEachActiveBehaviour(Action<Behaviour> action)
     {
+        // Between frames a hook's immediate destroy compacts the list at once: mind its length.
         int count = _allBehaviours.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < _allBehaviours.Count; i++)
         {
             var b = _allBehaviours[i];
             if (!b.IsActiveAndEnabled || !b.Awoken)

@@ -29,7 +29,10 @@ public sealed partial class GameEngine
         LateUpdate = 4,
     }
 
-    /// <summary>Every object that is alive, in creation order.</summary>
+    /// <summary>
+    /// Every object in creation order. Destroyed ones leave it at the end of the frame (at once when
+    /// destroyed between frames), so the per-frame loops never see the list shrink under them.
+    /// </summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
     public int LiveObjectCount
@@ -77,8 +80,9 @@ public sealed partial class GameEngine
     /// <summary>Calls a method by name on every component of every active object that has it.</summary>
     public void BroadcastMessage(string methodName, object? argument = null)
     {
+        // Objects made by a receiver wait for the next broadcast; a receiver may also load a scene.
         int count = _objects.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < _objects.Count; i++)
         {
             var o = _objects[i];
             if (o.IsAlive && o.ActiveInHierarchy)
@@ -203,6 +207,8 @@ public sealed partial class GameEngine
         if (!obj.IsAlive)
             return;
         TearDown(obj);
+        if (!_inFrame)
+            CompactIfNeeded();
     }
 
     /// <summary>Runs the deferred destroys requested so far (end of frame, and scene loads).</summary>
@@ -226,6 +232,8 @@ public sealed partial class GameEngine
             }
             _pendingDestroyObjects.Clear();
         }
+        if (!_inFrame)
+            CompactIfNeeded();
     }
 
     private void TearDown(GameObject root)
