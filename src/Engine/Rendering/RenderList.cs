@@ -5,7 +5,7 @@ namespace AisleDash.Engine.Rendering;
 /// <c>foreach</c> over it; neither allocates. It holds disabled and inactive items too: check each
 /// item's visibility.
 /// </summary>
-public sealed class RenderList<T> where T : class
+public sealed class RenderList<T> : IReadOnlyList<T> where T : class
 {
     private readonly List<T> _items = new();
 
@@ -21,5 +21,10 @@ public sealed class RenderList<T> where T : class
 
     internal void Remove(T item) => _items.Remove(item);
 
+    /// <summary>The struct enumerator <c>foreach</c> picks, so walking the list allocates nothing.</summary>
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => _items.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => _items.GetEnumerator();
 }

@@ -20,6 +20,8 @@ public sealed partial class RenderWorld
 
     public RenderList<MeshRenderer> MeshRenderers { get; } = new();
 
+    public RenderList<SkinnedMeshRenderer> SkinnedMeshRenderers { get; } = new();
+
     public RenderEnvironment Environment { get; } = new();
 
     /// <summary>
@@ -87,4 +89,8 @@ public sealed partial class RenderWorld
     internal void Add(MeshRenderer r) => MeshRenderers.Add(r);
 
     internal void Remove(MeshRenderer r) => MeshRenderers.Remove(r);
+
+    internal void Add(SkinnedMeshRenderer r) => SkinnedMeshRenderers.Add(r);
+
+    internal void Remove(SkinnedMeshRenderer r) => SkinnedMeshRenderers.Remove(r);
 }

@@ -25,7 +25,7 @@ public sealed class RenderWorldTests
         Component.Destroy(b);
         GameObject.DestroyImmediate(light.GameObject);
         host.StepFrame();
-        Assert.Equal(0, world.MeshRenderers.Count);
+        Assert.Empty(world.MeshRenderers);
         Assert.Null(world.MainLight);
     }
 

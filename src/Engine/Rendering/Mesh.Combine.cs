@@ -1,0 +1,60 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+
+namespace AisleDash.Engine.Rendering;
+
+// Merging meshes into one.
+public sealed partial class Mesh
+{
+    /// <summary>
+    /// One mesh holding the vertices of every given mesh in order (the first mesh's vertices first),
+    /// with the indices offset to match. Each mesh is moved by its matrix (row vectors) when
+    /// <paramref name="transforms"/> is given, else kept in its own space. Colours are kept when any
+    /// mesh has them (white for those without); UVs likewise (zero for those without).
+    /// </summary>
+    public static Mesh Combine(IReadOnlyList<Mesh> meshes, IReadOnlyList<Matrix4x4>? transforms = null, string name = "Combined")
+    {
+        if (transforms is not null && transforms.Count != meshes.Count)
+            throw new ArgumentException($"{transforms.Count} matrices for {meshes.Count} meshes.", nameof(transforms));
+        int vertexCount = 0, indexCount = 0;
+        bool anyColors = false;
+        foreach (var m in meshes)
+        {
+            vertexCount += m.VertexCount;
+            indexCount += m._triangles.Length;
+            anyColors |= m._colors is not null;
+        }
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var uv = new Vector2[vertexCount];
+        var colors = anyColors ? new Color[vertexCount] : null;
+        var triangles = new int[indexCount];
+        int v = 0, t = 0;
+        for (int k = 0; k < meshes.Count; k++)
+        {
+            var m = meshes[k];
+            var matrix = transforms?[k] ?? Matrix4x4.Identity;
+            for (int i = 0; i < m.VertexCount; i++)
+            {
+                vertices[v + i] = Vector3.Transform(m._vertices[i], matrix);
+                normals[v + i] = i < m._normals.Length ? SafeNormalize(Vector3.TransformNormal(m._normals[i], matrix)) : Vector3.UnitY;
+                uv[v + i] = i < m._uv.Length ? m._uv[i] : Vector2.Zero;
+                if (colors is not null)
+                    colors[v + i] = m._colors is not null ? m._colors[i] : Color.White;
+            }
+            for (int i = 0; i < m._triangles.Length; i++)
+                triangles[t + i] = m._triangles[i] + v;
+            v += m.VertexCount;
+            t += m._triangles.Length;
+        }
+        var combined = new Mesh(name) { _vertices = vertices, _normals = normals, _uv = uv, _colors = colors, _triangles = triangles };
+        combined.RecalculateBounds();
+        return combined;
+    }
+
+    private static Vector3 SafeNormalize(Vector3 v)
+    {
+        float len = v.Length();
+        return len > 1e-12f ? v / len : Vector3.UnitY;
+    }
+}
