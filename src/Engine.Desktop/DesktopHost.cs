@@ -1,0 +1,236 @@
+using System.Diagnostics;
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Desktop.Audio;
+using AisleDash.Engine.Desktop.Input;
+using AisleDash.Engine.Desktop.Rendering;
+using Raylib_cs;
+
+namespace AisleDash.Engine.Desktop;
+
+/// <summary>
+/// Owns one engine and its window. Each frame: the input source is read into the engine's input,
+/// the engine runs its frame, the renderer draws it, a requested screenshot is written, and the
+/// picture is shown. Window focus and minimising reach the engine's focus and pause hooks; closing
+/// the window (or the game asking to quit) runs the quit hooks and closes everything.
+/// </summary>
+public sealed partial class DesktopHost : IDisposable
+{
+    public const string NoDisplayMessage = "The window could not be opened: no display is available (run under xvfb-run, or with --headless).";
+
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly DesktopOptions _options;
+    private readonly GameEngine.CurrentScope _scope;
+    private readonly Stopwatch _clock = new();
+    private Renderer? _renderer;
+    private AudioDevice? _audio;
+    private DesktopInput? _input;
+    private IInputSource _source;
+    private string? _screenshotRequest;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _focused = true;
+    private bool _minimized;
+    private bool _quitDone;
+    private double _lastTime;
+
+    public DesktopHost(DesktopOptions? options = null, GameEngine? engine = null, IInputSource? input = null)
+    {
+        _options = options ?? new DesktopOptions();
+        Engine = engine ?? new GameEngine();
+        _source = input ?? new RaylibInputSource();
+        _scope = Engine.MakeCurrent();
+    }
+
+    public GameEngine Engine { get; }
+
+    public DesktopOptions Options => _options;
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>The renderer; null until <see cref="Open"/>.</summary>
+    public Renderer? Renderer => _renderer;
+
+    /// <summary>True when raylib's audio device opened.</summary>
+    public bool AudioReady => _audio?.IsReady == true;
+
+    public IInputSource InputSource
+    {
+        get => _source;
+        set
+        {
+            _source = value;
+            if (_input is not null)
+                _input.Source = value;
+        }
+    }
+
+    /// <summary>Frames shown since the window opened.</summary>
+    public int FramesShown { get; private set; }
+
+    /// <summary>The last picture captured by <see cref="RequestCapture"/>, top-left origin.</summary>
+    public Screenshot? LastCapture { get; private set; }
+
+    private bool _captureRequested;
+
+    /// <summary>Window size in pixels.</summary>
+    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Writes the next frame's picture to a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = path;
+
+    /// <summary>Keeps the next frame's pixels in <see cref="LastCapture"/>.</summary>
+    public void RequestCapture() => _captureRequested = true;
+
+    /// <summary>Raised after each screenshot file with its path and whether it was written.</summary>
+    public event Action<string, bool>? ScreenshotWritten;
+
+    /// <summary>Opens the window (and the audio device); GPU resources exist from here on.</summary>
+    public void Open()
+    {
+        if (IsOpen)
+            return;
+        // Without a display raylib's window set-up crashes the process instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoDisplayMessage);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Antialias)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(_options.MinimumWidth, _options.Width), Math.Max(_options.MinimumHeight, _options.Height), _options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException(NoDisplayMessage);
+        IsOpen = true;
+        Raylib.SetWindowMinSize(_options.MinimumWidth, _options.MinimumHeight);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        _renderer = new Renderer(Engine);
+        _input = new DesktopInput(Engine.Input, _source);
+        if (_options.Audio)
+            _audio = AudioDevice.Open(Engine.Log);
+        _focused = Raylib.IsWindowFocused();
+        ApplyFrameRate();
+        _clock.Start();
+        _lastTime = 0;
+    }
+
+    /// <summary>Runs the window until it closes, the game quits, or the options' frame count is reached.</summary>
+    public void Run()
+    {
+        Open();
+        while (StepFrame())
+        {
+        }
+        Close();
+    }
+
+    /// <summary>
+    /// One frame: input, the engine's frame, drawing, screenshot, presenting. False once the window
+    /// should close (closed by the user, the game asked to quit, or the frame count reached).
+    /// </summary>
+    public bool StepFrame()
+    {
+        if (!IsOpen)
+            return false;
+        if (Raylib.WindowShouldClose() || Engine.QuitRequested)
+            return false;
+
+        UpdateWindowState();
+        ApplyFrameRate();
+        var size = ScreenSize;
+        _input!.Apply(size);
+        if (_input.FullscreenToggleRequested)
+            ToggleFullscreen();
+
+        double now = _clock.Elapsed.TotalSeconds;
+        double real = now - _lastTime;
+        _lastTime = now;
+        float dt = _options.FixedFrameTime ?? (float)Math.Min(real, MaxFrameTime);
+        if (FramesShown == 0 && _options.FixedFrameTime is null)
+            dt = 1f / Math.Max(1, Engine.Time.TargetFrameRate > 0 ? Engine.Time.TargetFrameRate : 60);
+        Engine.Frame(dt, real);
+
+        bool last = _options.Frames >= 0 && FramesShown + 1 >= _options.Frames;
+        if (last && _options.ScreenshotPath is not null && _screenshotRequest is null)
+            _screenshotRequest = _options.ScreenshotPath;
+
+        Raylib.BeginDrawing();
+        _renderer!.Draw();
+        if (_captureRequested)
+        {
+            LastCapture = Screenshot.Capture();
+            _captureRequested = false;
+        }
+        if (_screenshotRequest is { } path)
+        {
+            _screenshotRequest = null;
+            bool ok = Screenshot.Save(path);
+            if (!ok)
+                Engine.Log.Error($"Could not write the screenshot {path}.");
+            ScreenshotWritten?.Invoke(path, ok);
+        }
+        Raylib.EndDrawing();
+        FramesShown++;
+        return !last;
+    }
+
+    /// <summary>Borderless fullscreen and back (F11, Alt+Enter); exclusive fullscreen garbles a virtual screen.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Runs the quit hooks once and closes the window, audio and GPU resources.</summary>
+    public void Close()
+    {
+        if (!IsOpen)
+            return;
+        if (!_quitDone)
+        {
+            _quitDone = true;
+            Engine.Quit();
+        }
+        _renderer?.Dispose();
+        _renderer = null;
+        _audio?.Dispose();
+        _audio = null;
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    private void UpdateWindowState()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            // A button held when focus left will never report its release.
+            if (!focused && _source is RaylibInputSource)
+                _input!.ReleaseAll();
+            Engine.SetFocus(focused);
+        }
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            Engine.SetPause(minimized);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        int rate = _options.Unthrottled ? 0 : Math.Max(0, Engine.Time.TargetFrameRate);
+        if (rate == _appliedFrameRate)
+            return;
+        _appliedFrameRate = rate;
+        Raylib.SetTargetFPS(rate);
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _scope.Dispose();
+    }
+}

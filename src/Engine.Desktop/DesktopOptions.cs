@@ -1,0 +1,39 @@
+namespace AisleDash.Engine.Desktop;
+
+/// <summary>How the program wants its window.</summary>
+public sealed class DesktopOptions
+{
+    public const string WindowTitle = "Aisle Dash";
+
+    /// <summary>Portrait by default, small enough for a 1080p screen with its task bar.</summary>
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    public int MinimumWidth { get; set; } = 320;
+
+    public int MinimumHeight { get; set; } = 480;
+
+    /// <summary>Start in borderless fullscreen.</summary>
+    public bool Fullscreen { get; set; }
+
+    public string Title { get; set; } = WindowTitle;
+
+    /// <summary>Frames to run before closing by itself; −1 runs until the window closes.</summary>
+    public int Frames { get; set; } = -1;
+
+    /// <summary>A PNG written after the last of <see cref="Frames"/> frames (or when the window closes).</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Seconds each frame advances the game; null uses the wall clock.</summary>
+    public float? FixedFrameTime { get; set; }
+
+    /// <summary>Ignore the engine's target frame rate and draw as fast as possible (tests, benchmarks).</summary>
+    public bool Unthrottled { get; set; }
+
+    /// <summary>Four-sample anti-aliasing.</summary>
+    public bool Antialias { get; set; } = true;
+
+    /// <summary>Open raylib's audio device (the silent backend takes over when it fails).</summary>
+    public bool Audio { get; set; } = true;
+}

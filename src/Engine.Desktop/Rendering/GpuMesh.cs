@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace AisleDash.Engine.Desktop.Rendering;
+
+/// <summary>
+/// One mesh in GPU buffers, built from plain vertex data. Must be created after the window exists
+/// (raylib crashes otherwise). Meshes beyond 16-bit indices are drawn unindexed.
+/// </summary>
+internal sealed class GpuMesh : IDisposable
+{
+    private Mesh _mesh;
+    private bool _loaded;
+
+    public unsafe GpuMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices)
+    {
+        Bounds = ComputeBounds(positions);
+        if (positions.Length == 0)
+            return;
+        var expanded = indices.Length > 0 && positions.Length > ushort.MaxValue;
+        int vertexCount = expanded ? indices.Length : positions.Length;
+        int triangleCount = (indices.Length > 0 ? indices.Length : positions.Length) / 3;
+        if (triangleCount == 0)
+            return;
+
+        var smooth = normals.Length == positions.Length ? null : ComputeNormals(positions, indices);
+        var mesh = new Mesh(vertexCount, triangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var t = mesh.TexCoordsAs<Vector2>();
+        for (int i = 0; i < vertexCount; i++)
+        {
+            int src = expanded ? indices[i] : i;
+            v[i] = positions[src];
+            n[i] = smooth is null ? normals[src] : smooth[src];
+            t[i] = uvs.Length == positions.Length ? uvs[src] : Vector2.Zero;
+        }
+        if (!expanded && indices.Length > 0)
+        {
+            mesh.AllocIndices();
+            var ix = mesh.IndicesAs<ushort>();
+            for (int i = 0; i < triangleCount * 3; i++)
+                ix[i] = (ushort)indices[i];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        _mesh = mesh;
+        _loaded = true;
+    }
+
+    public Mesh Mesh => _mesh;
+
+    public bool IsEmpty => !_loaded;
+
+    /// <summary>Axis-aligned bounds of the vertex positions in the mesh's own space.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds { get; }
+
+    private static (Vector3, Vector3) ComputeBounds(ReadOnlySpan<Vector3> positions)
+    {
+        if (positions.Length == 0)
+            return (Vector3.Zero, Vector3.Zero);
+        var min = positions[0];
+        var max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+
+    /// <summary>Area-weighted vertex normals for meshes that come without any.</summary>
+    private static Vector3[] ComputeNormals(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices)
+    {
+        var normals = new Vector3[positions.Length];
+        int count = indices.Length > 0 ? indices.Length : positions.Length;
+        for (int i = 0; i + 2 < count; i += 3)
+        {
+            int a = indices.Length > 0 ? indices[i] : i;
+            int b = indices.Length > 0 ? indices[i + 1] : i + 1;
+            int c = indices.Length > 0 ? indices[i + 2] : i + 2;
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+        for (int i = 0; i < normals.Length; i++)
+            normals[i] = normals[i].LengthSquared() > 1e-12f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+        return normals;
+    }
+
+    public void Dispose()
+    {
+        if (!_loaded)
+            return;
+        Raylib.UnloadMesh(_mesh);
+        _loaded = false;
+    }
+}

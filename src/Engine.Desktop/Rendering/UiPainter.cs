@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace AisleDash.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI commands of a frame over the 3D picture, in order: shapes with raylib's 2D
+/// primitives, sprites as textured quads, labels with the TrueType font (an optional outline is
+/// the text drawn around itself first).
+/// </summary>
+internal sealed class UiPainter
+{
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    ];
+
+    private readonly FontLibrary _fonts;
+    private readonly List<UiCommand> _commands = new();
+
+    public UiPainter(FontLibrary fonts) => _fonts = fonts;
+
+    public int Count => _commands.Count;
+
+    public void Begin() => _commands.Clear();
+
+    public void Add(in UiCommand command) => _commands.Add(command);
+
+    public void Draw()
+    {
+        foreach (var c in _commands)
+        {
+            bool clipped = c.Clip.Width > 0 && c.Clip.Height > 0;
+            if (clipped)
+                Raylib.BeginScissorMode((int)c.Clip.X, (int)c.Clip.Y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
+            DrawOne(c);
+            if (clipped)
+                Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawOne(in UiCommand c)
+    {
+        var r = c.Bounds;
+        switch (c.Shape)
+        {
+            case UiShape.Rectangle:
+                if (c.Rotation != 0f)
+                    Raylib.DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), c.Rotation, c.Color);
+                else
+                    Raylib.DrawRectangleRec(r, c.Color);
+                break;
+            case UiShape.RoundedRectangle:
+                float shortSide = MathF.Max(1f, MathF.Min(r.Width, r.Height));
+                float roundness = Math.Clamp(2f * c.CornerRadius / shortSide, 0f, 1f);
+                Raylib.DrawRectangleRounded(r, roundness, 12, c.Color);
+                break;
+            case UiShape.Circle:
+                var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+                if (MathF.Abs(r.Width - r.Height) < 0.5f)
+                    Raylib.DrawCircleV(centre, r.Width / 2, c.Color);
+                else
+                    Raylib.DrawEllipse((int)centre.X, (int)centre.Y, r.Width / 2, r.Height / 2, c.Color);
+                break;
+            case UiShape.Sprite:
+                var dest = new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height);
+                Raylib.DrawTexturePro(c.Texture, c.Source, dest, new Vector2(r.Width / 2, r.Height / 2), c.Rotation, c.Color);
+                break;
+            case UiShape.Text:
+                DrawText(c);
+                break;
+        }
+    }
+
+    private void DrawText(in UiCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f)
+            return;
+        var font = _fonts.Get(c.Bold);
+        float spacing = _fonts.Spacing(c.FontSize);
+        var lines = c.Text.Split('\n');
+        float lineHeight = c.FontSize;
+        float blockHeight = lineHeight * lines.Length;
+        float y = c.Bounds.Y + (c.Bounds.Height - blockHeight) * c.Alignment.Y;
+        foreach (var line in lines)
+        {
+            var size = Raylib.MeasureTextEx(font, line, c.FontSize, spacing);
+            float x = c.Bounds.X + (c.Bounds.Width - size.X) * c.Alignment.X;
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (c.OutlineWidth > 0f && c.Outline.A > 0)
+                foreach (var o in OutlineOffsets)
+                    Raylib.DrawTextEx(font, line, at + o * c.OutlineWidth, c.FontSize, spacing, c.Outline);
+            Raylib.DrawTextEx(font, line, at, c.FontSize, spacing, c.Color);
+            y += lineHeight;
+        }
+    }
+}
