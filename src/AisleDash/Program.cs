@@ -1,3 +1,4 @@
+using AisleDash.Engine.Desktop;
 using AisleDash.Engine.Hosting;
 
 namespace AisleDash.Program;
@@ -8,6 +9,7 @@ public static class Program
     {
         int frames = -1;
         bool headless = false;
+        string? screenshot = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -19,16 +21,16 @@ public static class Program
                     frames = n;
                     i++;
                     break;
+                case "--screenshot" when i + 1 < args.Length:
+                    screenshot = args[++i];
+                    break;
                 default:
                     Console.Error.WriteLine($"Unknown option: {args[i]}");
                     return 2;
             }
         }
         if (!headless)
-        {
-            Console.Error.WriteLine("The window is not built yet; run with --headless --frames N.");
-            return 1;
-        }
+            return DesktopHost.Run(new DesktopOptions { Frames = frames, ScreenshotPath = screenshot });
         using var host = new HeadlessHost();
         host.StepFrames(frames < 0 ? 60 : frames);
         return 0;

@@ -48,7 +48,7 @@ internal sealed class Billboards : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var s in _shadows)
         {
-            var c = WorldMirror.Point(s.Position);
+            var c = s.Position;
             byte alpha = (byte)Math.Clamp(s.Opacity * strength * 255f, 0f, 255f);
             Quad(_blob, c, new Vector3(s.Radius, 0, 0), new Vector3(0, 0, s.Radius), new Color((byte)20, (byte)16, (byte)30, alpha));
         }
@@ -58,7 +58,7 @@ internal sealed class Billboards : IDisposable
 
     /// <summary>
     /// Particles facing the camera; <paramref name="right"/> and <paramref name="up"/> are the
-    /// camera's axes in the mirrored drawing space.
+    /// camera's axes in world space.
     /// </summary>
     public void DrawParticles(Vector3 right, Vector3 up)
     {
@@ -74,7 +74,7 @@ internal sealed class Billboards : IDisposable
             float half = p.Size * 0.5f;
             var axisX = (right * cos + up * sin) * half;
             var axisY = (up * cos - right * sin) * half;
-            Quad(_dot, WorldMirror.Point(p.Position), axisX, axisY, p.Color);
+            Quad(_dot, p.Position, axisX, axisY, p.Color);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -87,10 +87,11 @@ internal sealed class Billboards : IDisposable
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0, 1, 0);
+        // Clockwise seen from the camera (the world's front-face winding); culling is off anyway.
         Corner(centre - axisX + axisY, 0, 0);
-        Corner(centre - axisX - axisY, 0, 1);
-        Corner(centre + axisX - axisY, 1, 1);
         Corner(centre + axisX + axisY, 1, 0);
+        Corner(centre + axisX - axisY, 1, 1);
+        Corner(centre - axisX - axisY, 0, 1);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -1,18 +1,26 @@
 using System.Numerics;
+using AisleDash.Engine.Rendering;
 using Raylib_cs;
+using EngineColor = AisleDash.Engine.Core.Color;
 
 namespace AisleDash.Engine.Desktop.Rendering;
 
 /// <summary>
 /// One mesh in GPU buffers, built from plain vertex data. Must be created after the window exists
-/// (raylib crashes otherwise). Meshes beyond 16-bit indices are drawn unindexed.
+/// (raylib crashes otherwise). Meshes beyond 16-bit indices are drawn unindexed; meshes without
+/// normals get smooth ones, without colours white ones.
 /// </summary>
 internal sealed class GpuMesh : IDisposable
 {
     private Mesh _mesh;
     private bool _loaded;
 
-    public unsafe GpuMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices)
+    public GpuMesh(Mesh mesh)
+        : this(mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, mesh.Colors)
+    {
+    }
+
+    public unsafe GpuMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, ReadOnlySpan<EngineColor> colors = default)
     {
         Bounds = ComputeBounds(positions);
         if (positions.Length == 0)
@@ -28,6 +36,8 @@ internal sealed class GpuMesh : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
+        mesh.AllocColors();
+        var col = mesh.ColorsAs<byte>();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
         var t = mesh.TexCoordsAs<Vector2>();
@@ -37,6 +47,11 @@ internal sealed class GpuMesh : IDisposable
             v[i] = positions[src];
             n[i] = smooth is null ? normals[src] : smooth[src];
             t[i] = uvs.Length == positions.Length ? uvs[src] : Vector2.Zero;
+            var c = colors.Length == positions.Length ? colors[src].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+            col[i * 4] = c.Item1;
+            col[i * 4 + 1] = c.Item2;
+            col[i * 4 + 2] = c.Item3;
+            col[i * 4 + 3] = c.Item4;
         }
         if (!expanded && indices.Length > 0)
         {

@@ -4,26 +4,27 @@ using Raylib_cs;
 namespace AisleDash.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The 3D draw list of one frame: opaque instances grouped per mesh and texture and drawn with one
-/// instanced call each; see-through instances drawn one by one from far to near after them.
+/// The mesh draw list of one camera: opaque instances grouped by <see cref="SurfaceKey"/> and drawn
+/// with one instanced call per group; see-through instances drawn one by one from far to near after
+/// everything opaque.
 /// </summary>
 internal sealed class InstanceBatches
 {
-    private readonly record struct GroupKey(GpuMesh Mesh, uint Texture);
-
-    private sealed class Group(GpuMesh mesh, Texture2D texture)
+    private sealed class Group(SurfaceKey key, Texture2D texture)
     {
-        public readonly GpuMesh Mesh = mesh;
+        public readonly SurfaceKey Key = key;
         public readonly Texture2D Texture = texture;
         public Matrix4x4[] Matrices = new Matrix4x4[16];
         public int Count;
+        public int IdleFrames;
     }
 
-    private readonly record struct Transparent(GpuMesh Mesh, Texture2D Texture, Matrix4x4 Matrix, float Depth);
+    private readonly record struct Transparent(SurfaceKey Key, Texture2D Texture, Matrix4x4 Matrix, float Depth);
 
-    private readonly Dictionary<GroupKey, Group> _groups = new();
+    private readonly Dictionary<SurfaceKey, Group> _groups = new();
     private readonly List<Group> _used = new();
     private readonly List<Transparent> _transparent = new();
+    private readonly List<SurfaceKey> _stale = new();
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
 
     public int DrawCalls { get; private set; }
@@ -40,23 +41,22 @@ internal sealed class InstanceBatches
         Instances = 0;
     }
 
-    /// <summary>Adds one instance; <paramref name="eye"/> (mirrored space) orders see-through ones.</summary>
-    public void Add(GpuMesh mesh, Texture2D texture, in Matrix4x4 world, Vector4 tint, Vector3 eye)
+    /// <summary>Adds one instance; <paramref name="eye"/> orders the see-through ones.</summary>
+    public void Add(in SurfaceKey key, Texture2D texture, in Matrix4x4 world, Vector4 tint, bool transparent, Vector3 eye)
     {
-        if (mesh.IsEmpty || tint.W <= 0.003f)
+        if (key.Mesh is null || key.Mesh.IsEmpty || tint.W <= 0.002f)
             return;
-        var matrix = WorldMirror.InstanceMatrix(world, tint);
+        var matrix = GlMatrix.Instance(world, tint);
         Instances++;
-        if (tint.W < 0.999f)
+        if (transparent || tint.W < 0.998f)
         {
-            var position = new Vector3(matrix.M14, matrix.M24, matrix.M34);
-            _transparent.Add(new Transparent(mesh, texture, matrix, Vector3.DistanceSquared(position, eye)));
+            var position = new Vector3(world.M41, world.M42, world.M43);
+            _transparent.Add(new Transparent(key, texture, matrix, Vector3.DistanceSquared(position, eye)));
             return;
         }
-        var key = new GroupKey(mesh, texture.Id);
         if (!_groups.TryGetValue(key, out var group))
         {
-            group = new Group(mesh, texture);
+            group = new Group(key, texture);
             _groups.Add(key, group);
         }
         if (group.Count == 0)
@@ -66,29 +66,52 @@ internal sealed class InstanceBatches
         group.Matrices[group.Count++] = matrix;
     }
 
-    public unsafe void DrawOpaque(LitShader shader)
+    public void DrawOpaque(LitShader shader)
     {
-        var material = shader.Material;
         foreach (var g in _used)
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = g.Texture;
-            Raylib.DrawMeshInstanced(g.Mesh.Mesh, material, g.Matrices, g.Count);
+            Bind(shader, g.Key, g.Texture);
+            Raylib.DrawMeshInstanced(g.Key.Mesh!.Mesh, shader.Material, g.Matrices, g.Count);
             DrawCalls++;
         }
+        Rlgl.EnableBackfaceCulling();
     }
 
-    public unsafe void DrawTransparent(LitShader shader)
+    public void DrawTransparent(LitShader shader)
     {
         if (_transparent.Count == 0)
             return;
         _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-        var material = shader.Material;
         foreach (var t in _transparent)
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = t.Texture;
+            Bind(shader, t.Key, t.Texture);
             _single[0] = t.Matrix;
-            Raylib.DrawMeshInstanced(t.Mesh.Mesh, material, _single, 1);
+            Raylib.DrawMeshInstanced(t.Key.Mesh!.Mesh, shader.Material, _single, 1);
             DrawCalls++;
         }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Drops groups unused for a while (their meshes may be gone); once per frame.</summary>
+    public void Prune()
+    {
+        foreach (var (key, g) in _groups)
+            if (g.Count == 0 && ++g.IdleFrames > 300)
+                _stale.Add(key);
+            else if (g.Count > 0)
+                g.IdleFrames = 0;
+        foreach (var key in _stale)
+            _groups.Remove(key);
+        _stale.Clear();
+    }
+
+    private static unsafe void Bind(LitShader shader, in SurfaceKey key, Texture2D texture)
+    {
+        shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        shader.SetSurface(key);
+        if (key.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
     }
 }

@@ -25,7 +25,7 @@ internal sealed class LabelDrawer
             * Matrix4x4.CreateScale(unitsPerPixel, -unitsPerPixel, 1f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(WorldMirror.ForRlgl(local * label.World));
+        Rlgl.MultMatrixf(GlMatrix.From(local * label.World));
         Raylib.DrawTextEx(font, label.Text, Vector2.Zero, pixelSize, spacing, label.Color);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();

@@ -16,8 +16,10 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
@@ -25,7 +27,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             mat4 model = instanceTransform;
-            fragTint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            fragTint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]) * vertexColor;
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
@@ -33,7 +35,9 @@ internal sealed class LitShader : IDisposable
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
-            fragTexCoord = vertexTexCoord;
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            // The engine's v runs up from the bottom of a texture; GL's first row is the image's top.
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             gl_Position = mvp * world;
         }
         """;
@@ -52,21 +56,24 @@ internal sealed class LitShader : IDisposable
         uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec3 fogRange;
+        uniform vec3 emission;
+        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * fragTint * colDiffuse;
             vec3 n = normalize(fragNormal);
+            // Wrapped diffuse: faces turned from the light fall off gently instead of going flat.
             float facing = dot(n, -lightDirection);
-            float diffuse = clamp(facing * 0.8 + 0.2, 0.0, 1.0);
+            float diffuse = clamp(facing * 0.75 + 0.25, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 toEye = normalize(viewPosition - fragPosition);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            float rim = pow(1.0 - clamp(abs(dot(n, toEye)), 0.0, 1.0), 3.0) * 0.1;
             vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + vec3(rim);
-            float distanceToEye = length(viewPosition - fragPosition);
-            float fog = smoothstep(fogRange.x, fogRange.y, distanceToEye);
-            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+            vec3 color = mix(lit, albedo.rgb, unlit) + emission;
+            float fog = fogRange.z * smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));
+            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
         }
         """;
 
@@ -77,6 +84,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _emission;
+    private readonly int _unlit;
+    private readonly int _uvTransform;
 
     public unsafe LitShader()
     {
@@ -91,6 +101,9 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -101,16 +114,26 @@ internal sealed class LitShader : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    /// <summary>Once per frame before the first mesh; positions and directions in the drawing (mirrored) space.</summary>
-    public void SetFrame(Vector3 viewPosition, in SceneLook look)
+    /// <summary>Once per camera before the first mesh.</summary>
+    public void SetFrame(Vector3 viewPosition, in FrameLight light)
     {
-        Set(_lightDirection, WorldMirror.Direction(Vector3.Normalize(look.LightDirection)));
-        Set(_lightColor, look.LightColor * look.LightIntensity);
-        Set(_skyAmbient, look.SkyAmbient);
-        Set(_groundAmbient, look.GroundAmbient);
+        Set(_lightDirection, light.Direction);
+        Set(_lightColor, light.Color);
+        Set(_skyAmbient, light.SkyAmbient);
+        Set(_groundAmbient, light.GroundAmbient);
         Set(_viewPosition, viewPosition);
-        Set(_fogColor, look.FogColor);
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+        Set(_fogColor, light.FogColor);
+        Set(_fogRange, new Vector3(light.FogStart, light.FogEnd, light.FogEnabled ? 1f : 0f));
+        SetSurface(default);
+    }
+
+    /// <summary>Per group of instances: what their material adds to the light.</summary>
+    public void SetSurface(in SurfaceKey surface)
+    {
+        Set(_emission, surface.Emission);
+        Raylib.SetShaderValue(Shader, _unlit, surface.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        var uv = surface.UvTransform == default ? new Vector4(1, 1, 0, 0) : surface.UvTransform;
+        Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
     }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace AisleDash.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws one engine's frame: every scene camera in depth order (lit meshes, blob shadows,
-/// particles, 3D labels, see-through meshes, filtered by the camera's culling mask), then the UI
-/// canvas on top. Created after the window exists; called between BeginDrawing and EndDrawing.
+/// Draws one engine's frame: every enabled camera in depth order (lit meshes, blob shadows, 3D
+/// labels, see-through meshes, particles, each filtered by the camera's culling mask), then the UI
+/// canvas on top. Created after the window exists; <see cref="Draw"/> runs between raylib's
+/// BeginDrawing and EndDrawing, after the engine's frame.
 /// </summary>
 public sealed partial class Renderer : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed partial class Renderer : IDisposable
     private readonly UiPainter _ui;
     private readonly SceneItems _items = new();
     private readonly Texture2D _white;
+    private FrameLight _light;
 
     public Renderer(GameEngine engine)
     {
@@ -40,6 +42,9 @@ public sealed partial class Renderer : IDisposable
     public SceneLook Look { get; } = new();
 
     public RenderStats Stats { get; } = new();
+
+    /// <summary>Background where no camera draws.</summary>
+    public Color Background { get; set; } = new(20, 18, 26, 255);
 
     /// <summary>True when the TrueType font loaded (false: raylib's built-in font).</summary>
     public bool HasTrueTypeFont => _fonts.HasTrueType;
@@ -66,12 +71,10 @@ public sealed partial class Renderer : IDisposable
         DrawGathered(width, height);
     }
 
-    /// <summary>Draws what is in <see cref="Items"/> and <see cref="Ui"/> (filled by the gather step or a test).</summary>
+    /// <summary>Draws what is in <see cref="Items"/> and <see cref="Ui"/>.</summary>
     internal void DrawGathered(int width, int height)
     {
-        var bg = Look.Background;
-        Raylib.ClearBackground(ToColor(new Vector4(bg, 1f)));
-        _items.Views.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        Raylib.ClearBackground(Background);
         Stats.Views = _items.Views.Count;
         Stats.MeshInstances = 0;
         Stats.MeshDrawCalls = 0;
@@ -79,67 +82,67 @@ public sealed partial class Renderer : IDisposable
         Stats.Particles = 0;
         Stats.Labels = 0;
         foreach (var view in _items.Views)
-            DrawView(view, width, height);
+            DrawView(view, height);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
         _ui.Draw();
         Stats.UiCommands = _ui.Count;
+        _batches.Prune();
         _meshes.EndFrame();
     }
 
-    private void DrawView(in ViewSetup view, int width, int height)
+    private void DrawView(in ViewSetup view, int height)
     {
         var vp = view.Viewport;
         if (vp.Width < 1 || vp.Height < 1)
             return;
-        // rlgl's viewport counts from the bottom of the framebuffer.
-        int vx = (int)vp.X;
-        int vy = height - (int)(vp.Y + vp.Height);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(vx, vy, (int)vp.Width, (int)vp.Height);
-        if (view.Clear is { } clear)
-        {
-            Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+        Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+        if (view.ClearColor is { } clear)
             Raylib.ClearBackground(clear);
-            Raylib.EndScissorMode();
-        }
+        else if (view.ClearDepth)
+            GlDepth.ClearDepth();
+        Raylib.EndScissorMode();
 
-        var forward = Vector3.Transform(Vector3.UnitZ, view.Rotation);
-        var up = Vector3.Transform(Vector3.UnitY, view.Rotation);
-        var right = Vector3.Transform(Vector3.UnitX, view.Rotation);
-        var eye = WorldMirror.Point(view.Position);
-        var camera = new Camera3D(eye, WorldMirror.Point(view.Position + forward), WorldMirror.Direction(up), view.VerticalFov, CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
-        Rlgl.SetMatrixProjection(WorldMirror.Perspective(view.VerticalFov, vp.Width / vp.Height, MathF.Max(0.01f, view.Near), MathF.Max(view.Near + 0.1f, view.Far)));
-        Rlgl.DisableBackfaceCulling();
+        // raylib's 3D mode, with the engine camera's own matrices in place of raylib's camera.
+        Raylib.BeginMode3D(new Camera3D(view.Position, view.Position + Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.Viewport((int)vp.X, height - (int)(vp.Y + vp.Height), (int)vp.Width, (int)vp.Height);
+        Rlgl.SetMatrixProjection(GlMatrix.From(view.Projection));
+        Rlgl.SetMatrixModelView(GlMatrix.From(view.View));
+        // Front faces wind clockwise on screen: cull the counter-clockwise ones.
+        Rlgl.SetCullFace(0);
 
         _batches.Begin();
         _billboards.Begin();
-        var look = Look;
         foreach (var item in _items.Meshes)
         {
-            if ((item.LayerBit & view.CullingMask) == 0)
+            if (!SceneItems.InMask(view.CullingMask, item.Layer))
                 continue;
-            _batches.Add(item.Mesh, item.Texture.Id == 0 ? _white : item.Texture, item.World, item.Tint, eye);
+            _batches.Add(item.Surface, item.Texture, item.World, item.Tint, item.Transparent, view.Position);
             if (item.CastsShadow)
-                AddShadow(item, look);
+                AddShadow(item);
         }
         foreach (var p in _items.Particles)
-            if ((p.LayerBit & view.CullingMask) != 0)
+            if (SceneItems.InMask(view.CullingMask, p.Layer))
                 _billboards.AddParticle(p.Particle);
 
-        _shader.SetFrame(eye, look);
+        _shader.SetFrame(view.Position, _light);
         _batches.DrawOpaque(_shader);
-        _billboards.DrawShadows(look.ShadowStrength);
+        Rlgl.DisableBackfaceCulling();
+        _billboards.DrawShadows(Look.ShadowStrength);
         foreach (var label in _items.Labels)
         {
-            if ((label.LayerBit & view.CullingMask) == 0)
+            if (!SceneItems.InMask(view.CullingMask, label.Layer))
                 continue;
             _labels.Draw(label);
             Stats.Labels++;
         }
         _batches.DrawTransparent(_shader);
-        _billboards.DrawParticles(WorldMirror.Direction(right), WorldMirror.Direction(up));
+        Rlgl.DisableBackfaceCulling();
+        _billboards.DrawParticles(view.Right, view.Up);
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Stats.MeshInstances += _batches.Instances;
@@ -149,20 +152,21 @@ public sealed partial class Renderer : IDisposable
     }
 
     /// <summary>A soft disc on the floor under the object, smaller and fainter the higher it floats.</summary>
-    private void AddShadow(in MeshItem item, SceneLook look)
+    private void AddShadow(in MeshItem item)
     {
-        var (min, max) = item.Mesh.Bounds;
+        var (min, max) = item.Surface.Mesh!.Bounds;
         var w = item.World;
         var centre = Vector3.Transform((min + max) * 0.5f, w);
         var bottom = Vector3.Transform(new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), w);
         float sx = new Vector3(w.M11, w.M12, w.M13).Length() * (max.X - min.X);
         float sz = new Vector3(w.M31, w.M32, w.M33).Length() * (max.Z - min.Z);
         float radius = MathF.Max(sx, sz) * 0.62f;
-        float height = MathF.Max(0f, MathF.Min(bottom.Y, centre.Y) - look.ShadowGroundHeight);
+        float ground = Look.ShadowGroundHeight;
+        float height = MathF.Max(0f, MathF.Min(bottom.Y, centre.Y) - ground);
         float fade = 1f / (1f + height * 0.35f);
         if (radius <= 0.01f || fade < 0.05f)
             return;
-        _billboards.AddShadow(new Billboards.Shadow(new Vector3(centre.X, look.ShadowGroundHeight, centre.Z), radius * (0.75f + 0.25f * fade), fade * item.Tint.W));
+        _billboards.AddShadow(new Billboards.Shadow(new Vector3(centre.X, ground, centre.Z), radius * (0.75f + 0.25f * fade), fade * item.Tint.W));
     }
 
     internal static Color ToColor(Vector4 c) => new(

@@ -3,31 +3,35 @@ using Raylib_cs;
 
 namespace AisleDash.Engine.Desktop.Rendering;
 
-/// <summary>A camera as the renderer uses it: pose in world space, lens, target rectangle, layers.</summary>
+/// <summary>
+/// A camera as the renderer uses it: its view and projection (System.Numerics layout), its position
+/// and axes in world space, its viewport in window pixels (top-left origin), the layers it draws and
+/// how it clears.
+/// </summary>
 internal readonly record struct ViewSetup(
+    Matrix4x4 View,
+    Matrix4x4 Projection,
     Vector3 Position,
-    Quaternion Rotation,
-    float VerticalFov,
-    float Near,
-    float Far,
+    Vector3 Right,
+    Vector3 Up,
     Rectangle Viewport,
-    uint CullingMask,
-    Color? Clear,
-    float Depth);
+    int CullingMask,
+    Color? ClearColor,
+    bool ClearDepth);
 
 /// <summary>One mesh instance gathered from the scene.</summary>
-internal readonly record struct MeshItem(GpuMesh Mesh, Texture2D Texture, Matrix4x4 World, Vector4 Tint, uint LayerBit, bool CastsShadow);
+internal readonly record struct MeshItem(SurfaceKey Surface, Texture2D Texture, Matrix4x4 World, Vector4 Tint, bool Transparent, int Layer, bool CastsShadow);
 
 /// <summary>One particle gathered from a particle system.</summary>
-internal readonly record struct ParticleItem(Billboards.Particle Particle, uint LayerBit);
+internal readonly record struct ParticleItem(Billboards.Particle Particle, int Layer);
 
 /// <summary>
 /// One 3D text label: its world matrix, the text, its height in world units, colour, bold face,
 /// and where its pivot sits in the text's box (0…1, from the top-left).
 /// </summary>
-internal readonly record struct LabelItem(Matrix4x4 World, string Text, float Height, Color Color, bool Bold, Vector2 Pivot, uint LayerBit);
+internal readonly record struct LabelItem(Matrix4x4 World, string Text, float Height, Color Color, bool Bold, Vector2 Pivot, int Layer);
 
-/// <summary>Everything 3D one frame draws, before it is split per camera.</summary>
+/// <summary>Everything 3D one frame draws, before it is split per camera, and the cameras in draw order.</summary>
 internal sealed class SceneItems
 {
     public readonly List<ViewSetup> Views = new();
@@ -43,5 +47,5 @@ internal sealed class SceneItems
         Labels.Clear();
     }
 
-    public static uint Bit(int layer) => layer is >= 0 and < 32 ? 1u << layer : 0u;
+    public static bool InMask(int mask, int layer) => layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
 }
