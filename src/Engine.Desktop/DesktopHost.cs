@@ -23,7 +23,7 @@ public sealed partial class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly GameEngine.CurrentScope _scope;
     private readonly Stopwatch _clock = new();
-    private Renderer? _renderer;
+    private DesktopRenderer? _renderer;
     private AudioDevice? _audio;
     private DesktopInput? _input;
     private IInputSource _source;
@@ -49,7 +49,7 @@ public sealed partial class DesktopHost : IDisposable
     public bool IsOpen { get; private set; }
 
     /// <summary>The renderer; null until <see cref="Open"/>.</summary>
-    public Renderer? Renderer => _renderer;
+    public DesktopRenderer? Renderer => _renderer;
 
     /// <summary>True when raylib's audio device opened.</summary>
     public bool AudioReady => _audio?.IsReady == true;
@@ -107,7 +107,7 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        _renderer = new Renderer(Engine);
+        _renderer = new DesktopRenderer(Engine);
         _input = new DesktopInput(Engine.Input, _source);
         if (_options.Audio)
             _audio = AudioDevice.Open(Engine.Log);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using AisleDash.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = AisleDash.Engine.Core.Color;
+using EngineMesh = AisleDash.Engine.Rendering.Mesh;
 
 namespace AisleDash.Engine.Desktop.Rendering;
 
@@ -15,7 +15,7 @@ internal sealed class GpuMesh : IDisposable
     private Mesh _mesh;
     private bool _loaded;
 
-    public GpuMesh(Mesh mesh)
+    public GpuMesh(EngineMesh mesh)
         : this(mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, mesh.Colors)
     {
     }

@@ -71,6 +71,9 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - clamp(abs(dot(n, toEye)), 0.0, 1.0), 3.0) * 0.1;
             vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + vec3(rim);
+            // A soft shoulder above 0.8 keeps bright pastels from clipping to flat white.
+            vec3 over = max(lit - 0.8, 0.0);
+            lit = min(lit, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
             vec3 color = mix(lit, albedo.rgb, unlit) + emission;
             float fog = fogRange.z * smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));
             finalColor = vec4(mix(color, fogColor, fog), albedo.a);

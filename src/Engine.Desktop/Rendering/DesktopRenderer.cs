@@ -1,6 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace AisleDash.Engine.Desktop.Rendering;
 
@@ -10,7 +11,7 @@ namespace AisleDash.Engine.Desktop.Rendering;
 /// canvas on top. Created after the window exists; <see cref="Draw"/> runs between raylib's
 /// BeginDrawing and EndDrawing, after the engine's frame.
 /// </summary>
-public sealed partial class Renderer : IDisposable
+public sealed partial class DesktopRenderer : IDisposable
 {
     private readonly GameEngine _engine;
     private readonly LitShader _shader;
@@ -24,7 +25,7 @@ public sealed partial class Renderer : IDisposable
     private readonly Texture2D _white;
     private FrameLight _light;
 
-    public Renderer(GameEngine engine)
+    public DesktopRenderer(GameEngine engine)
     {
         _engine = engine;
         _shader = new LitShader();

@@ -1,0 +1,73 @@
+using System.Numerics;
+using AisleDash.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = AisleDash.Engine.Core.Color;
+
+namespace AisleDash.Engine.Desktop.Rendering;
+
+// Reading the engine's render world into this frame's draw lists.
+public sealed partial class DesktopRenderer
+{
+    private readonly List<Camera> _cameras = new();
+
+    private void GatherScene(int width, int height)
+    {
+        var world = _engine.Rendering;
+        _light = BuildLight(world);
+        world.GetCamerasInDrawOrder(_cameras);
+        foreach (var camera in _cameras)
+            _items.Views.Add(ToView(camera, width, height));
+
+        var renderers = world.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible || r.Mesh is not { } mesh)
+                continue;
+            var material = r.SharedMaterial;
+            var gpu = _meshes.Get(mesh, mesh.Version, static m => new GpuMesh(m));
+            var surface = material is null
+                ? new SurfaceKey(gpu, _white.Id, false, false, Vector3.Zero, default)
+                : new SurfaceKey(gpu, _white.Id, material.Unlit, material.DoubleSided, Rgb(material.EmissionColor), UvTransform(material));
+            var tint = (material?.Color ?? EngineColor.White).ToVector4();
+            _items.Meshes.Add(new MeshItem(surface, _white, r.LocalToWorldMatrix, tint, material?.Transparent == true, r.Layer, r.CastShadows));
+        }
+    }
+
+    private static ViewSetup ToView(Camera camera, int width, int height)
+    {
+        var px = camera.PixelRect;
+        // The engine counts pixels from the bottom-left corner, raylib from the top-left.
+        var viewport = new Rectangle(px.X, height - (px.Y + px.Height), px.Width, px.Height);
+        Color? clear = camera.ClearFlags == CameraClearFlags.SolidColor ? ToColor(camera.ClearColor.ToVector4() with { W = 1f }) : null;
+        var t = camera.Transform;
+        return new ViewSetup(camera.ViewMatrix, camera.ProjectionMatrix, t.Position, t.Right, t.Up, viewport, camera.CullingMask, clear, camera.ClearFlags == CameraClearFlags.DepthOnly);
+    }
+
+    private FrameLight BuildLight(RenderWorld world)
+    {
+        var env = world.Environment;
+        var ambient = Rgb(env.AmbientColor) * env.AmbientIntensity;
+        var look = Look;
+        Vector3 direction = look.LightDirection, color = look.LightColor * look.LightIntensity;
+        if (world.MainLight is { } light)
+        {
+            direction = light.Direction;
+            color = Rgb(light.Color) * light.Intensity;
+        }
+        if (direction.LengthSquared() < 1e-8f)
+            direction = -Vector3.UnitY;
+        return new FrameLight(Vector3.Normalize(direction), color, ambient, ambient * look.GroundAmbientFactor, env.FogEnabled, Rgb(env.FogColor), env.FogStart, env.FogEnd);
+    }
+
+    private static Vector4 UvTransform(AisleDash.Engine.Rendering.Material m) =>
+        m.TextureScale == Vector2.One && m.TextureOffset == Vector2.Zero ? default : new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private void GatherUi(int width, int height)
+    {
+        _ = width;
+        _ = height;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
+
+namespace AisleDash.Desktop.Tests;
+
+/// <summary>
+/// A small lit scene the window tests draw: a pale floor, a red box on the left and a blue ball on
+/// the right of a camera that looks down the +Z axis, a warm key light and fog far away.
+/// </summary>
+internal static class TestScene
+{
+    public static readonly Color Floor = new(0.93f, 0.9f, 0.84f);
+    public static readonly Color Red = new(0.9f, 0.2f, 0.2f);
+    public static readonly Color Blue = new(0.2f, 0.35f, 0.9f);
+    public static readonly Color Sky = new(0.62f, 0.8f, 0.95f);
+
+    public static Camera Build(GameEngine engine)
+    {
+        using var scope = engine.MakeCurrent();
+        var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = camObject.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.ClearColor = Sky;
+        camObject.Transform.Position = new Vector3(0, 6, -12);
+        camObject.Transform.LookAt(new Vector3(0, 1, 4));
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        sun.Intensity = 0.7f;
+        var env = engine.Rendering.Environment;
+        env.FogEnabled = true;
+        env.FogColor = Sky;
+        env.FogStart = 40;
+        env.FogEnd = 90;
+
+        Add("Floor", Primitives.Box(24, 0.2f, 80), new Vector3(0, -0.1f, 30), Floor, shadow: false);
+        Add("Red box", Primitives.RoundedBox(new Vector3(2.4f, 2.4f, 2.4f), 0.25f), new Vector3(-3.5f, 1.2f, 2), Red, shadow: true);
+        Add("Blue ball", Primitives.Sphere(1.3f), new Vector3(3.5f, 1.3f, 2), Blue, shadow: true);
+        return camera;
+    }
+
+    public static MeshRenderer Add(string name, Mesh mesh, Vector3 position, Color color, bool shadow)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(name, color);
+        r.CastShadows = shadow;
+        return r;
+    }
+}
