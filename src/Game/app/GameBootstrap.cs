@@ -1,0 +1,36 @@
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+/// <summary>
+/// The one entry through which a host builds the game: the window program, the headless run and
+/// the tests all go through it, so a test plays what a player plays.
+/// </summary>
+public static class GameBootstrap
+{
+    /// <summary>Registers the scenes and resources, with the service keys from the data folder and the environment.</summary>
+    public static void Register(GameEngine engine) =>
+        Register(engine, ServiceSettings.Load(engine.DataDirectory, Environment.GetEnvironmentVariable));
+
+    public static void Register(GameEngine engine, ServiceSettings settings)
+    {
+        foreach (var problem in settings.Problems)
+            engine.Log.Warning(problem);
+        ServiceSettings.Current = settings;
+        GameScenes.Register(engine);
+        PrefabContent.Register(engine);
+    }
+
+    /// <summary>Registers the game and loads the start-up scene.</summary>
+    public static void Launch(GameEngine engine)
+    {
+        Register(engine);
+        engine.Scenes.LoadScene(GameScenes.StartupSceneName);
+    }
+
+    public static void Launch(GameEngine engine, ServiceSettings settings)
+    {
+        Register(engine, settings);
+        engine.Scenes.LoadScene(GameScenes.StartupSceneName);
+    }
+}

@@ -1,0 +1,45 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Storage;
+
+namespace AisleDash;
+
+/// <summary>
+/// Typed access to the stored preferences of the running engine. Every write is flushed to storage
+/// at once. A key keeps one type: reading it as another type yields the default.
+/// </summary>
+public static class GameSetting
+{
+    public const string SOUND_ON = "SOUND_ON";
+    public const string BGM_VOLUME = "BGM_VOLUME";
+    public const string BGM_VOLUME_ON = "BGM_VOLUME_ON";
+    public const string EFFECT_VOLUME = "EFFECT_VOLUME";
+    public const string EFFECT_VOLUME_ON = "EFFECT_VOLUME_ON";
+    public const string VOICE_VOLUME = "VOICE_VOLUME";
+    public const string VOICE_VOLUME_ON = "VOICE_VOLUME_ON";
+
+    private static PreferencesStore Store => GameEngine.Current.Preferences;
+
+    public static void SetConfig(string name, string value)
+    {
+        Store.SetString(name, value);
+        Store.Save();
+    }
+
+    public static void SetConfig(string name, int value)
+    {
+        Store.SetInt(name, value);
+        Store.Save();
+    }
+
+    public static void SetConfig(string name, float value)
+    {
+        Store.SetFloat(name, value);
+        Store.Save();
+    }
+
+    public static string GetConfig(string name, string defaultValue) => Store.GetString(name, defaultValue);
+
+    public static int GetConfig_Int(string name, int defaultValue) => Store.GetInt(name, defaultValue);
+
+    public static float GetConfig_Float(string name, float defaultValue) => Store.GetFloat(name, defaultValue);
+}

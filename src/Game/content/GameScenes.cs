@@ -1,0 +1,68 @@
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+/// <summary>
+/// The start-up scene and the game scene. The game scene keeps everything under one root that
+/// survives every level load: the application object, the controllers, the containers, the cameras,
+/// the transition pages, the routine host and the pool "Prefabs".
+/// </summary>
+public static class GameScenes
+{
+    public const string StartupSceneName = "Startup";
+    public const string GameSceneName = ApplicationScene.GameSceneName;
+    public const string GameRootName = "GameRoot";
+
+    public static void Register(GameEngine engine)
+    {
+        engine.Scenes.Register(StartupSceneName, BuildStartup);
+        engine.Scenes.Register(GameSceneName, BuildGameScene);
+    }
+
+    private static void BuildStartup(GameEngine engine) =>
+        new GameObject("ApplicationScene", engine).AddComponent<ApplicationScene>();
+
+    private static void BuildGameScene(GameEngine engine)
+    {
+        var root = new GameObject(GameRootName, engine);
+        GameObject.DontDestroyOnLoad(root);
+
+        var pool = engine.Pools.Create(PrefabController.PoolName);
+        pool.Root.Transform.SetParent(root.Transform, worldPositionStays: false);
+
+        var controller = Child(root, "GameController").AddComponent<GameController>();
+        var coroutine = Child(root, "GameCoroutine").AddComponent<GameCoroutine>();
+        var sceneRoot = Child(root, "SceneRoot");
+        var uiContainer = Child(root, "UIContainer");
+        var effectContainer = Child(root, "EffectContainer");
+        var audioNode = Child(root, "AudioNode");
+        Child(root, "MainCamera");
+        Child(root, "SceneCamera").AddComponent<CameraMove>();
+        var sceneLight = Child(root, "SceneLight");
+        var changeLoading = Child(uiContainer, "ChangeLoading").AddComponent<ChangeLoading>();
+        var loadingPage = Child(uiContainer, "LoadingPage").AddComponent<LoadingPage>();
+        var fpsLabel = Child(uiContainer, "TextFPSValue");
+        Child(root, "BackKeyController").AddComponent<BackKeyController>();
+
+        var initialization = Child(root, "GameInitialization").AddComponent<GameInitialization>();
+        initialization.coroutine = coroutine;
+        initialization.sceneRoot = sceneRoot;
+        initialization.uiContainer = uiContainer;
+        initialization.effectContainer = effectContainer;
+        initialization.audioNode = audioNode;
+        initialization.sceneLight = sceneLight;
+        initialization.changeLoading = changeLoading;
+        initialization.loadingPage = loadingPage;
+        initialization.textFPSValue = fpsLabel;
+
+        var app = Child(root, "ClientApp").AddComponent<ClientApp>();
+        app.m_kGameControler = controller;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name, parent.Engine);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return child;
+    }
+}
