@@ -32,6 +32,7 @@ public static class Program
         if (!headless)
             return DesktopHost.Run(new DesktopOptions { Frames = frames, ScreenshotPath = screenshot });
         using var host = new HeadlessHost();
+        GameBootstrap.Launch(host.Engine);
         host.StepFrames(frames < 0 ? 60 : frames);
         return 0;
     }

@@ -1,4 +1,5 @@
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
 
 namespace AisleDash;
 
@@ -17,6 +18,8 @@ public sealed class GameInitialization : SingleMono<GameInitialization>
     public GameObject? uiContainer;
     public GameObject? effectContainer;
     public GameObject? audioNode;
+    public Camera? mainCamera;
+    public Camera? sceneCamera;
     public GameObject? sceneLight;
     public ChangeLoading? changeLoading;
     public LoadingPage? loadingPage;
@@ -41,6 +44,9 @@ public sealed class GameInitialization : SingleMono<GameInitialization>
         SceneConstant.UIContainer = uiContainer;
         SceneConstant.EffectContainer = effectContainer;
         SceneConstant.AudioNode = audioNode;
+        SceneConstant.MainCamera = mainCamera;
+        SceneConstant.SceneCamera = sceneCamera;
+        SceneConstant.SceneCameraMove = sceneCamera?.GetComponent<CameraMove>();
         SceneConstant.SceneLight = sceneLight;
         SceneConstant.changeLoading = changeLoading;
         SceneConstant.LoadingPage = loadingPage;

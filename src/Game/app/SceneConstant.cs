@@ -1,4 +1,5 @@
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
 
 namespace AisleDash;
 
@@ -16,6 +17,13 @@ public static class SceneConstant
     public static GameObject? UIContainer;
     public static GameObject? EffectContainer;
     public static GameObject? AudioNode;
+
+    /// <summary>The UI camera.</summary>
+    public static Camera? MainCamera;
+
+    /// <summary>The world camera, moved by its rig <see cref="SceneCameraMove"/>.</summary>
+    public static Camera? SceneCamera;
+
     public static CameraMove? SceneCameraMove;
     public static GameObject? SceneLight;
     public static ChangeLoading? changeLoading;
@@ -28,6 +36,8 @@ public static class SceneConstant
         UIContainer = null;
         EffectContainer = null;
         AudioNode = null;
+        MainCamera = null;
+        SceneCamera = null;
         SceneCameraMove = null;
         SceneLight = null;
         changeLoading = null;

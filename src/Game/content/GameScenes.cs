@@ -1,4 +1,6 @@
+using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
 
 namespace AisleDash;
 
@@ -27,8 +29,7 @@ public static class GameScenes
         var root = new GameObject(GameRootName, engine);
         GameObject.DontDestroyOnLoad(root);
 
-        var pool = engine.Pools.Create(PrefabController.PoolName);
-        pool.Root.Transform.SetParent(root.Transform, worldPositionStays: false);
+        engine.Pools.Create(PrefabController.PoolName, root.Transform);
 
         var controller = Child(root, "GameController").AddComponent<GameController>();
         var coroutine = Child(root, "GameCoroutine").AddComponent<GameCoroutine>();
@@ -36,9 +37,11 @@ public static class GameScenes
         var uiContainer = Child(root, "UIContainer");
         var effectContainer = Child(root, "EffectContainer");
         var audioNode = Child(root, "AudioNode");
-        Child(root, "MainCamera");
-        Child(root, "SceneCamera").AddComponent<CameraMove>();
-        var sceneLight = Child(root, "SceneLight");
+        var mainCamera = UICamera(Child(root, "MainCamera"));
+        var sceneCameraObject = Child(root, "SceneCamera");
+        var sceneCamera = WorldCamera(sceneCameraObject);
+        sceneCameraObject.AddComponent<CameraMove>();
+        var sceneLight = SunLight(Child(root, "SceneLight"));
         var changeLoading = Child(uiContainer, "ChangeLoading").AddComponent<ChangeLoading>();
         var loadingPage = Child(uiContainer, "LoadingPage").AddComponent<LoadingPage>();
         var fpsLabel = Child(uiContainer, "TextFPSValue");
@@ -50,6 +53,8 @@ public static class GameScenes
         initialization.uiContainer = uiContainer;
         initialization.effectContainer = effectContainer;
         initialization.audioNode = audioNode;
+        initialization.mainCamera = mainCamera;
+        initialization.sceneCamera = sceneCamera;
         initialization.sceneLight = sceneLight;
         initialization.changeLoading = changeLoading;
         initialization.loadingPage = loadingPage;
@@ -57,6 +62,34 @@ public static class GameScenes
 
         var app = Child(root, "ClientApp").AddComponent<ClientApp>();
         app.m_kGameControler = controller;
+    }
+
+    // The world camera is the engine's main camera: helpers without a camera argument use it.
+    private static Camera WorldCamera(GameObject go)
+    {
+        go.Tag = Camera.MainCameraTag;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = ClientApp.gameScene_SceneCameraFieldOfView_normal;
+        camera.Depth = 0f;
+        return camera;
+    }
+
+    // Draws the UI over the world.
+    private static Camera UICamera(GameObject go)
+    {
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.ClearFlags = CameraClearFlags.DepthOnly;
+        camera.Depth = 1f;
+        return camera;
+    }
+
+    private static GameObject SunLight(GameObject go)
+    {
+        var light = go.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        go.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        return go;
     }
 
     private static GameObject Child(GameObject parent, string name)
