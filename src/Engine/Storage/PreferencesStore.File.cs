@@ -1,0 +1,120 @@
+namespace AisleDash.Engine.Storage;
+
+// Reading and writing the file: atomic saves, a backup of the previous save, and a corrupt file
+// moved aside instead of lost or fatal.
+public sealed partial class PreferencesStore
+{
+    /// <summary>
+    /// Writes the store if it changed: the JSON goes to a temporary file in the same folder, is
+    /// flushed to disk and then renamed over the file, whose previous version becomes the backup.
+    /// A crash at any point leaves either the old or the new file whole. Returns false (with an
+    /// error line) when the file cannot be written; the values stay in memory.
+    /// </summary>
+    public bool Save()
+    {
+        if (FilePath is null || !IsDirty)
+            return true;
+        string temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var bytes = PreferencesJson.Write(_values);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(FilePath))
+                File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(temp, FilePath, overwrite: true);
+            IsDirty = false;
+            return true;
+        }
+        catch (Exception e)
+        {
+            // Whatever the disk says, the game goes on with its values in memory.
+            _log.Error($"Preferences could not be saved to '{FilePath}': {e.Message}");
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    // A missing file is an empty store. A file that cannot be read or parsed is moved aside under
+    // a new name and the store starts from the backup, or empty, with one error line.
+    private void Load()
+    {
+        if (FilePath is null || !File.Exists(FilePath))
+            return;
+        string reason;
+        try
+        {
+            Fill(PreferencesJson.Read(File.ReadAllBytes(FilePath)));
+            return;
+        }
+        catch (Exception e)
+        {
+            reason = e.Message;
+        }
+
+        string aside = MoveAside(FilePath);
+        string from;
+        try
+        {
+            if (BackupPath is not null && File.Exists(BackupPath))
+            {
+                Fill(PreferencesJson.Read(File.ReadAllBytes(BackupPath)));
+                from = "started from the backup of the previous save";
+            }
+            else
+            {
+                from = "started empty";
+            }
+        }
+        catch (Exception e)
+        {
+            _values.Clear();
+            from = $"started empty (the backup is unreadable too: {e.Message})";
+        }
+        // What was loaded is not on disk under the file's name any more: the next save writes it.
+        IsDirty = true;
+        _log.Error($"Preferences file '{FilePath}' is unreadable ({reason}); {aside}; {from}.");
+    }
+
+    private void Fill(Dictionary<string, object> values)
+    {
+        _values.Clear();
+        foreach (var (key, value) in values)
+            _values[key] = value;
+        IsDirty = false;
+    }
+
+    private static string MoveAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = $"{path}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(target); n++)
+            target = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, target);
+            return $"moved it to '{target}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not move it aside ({e.Message})";
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is overwritten by the next save.
+        }
+    }
+}
