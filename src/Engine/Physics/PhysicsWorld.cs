@@ -1,18 +1,270 @@
+using System.Numerics;
 using AisleDash.Engine.Core;
+using Jitter2;
+using Jitter2.Dynamics;
 
 namespace AisleDash.Engine.Physics;
 
-/// <summary>The physics of one engine. (Placeholder until physics lands.)</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics of one engine: an adapter over a Jitter2 world. The engine calls <see cref="Step"/>
+/// in each fixed step of the frame (0.02 s), before the physics-step hooks. A step: structural
+/// changes (colliders and bodies added, removed, enabled, re-parented) are applied; kinematic and
+/// externally moved bodies take their transforms' poses; the world steps in Jitter2's deterministic
+/// solve mode; joints project; dynamic bodies write their poses back; triggers are queried; then
+/// the trigger and collision hooks run, in creation order. The Jitter2 world is made on first use,
+/// so an engine without physics costs nothing.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly GameEngine _engine;
+    private World? _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _rigidbodies = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
+    private readonly BroadPhaseFilter _filter;
+    private bool _structureDirty;
+    private bool _inStep;
+    private int _nextColliderId;
+    private int _nextRigidbodyId;
+    private long _nextBodyOrder;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private (int Solver, int Relaxation) _iterations = (8, 4);
 
-    internal PhysicsWorld(GameEngine engine) => _engine = engine;
+    internal PhysicsWorld(GameEngine engine)
+    {
+        _engine = engine;
+        _filter = new BroadPhaseFilter(this);
+    }
+
+    ~PhysicsWorld() => _world?.Dispose();
+
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_world is not null)
+                _world.Gravity = value;
+        }
+    }
+
+    /// <summary>Solver and relaxation iterations per step.</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => _iterations;
+        set
+        {
+            _iterations = value;
+            if (_world is not null)
+                _world.SolverIterations = value;
+        }
+    }
+
+    /// <summary>
+    /// Steps with Jitter2's worker threads. Results stay deterministic (the solve mode is), but
+    /// multithreaded steps of different worlds wait for each other, so tests leave it off.
+    /// </summary>
+    public bool UseWorkerThreads { get; set; }
+
+    /// <summary>Bodies may fall asleep when at rest (on by default).</summary>
+    public bool AllowSleeping
+    {
+        get => _world?.AllowDeactivation ?? _allowSleeping;
+        set
+        {
+            _allowSleeping = value;
+            if (_world is not null)
+                _world.AllowDeactivation = value;
+        }
+    }
+
+    private bool _allowSleeping = true;
+
+    /// <summary>Jitter2 bodies in the world (one per rigid body, one per static collider).</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Length of one step, the engine's fixed step.</summary>
+    internal float StepSeconds => _engine.Time.FixedDeltaTime;
+
+    internal GameEngine Engine => _engine;
+
+    /// <summary>The Jitter2 world, made on first use (for benchmarks and tests that look inside).</summary>
+    internal World World => _world ??= CreateWorld();
+
+    private World CreateWorld()
+    {
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = _gravity,
+            SolverIterations = _iterations,
+            AllowDeactivation = _allowSleeping,
+            BroadPhaseFilter = _filter,
+        };
+        return world;
+    }
 
     /// <summary>One fixed step: bodies, then trigger and collision hooks.</summary>
     internal void Step(float dt)
     {
-        _ = _engine;
-        _ = dt;
+        if (_world is null && _colliders.Count == 0 && _rigidbodies.Count == 0)
+            return;
+        Sync();
+        var world = World;
+        PushPoses(dt);
+        _inStep = true;
+        try
+        {
+            world.Step(dt, UseWorkerThreads);
+        }
+        finally
+        {
+            _inStep = false;
+        }
+        ProjectJoints();
+        WriteBack();
+        UpdateTriggers();
+        DeliverEvents();
+    }
+
+    public void Dispose()
+    {
+        _world?.Dispose();
+        _world = null;
+        GC.SuppressFinalize(this);
+    }
+
+    internal void MarkStructureDirty() => _structureDirty = true;
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Registered)
+            return;
+        collider.Registered = true;
+        collider.Id = _nextColliderId++;
+        _colliders.Add(collider);
+        _structureDirty = true;
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        collider.Registered = false;
+        _structureDirty = true;
+    }
+
+    internal void Register(Rigidbody rigidbody)
+    {
+        if (rigidbody.Registered)
+            return;
+        rigidbody.Registered = true;
+        rigidbody.Id = _nextRigidbodyId++;
+        _rigidbodies.Add(rigidbody);
+        _structureDirty = true;
+    }
+
+    internal void Unregister(Rigidbody rigidbody)
+    {
+        rigidbody.Registered = false;
+        _structureDirty = true;
+    }
+
+    /// <summary>Collider that owns a Jitter2 shape, or null.</summary>
+    internal Collider? ColliderOf(ulong shapeId) => _shapeOwners.GetValueOrDefault(shapeId);
+
+    private void PushPoses(float dt)
+    {
+        float inv = dt > 0 ? 1f / dt : 0f;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            var t = pb.Transform;
+            var body = pb.Body;
+            pb.WasActive = body.IsActive;
+            if (pb.IsKinematic)
+            {
+                if (t.Version != pb.SeenVersion)
+                {
+                    pb.SeenVersion = t.Version;
+                    var pos = t.Position;
+                    var rot = t.Rotation;
+                    pb.KinematicVelocity = (pos - pb.LastPosition) * inv;
+                    pb.KinematicAngularVelocity = AngularVelocity(pb.LastRotation, rot, inv);
+                    pb.LastPosition = pos;
+                    pb.LastRotation = rot;
+                    body.Position = pos;
+                    body.Orientation = rot;
+                    body.SetActivationState(true);
+                }
+                else
+                {
+                    pb.KinematicVelocity = Vector3.Zero;
+                    pb.KinematicAngularVelocity = Vector3.Zero;
+                }
+            }
+            else if (t.Version != pb.SeenVersion)
+            {
+                // Moved from outside (itself, or carried by a parent): take the new pose, keep the velocity.
+                pb.SeenVersion = t.Version;
+                Jitter2.LinearMath.JVector pos = t.Position;
+                Jitter2.LinearMath.JQuaternion rot = t.Rotation;
+                if (body.Position != pos)
+                    body.Position = pos;
+                if (!SameRotation(body.Orientation, rot))
+                    body.Orientation = rot;
+                if (pb.IsStatic)
+                    CheckStaticCollider(pb);
+            }
+            if (pb.Colliders.Count > 0)
+                CheckCompoundChildren(pb);
+        }
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            if (!NeedsWriteBack(pb))
+                continue;
+            pb.Transform.SetPositionAndRotation(pb.Body.Position, pb.Body.Orientation);
+            pb.SeenVersion = pb.Transform.Version;
+        }
+        // Writing a parent body moves the transforms of bodies below it that were written first:
+        // write those again, until nothing moves (a chain of limbs settles in its depth of passes).
+        for (int pass = 0; pass < 8; pass++)
+        {
+            bool rewrote = false;
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var pb = _bodies[i];
+                if (!NeedsWriteBack(pb) || pb.Transform.Version == pb.SeenVersion)
+                    continue;
+                pb.Transform.SetPositionAndRotation(pb.Body.Position, pb.Body.Orientation);
+                pb.SeenVersion = pb.Transform.Version;
+                rewrote = true;
+            }
+            if (!rewrote)
+                break;
+        }
+    }
+
+    private static bool NeedsWriteBack(PhysicsBody pb) => pb.IsDynamic && (pb.WasActive || pb.Body.IsActive);
+
+    private static bool SameRotation(Jitter2.LinearMath.JQuaternion a, Jitter2.LinearMath.JQuaternion b) =>
+        a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
+
+    private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float invDt)
+    {
+        var delta = to * Quaternion.Inverse(from);
+        if (delta.W < 0)
+            delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        float sin = axis.Length();
+        if (sin < 1e-7f)
+            return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sin, delta.W);
+        return axis / sin * angle * invDt;
     }
 }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using Jitter2;
+
+namespace AisleDash.Engine.Physics;
+
+/// <summary>
+/// Base of the joints. A joint sits on an object with a <see cref="Rigidbody"/> and ties it to
+/// <see cref="ConnectedBody"/> (or to a fixed point of the world when that is null) at
+/// <see cref="Anchor"/>, given in the object's local space. The pose both bodies have when the joint
+/// is made (at the next physics step after it is added, or after either body comes back) is its
+/// rest pose, which its limits are measured from. While neither body is dynamic the joint rests.
+/// </summary>
+public abstract class Joint : Component
+{
+    private Rigidbody? _connectedBody;
+    private Vector3 _anchor;
+    private bool _enableCollision;
+
+    public Rigidbody? ConnectedBody
+    {
+        get => _connectedBody;
+        set
+        {
+            if (ReferenceEquals(_connectedBody, value))
+                return;
+            _connectedBody = value;
+            MarkChanged();
+        }
+    }
+
+    public Vector3 Anchor
+    {
+        get => _anchor;
+        set
+        {
+            _anchor = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Off (the default): the two bodies pass through each other.</summary>
+    public bool EnableCollision
+    {
+        get => _enableCollision;
+        set
+        {
+            if (_enableCollision == value)
+                return;
+            _enableCollision = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>The body this joint moves: the rigid body on its own object.</summary>
+    public Rigidbody? Body => GetComponent<Rigidbody>();
+
+    /// <summary>Made in the physics world now.</summary>
+    public bool IsBuilt => Built;
+
+    /// <summary>
+    /// World distance between the anchor as carried by each of the two bodies: zero for a joint
+    /// that holds exactly; NaN while the joint is not built.
+    /// </summary>
+    public float AnchorSeparation
+    {
+        get
+        {
+            if (!Built || OwnBody is null)
+                return float.NaN;
+            return Vector3.Distance(WorldAnchorOwn(), WorldAnchorConnected());
+        }
+    }
+
+    // Physics world bookkeeping.
+    internal bool Registered;
+    internal bool Built;
+    internal bool Changed = true;
+    internal PhysicsBody? OwnBody;
+    internal PhysicsBody? ConnectedPhysicsBody;
+    internal Rigidbody? IgnoredWith;
+    internal Vector3 LocalAnchorOwn;
+    internal Vector3 LocalAnchorConnected;
+    internal Vector3 LocalAxisOwn;
+    internal Vector3 LocalAxisConnected;
+
+    internal bool Participates => Registered && IsAlive && GameObject.ActiveInHierarchy;
+
+    internal Vector3 WorldAnchorOwn() => (Vector3)OwnBody!.Body.Position + Vector3.Transform(LocalAnchorOwn, OwnBody.Body.Orientation);
+
+    internal Vector3 WorldAnchorConnected() => ConnectedPhysicsBody is null
+        ? LocalAnchorConnected
+        : (Vector3)ConnectedPhysicsBody.Body.Position + Vector3.Transform(LocalAnchorConnected, ConnectedPhysicsBody.Body.Orientation);
+
+    /// <summary>Makes the Jitter2 constraints; the anchor and axis are in world space at the rest pose.</summary>
+    internal abstract void CreateConstraints(World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own, Vector3 anchor, Vector3 axis);
+
+    /// <summary>Removes the constraints (they are already gone when <paramref name="alreadyRemoved"/>).</summary>
+    internal abstract void RemoveConstraints(World world, bool alreadyRemoved);
+
+    /// <summary>The axis the joint turns or twists about, in the object's local space.</summary>
+    internal abstract Vector3 LocalAxis { get; }
+
+    /// <summary>After each step: pulls a drifted body back (only joints with projection).</summary>
+    internal virtual void Project()
+    {
+    }
+
+    protected void MarkChanged()
+    {
+        Changed = true;
+        if (Registered)
+            Engine.Physics.MarkStructureDirty();
+    }
+
+    protected internal override void OnAttached() => Engine.Physics.Register(this);
+
+    protected internal override void OnDetached() => Engine.Physics.Unregister(this);
+
+    protected internal override void OnActiveChanged(bool activeInHierarchy) => Engine.Physics.MarkStructureDirty();
+}
