@@ -1,6 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace AisleDash.Engine.Physics;
 
@@ -167,59 +168,59 @@ public sealed class Rigidbody : Component
 
     internal Vector3 PendingAngularVelocity => _pendingAngularVelocity;
 
+    /// <summary>
+    /// Adds a force (or impulse, or change of velocity). A force and an acceleration act over the
+    /// next step: they are given to the body as the impulse of one step at once, so the velocity
+    /// read back already holds them.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         var body = DynamicBody();
         if (body is null)
             return;
-        switch (mode)
+        float dt = Engine.Physics.StepSeconds;
+        JVector impulse = mode switch
         {
-            case ForceMode.Force:
-            {
-                Jitter2.LinearMath.JVector f = force;
-                body.AddForce(f);
-                break;
-            }
-            case ForceMode.Acceleration:
-            {
-                Jitter2.LinearMath.JVector f = force * _mass;
-                body.AddForce(f);
-                break;
-            }
-            case ForceMode.Impulse:
-            {
-                Jitter2.LinearMath.JVector j = force;
-                body.ApplyImpulse(j);
-                break;
-            }
-            default:
-                body.Velocity = (Vector3)body.Velocity + force;
-                _pendingVelocity = body.Velocity;
-                break;
-        }
+            ForceMode.Force => force * dt,
+            ForceMode.Acceleration => force * (_mass * dt),
+            ForceMode.Impulse => force,
+            _ => force * _mass,
+        };
+        body.ApplyImpulse(impulse);
+        _pendingVelocity = body.Velocity;
     }
 
-    /// <summary>An impulse (or force) applied at a world point, which also turns the body.</summary>
+    /// <summary>A force (or impulse) applied at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
         var body = DynamicBody();
         if (body is null)
             return;
-        Jitter2.LinearMath.JVector f = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
-        Jitter2.LinearMath.JVector p = worldPoint;
-        if (mode is ForceMode.Force or ForceMode.Acceleration)
-            body.AddForce(f, p);
-        else
-            body.ApplyImpulse(f, p);
+        float dt = Engine.Physics.StepSeconds;
+        JVector impulse = mode switch
+        {
+            ForceMode.Force => force * dt,
+            ForceMode.Acceleration => force * (_mass * dt),
+            ForceMode.Impulse => force,
+            _ => force * _mass,
+        };
+        JVector point = worldPoint;
+        body.ApplyImpulse(impulse, point);
+        _pendingVelocity = body.Velocity;
     }
 
-    /// <summary>A torque over the next step (world axes, newton metres).</summary>
+    /// <summary>A torque over the next step (world axes, newton metres), given as its angular impulse at once.</summary>
     public void AddTorque(Vector3 torque)
     {
         var body = DynamicBody();
         if (body is null)
             return;
-        body.Torque = (Vector3)body.Torque + torque;
+        JVector angularImpulse = torque * Engine.Physics.StepSeconds;
+        var orientation = body.Orientation;
+        var inverseInertia = body.InverseInertia;
+        var local = JVector.ConjugatedTransform(angularImpulse, orientation);
+        local = JVector.Transform(local, inverseInertia);
+        body.AngularVelocity = body.AngularVelocity + JVector.Transform(local, orientation);
         body.SetActivationState(true);
     }
 
