@@ -8,6 +8,7 @@ using AisleDash.Engine.Routines;
 using AisleDash.Engine.Scenes;
 using AisleDash.Engine.Storage;
 using AisleDash.Engine.Tweening;
+using AisleDash.Engine.UI;
 
 namespace AisleDash.Engine.Core;
 
@@ -37,6 +38,7 @@ public sealed partial class GameEngine
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld(this);
+        UI = new UiSystem(this);
         Preferences = new PreferencesStore(dataDirectory is null ? null : Path.Combine(dataDirectory, PreferencesStore.DefaultFileName), Log);
         DataDirectory = dataDirectory;
     }
@@ -73,6 +75,7 @@ public sealed partial class GameEngine
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public RenderWorld Rendering { get; }
+    public UiSystem UI { get; }
     public PreferencesStore Preferences { get; }
 
     /// <summary>Folder of stored data (preferences, logs); null in tests that keep nothing.</summary>

@@ -176,6 +176,7 @@ public class Transform : Component
             if (ReferenceEquals(p, this))
                 throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant.");
 
+        var oldParent = _parent;
         Vector3 pos = default, scale = default;
         Quaternion rot = default;
         if (worldPositionStays)
@@ -205,7 +206,13 @@ public class Transform : Component
             }
         }
         MarkDirty();
+        OnParentChanged(oldParent, worldPositionStays);
         GameObject.OnParentChanged();
+    }
+
+    /// <summary>Runs inside <see cref="SetParent"/> once the new parent is in place; derived transforms re-derive their layout.</summary>
+    protected virtual void OnParentChanged(Transform? oldParent, bool worldPositionStays)
+    {
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;

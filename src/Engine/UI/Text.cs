@@ -1,0 +1,148 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+
+namespace AisleDash.Engine.UI;
+
+/// <summary>
+/// A text label. Its preferred width is the widest line's sum of glyph advances from the font
+/// file's metrics, and its lines are laid out here, so the headless engine and the desktop
+/// renderer agree on every number; the renderer only rasterises glyphs at the positions given.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    private readonly List<TextLine> _lines = new();
+    private string _text = "";
+    private float _fontSize = 36f;
+    private bool _bold;
+    private string? _fontName;
+    private float _lineSpacing = 1f;
+    private HorizontalWrapMode _wrap = HorizontalWrapMode.Overflow;
+    private bool _layoutDirty = true;
+    private float _layoutWidth = float.NaN;
+
+    public string Value
+    {
+        get => _text;
+        set => SetLayoutField(ref _text, value ?? "");
+    }
+
+    /// <summary>The em size in canvas units.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => SetLayoutField(ref _fontSize, MathF.Max(0f, value));
+    }
+
+    public bool Bold
+    {
+        get => _bold;
+        set => SetLayoutField(ref _bold, value);
+    }
+
+    /// <summary>A font of the engine's font library by file name; null for DejaVu Sans (bold when <see cref="Bold"/>).</summary>
+    public string? FontName
+    {
+        get => _fontName;
+        set => SetLayoutField(ref _fontName, value);
+    }
+
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => SetLayoutField(ref _lineSpacing, value);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _wrap;
+        set => SetLayoutField(ref _wrap, value);
+    }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Font Font => Engine.UI.Fonts.Get(_fontName ?? (_bold ? FontLibrary.BoldName : FontLibrary.RegularName));
+
+    /// <summary>Distance between baselines, in canvas units.</summary>
+    public float LineHeight => Font.LineHeight * _fontSize * _lineSpacing;
+
+    public float MinWidth => 0f;
+    public float MinHeight => 0f;
+
+    /// <summary>The widest line without wrapping: the sum of its glyph advances at the font size.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var font = Font;
+            float widest = 0f;
+            var span = _text.AsSpan();
+            while (true)
+            {
+                int nl = span.IndexOf('\n');
+                var line = nl < 0 ? span : span[..nl];
+                widest = MathF.Max(widest, font.MeasureLine(line, _fontSize));
+                if (nl < 0)
+                    return widest;
+                span = span[(nl + 1)..];
+            }
+        }
+    }
+
+    /// <summary>The height of the lines as laid out in the current width.</summary>
+    public float PreferredHeight => Lines.Count * LineHeight;
+
+    /// <summary>The lines for the current rectangle width (cached until the text, font or width changes).</summary>
+    public IReadOnlyList<TextLine> Lines
+    {
+        get
+        {
+            float width = _wrap == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+            if (_layoutDirty || width != _layoutWidth)
+            {
+                TextLayout.BreakLines(_text, Font, _fontSize, width, _lines);
+                _layoutWidth = width;
+                _layoutDirty = false;
+            }
+            return _lines;
+        }
+    }
+
+    /// <summary>Where line <paramref name="index"/> starts, in local space: its left end on its baseline.</summary>
+    public Vector2 LineOrigin(int index)
+    {
+        var lines = Lines;
+        var r = RectTransform.Rect;
+        var font = Font;
+        float lineHeight = LineHeight;
+        float block = lines.Count * lineHeight;
+        float top = Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => r.YMax,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => r.YMin + block,
+            _ => r.Center.Y + block * 0.5f,
+        };
+        float glyphBox = (font.Ascender - font.Descender) * _fontSize;
+        float baseline = top - index * lineHeight - (lineHeight - glyphBox) * 0.5f - font.Ascender * _fontSize;
+        float w = lines[index].Width;
+        float x = Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => r.XMin,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => r.XMax - w,
+            _ => r.Center.X - w * 0.5f,
+        };
+        return new Vector2(x, baseline);
+    }
+
+    private void SetLayoutField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        _layoutDirty = true;
+    }
+}
