@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using AisleDash.Engine.Core;
-using AisleDash.Engine.Desktop.Audio;
 using AisleDash.Engine.Desktop.Input;
 using AisleDash.Engine.Desktop.Rendering;
 using Raylib_cs;
@@ -24,7 +23,6 @@ public sealed partial class DesktopHost : IDisposable
     private readonly GameEngine.CurrentScope _scope;
     private readonly Stopwatch _clock = new();
     private DesktopRenderer? _renderer;
-    private AudioDevice? _audio;
     private DesktopInput? _input;
     private IInputSource _source;
     private string? _screenshotRequest;
@@ -50,9 +48,6 @@ public sealed partial class DesktopHost : IDisposable
 
     /// <summary>The renderer; null until <see cref="Open"/>.</summary>
     public DesktopRenderer? Renderer => _renderer;
-
-    /// <summary>True when raylib's audio device opened.</summary>
-    public bool AudioReady => _audio?.IsReady == true;
 
     public IInputSource InputSource
     {
@@ -109,8 +104,6 @@ public sealed partial class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         _renderer = new DesktopRenderer(Engine);
         _input = new DesktopInput(Engine.Input, _source);
-        if (_options.Audio)
-            _audio = AudioDevice.Open(Engine.Log);
         _focused = Raylib.IsWindowFocused();
         ApplyFrameRate();
         _clock.Start();
@@ -194,8 +187,6 @@ public sealed partial class DesktopHost : IDisposable
         }
         _renderer?.Dispose();
         _renderer = null;
-        _audio?.Dispose();
-        _audio = null;
         Raylib.CloseWindow();
         IsOpen = false;
     }
