@@ -42,7 +42,7 @@ public static class Program
             return 0;
         }
         if (!options.Headless)
-            return DesktopHost.Run(new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+            return DesktopHost.Run(new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, DataDirectory = DataFolder.Resolve(options.DataDirectory) }, GameBootstrap.Launch);
         return RunHeadless(options);
     }
 

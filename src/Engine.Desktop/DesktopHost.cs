@@ -35,7 +35,7 @@ public sealed partial class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions? options = null, GameEngine? engine = null, IInputSource? input = null)
     {
         _options = options ?? new DesktopOptions();
-        Engine = engine ?? new GameEngine();
+        Engine = engine ?? new GameEngine(_options.DataDirectory);
         _source = input ?? new RaylibInputSource();
         _scope = Engine.MakeCurrent();
     }

@@ -34,6 +34,9 @@ public sealed class DesktopOptions
     /// <summary>Four-sample anti-aliasing.</summary>
     public bool Antialias { get; set; } = true;
 
+    /// <summary>Folder of stored data for the engine (preferences); null keeps nothing.</summary>
+    public string? DataDirectory { get; set; }
+
     /// <summary>Open raylib's audio device (the silent backend takes over when it fails).</summary>
     public bool Audio { get; set; } = true;
 }
