@@ -14,6 +14,11 @@ public sealed partial class DesktopHost
         try
         {
             using var host = new DesktopHost(options);
+            host.Engine.Log.LineWritten += line =>
+            {
+                if (line.Level == LogLevel.Error)
+                    Console.Error.WriteLine(line.Text);
+            };
             host.Open();
             setup?.Invoke(host.Engine);
             host.Run();

@@ -146,7 +146,8 @@ public sealed partial class DesktopHost : IDisposable
             dt = 1f / Math.Max(1, Engine.Time.TargetFrameRate > 0 ? Engine.Time.TargetFrameRate : 60);
         Engine.Frame(dt, real);
 
-        bool last = _options.Frames >= 0 && FramesShown + 1 >= _options.Frames;
+        int frames = _options.Frames >= 0 ? _options.Frames : _options.ScreenshotPath is null ? -1 : DesktopOptions.DefaultScreenshotFrames;
+        bool last = frames >= 0 && FramesShown + 1 >= frames;
         if (last && _options.ScreenshotPath is not null && _screenshotRequest is null)
             _screenshotRequest = _options.ScreenshotPath;
 

@@ -19,10 +19,13 @@ public sealed class DesktopOptions
 
     public string Title { get; set; } = WindowTitle;
 
-    /// <summary>Frames to run before closing by itself; −1 runs until the window closes.</summary>
+    /// <summary>Frames a screenshot run draws when no frame count is given.</summary>
+    public const int DefaultScreenshotFrames = 120;
+
+    /// <summary>Frames to run before closing by itself; −1 runs until the window closes (or, with a screenshot, <see cref="DefaultScreenshotFrames"/>).</summary>
     public int Frames { get; set; } = -1;
 
-    /// <summary>A PNG written after the last of <see cref="Frames"/> frames (or when the window closes).</summary>
+    /// <summary>A PNG written after the last frame.</summary>
     public string? ScreenshotPath { get; set; }
 
     /// <summary>Seconds each frame advances the game; null uses the wall clock.</summary>
