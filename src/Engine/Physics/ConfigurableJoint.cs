@@ -8,15 +8,11 @@ namespace AisleDash.Engine.Physics;
 
 /// <summary>
 /// A ball-and-socket joint with a swing (cone) limit and a twist limit about <see cref="Axis"/>, the
-/// joint a rag doll's neck, shoulders and hips use. With projection on, a body that drifts more than
-/// <see cref="ProjectionDistance"/> from the socket (or swings more than
-/// <see cref="ProjectionAngle"/> past its limit) is put back after the step.
+/// joint a rag doll's neck, shoulders and hips use. With projection on, a body that swings more than
+/// <see cref="ProjectionAngle"/> past its limit is also turned back after the step.
 /// </summary>
 public sealed class ConfigurableJoint : Joint
 {
-    // Below this a projection would fight the solver every step for nothing.
-    private const float MinProjectionDistance = 0.002f;
-
     private Vector3 _axis = Vector3.UnitX;
     private float _swingLimit = 45f;
     private float _lowTwistLimit = -20f;
@@ -70,10 +66,6 @@ public sealed class ConfigurableJoint : Joint
         }
     }
 
-    public JointProjectionMode ProjectionMode { get; set; }
-
-    public float ProjectionDistance { get; set; } = 0.1f;
-
     /// <summary>Degrees past the swing limit tolerated before projection turns the body back.</summary>
     public float ProjectionAngle { get; set; } = 180f;
 
@@ -116,16 +108,11 @@ public sealed class ConfigurableJoint : Joint
 
     internal override void Project()
     {
+        base.Project();
         if (ProjectionMode == JointProjectionMode.None || OwnBody is not { IsDynamic: true } own)
             return;
         var body = own.Body;
         var anchor = WorldAnchorConnected();
-        var drift = WorldAnchorOwn() - anchor;
-        float d = drift.Length();
-        float tolerance = MathF.Max(ProjectionDistance, MinProjectionDistance);
-        if (d > tolerance)
-            body.Position = (Vector3)body.Position - drift / d * (d - tolerance);
-
         if (_swingLimit >= 179f || ProjectionAngle >= 180f)
             return;
         float excess = CurrentSwing() - (_swingLimit + ProjectionAngle) * MathUtil.Deg2Rad;

@@ -13,6 +13,9 @@ namespace AisleDash.Engine.Physics;
 /// </summary>
 public abstract class Joint : Component
 {
+    // Below this a projection would fight the solver every step for nothing.
+    private const float MinProjectionDistance = 0.002f;
+
     private Rigidbody? _connectedBody;
     private Vector3 _anchor;
     private bool _enableCollision;
@@ -101,9 +104,23 @@ public abstract class Joint : Component
     /// <summary>The axis the joint turns or twists about, in the object's local space.</summary>
     internal abstract Vector3 LocalAxis { get; }
 
-    /// <summary>After each step: pulls a drifted body back (only joints with projection).</summary>
+    /// <summary>With projection on, a body that drifts from the anchor is put back after each step.</summary>
+    public JointProjectionMode ProjectionMode { get; set; }
+
+    /// <summary>Drift from the anchor tolerated before projection moves the body (world units).</summary>
+    public float ProjectionDistance { get; set; } = 0.1f;
+
+    /// <summary>After each step: pulls a drifted dynamic body back to the anchor (only with projection on).</summary>
     internal virtual void Project()
     {
+        if (ProjectionMode == JointProjectionMode.None || OwnBody is not { IsDynamic: true } own)
+            return;
+        var body = own.Body;
+        var drift = WorldAnchorOwn() - WorldAnchorConnected();
+        float d = drift.Length();
+        float tolerance = MathF.Max(ProjectionDistance, MinProjectionDistance);
+        if (d > tolerance)
+            body.Position = (Vector3)body.Position - drift / d * (d - tolerance);
     }
 
     protected void MarkChanged()
