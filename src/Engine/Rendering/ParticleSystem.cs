@@ -1,0 +1,135 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+
+namespace AisleDash.Engine.Rendering;
+
+/// <summary>
+/// A particle emitter simulated by the engine, headless: each frame (after tweens) it ages, moves and
+/// recolours its particles and emits new ones by rate and bursts, drawing from the engine's random.
+/// The particles sit in a preallocated array (<see cref="Particles"/>) that the renderer reads as
+/// billboards with <see cref="Material"/>. With <see cref="PlayOnAwake"/> it starts playing when its
+/// object becomes active, and deactivation stops and clears it, so a pooled effect replays on reuse.
+/// </summary>
+public sealed partial class ParticleSystem : Component
+{
+    /// <summary>The gravity a gravity modifier of 1 applies, in world units per second squared.</summary>
+    public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+
+    private Particle[] _particles;
+    private int _count;
+    private float _duration = 5f;
+
+    public ParticleSystem() => _particles = new Particle[MaxParticlesDefault];
+
+    private const int MaxParticlesDefault = 1000;
+
+    /// <summary>A disabled system neither simulates nor draws.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Length of one emission cycle in seconds (at least 0.01).</summary>
+    public float Duration
+    {
+        get => _duration;
+        set => _duration = MathF.Max(0.01f, value);
+    }
+
+    /// <summary>Emission starts over when a cycle ends.</summary>
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Seconds between <see cref="Play"/> and the first emission.</summary>
+    public float StartDelay { get; set; }
+
+    /// <summary>Seconds a new particle lives.</summary>
+    public MinMaxFloat StartLifetime { get; set; } = 5f;
+
+    /// <summary>Speed of a new particle along its shape's direction, in units per second.</summary>
+    public MinMaxFloat StartSpeed { get; set; } = 5f;
+
+    /// <summary>Size of a new particle in world units.</summary>
+    public MinMaxFloat StartSize { get; set; } = 1f;
+
+    /// <summary>Rotation of a new particle in degrees.</summary>
+    public MinMaxFloat StartRotation { get; set; } = 0f;
+
+    /// <summary>Spin in degrees a second.</summary>
+    public MinMaxFloat AngularVelocity { get; set; } = 0f;
+
+    public MinMaxColor StartColor { get; set; } = Color.White;
+
+    /// <summary>Multiplier of <see cref="Gravity"/>: 0 floats, 1 falls like a dropped object.</summary>
+    public float GravityModifier { get; set; }
+
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    /// <summary>Multiplier of the frame time it is stepped with.</summary>
+    public float SimulationSpeed { get; set; } = 1f;
+
+    /// <summary>Stepped with the unscaled frame time, so it plays on while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Particles per second while emitting; 0 for bursts only.</summary>
+    public float EmissionRate { get; set; } = 10f;
+
+    /// <summary>Bursts within each cycle.</summary>
+    public List<ParticleBurst> Bursts { get; } = new();
+
+    public ParticleShape Shape { get; } = new();
+
+    /// <summary>Colour factor over a particle's life, or null for none.</summary>
+    public ColorGradient? ColorOverLifetime { get; set; }
+
+    /// <summary>Size factor over a particle's life, or null for none.</summary>
+    public FloatCurve? SizeOverLifetime { get; set; }
+
+    /// <summary>What the renderer draws each particle with (its texture, blending); null for plain white quads.</summary>
+    public Material? Material { get; set; }
+
+    public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
+
+    /// <summary>Most particles alive at once; new ones beyond it are not emitted. Setting it reallocates the store.</summary>
+    public int MaxParticles
+    {
+        get => _particles.Length;
+        set
+        {
+            int n = Math.Max(1, value);
+            if (n == _particles.Length)
+                return;
+            var store = new Particle[n];
+            _count = Math.Min(_count, n);
+            Array.Copy(_particles, store, _count);
+            _particles = store;
+        }
+    }
+
+    /// <summary>The live particles, in no particular order.</summary>
+    public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
+
+    public int ParticleCount => _count;
+
+    /// <summary>The render layer: that of its object.</summary>
+    public int Layer => GameObject.Layer;
+
+    /// <summary>Enabled, alive, active, and with particles to draw.</summary>
+    public bool IsVisible => Enabled && IsAlive && GameObject.ActiveInHierarchy && _count > 0;
+
+    /// <summary>
+    /// The matrix that places particle positions in the world (row vectors): the transform's for local
+    /// simulation, identity for world simulation.
+    /// </summary>
+    public Matrix4x4 ParticleToWorldMatrix => SimulationSpace == ParticleSimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+
+    protected internal override void OnAttached() => Engine.Rendering.Add(this);
+
+    protected internal override void OnDetached() => Engine.Rendering.Remove(this);
+
+    protected internal override void OnActiveChanged(bool activeInHierarchy)
+    {
+        if (!activeInHierarchy)
+            Stop(ParticleStopBehavior.StopEmittingAndClear);
+        else if (PlayOnAwake)
+            Play();
+    }
+}
