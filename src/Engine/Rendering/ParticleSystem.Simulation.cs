@@ -206,31 +206,31 @@ public sealed partial class ParticleSystem
         {
             case ParticleShapeType.Sphere:
             case ParticleShapeType.Hemisphere:
-            {
-                var dir = RandomUnitVector(random);
-                if (shape.Type == ParticleShapeType.Hemisphere)
-                    dir.Z = MathF.Abs(dir.Z);
-                float r = shape.Radius * (1f - thickness * random.Value);
-                return (dir * r, dir);
-            }
+                {
+                    var dir = RandomUnitVector(random);
+                    if (shape.Type == ParticleShapeType.Hemisphere)
+                        dir.Z = MathF.Abs(dir.Z);
+                    float r = shape.Radius * (1f - thickness * random.Value);
+                    return (dir * r, dir);
+                }
             case ParticleShapeType.Cone:
-            {
-                float angle = random.Range(0f, MathF.Tau);
-                float radial = MathF.Sqrt(1f - thickness * random.Value);
-                var across = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                float spread = Math.Clamp(shape.Angle, 0f, 90f) * MathUtil.Deg2Rad;
-                // A point of the disc further out leaves at a wider angle, up to the cone's spread;
-                // a cone without a disc spreads at random within its angle.
-                float tilt = shape.Radius > 0f ? spread * radial : spread * MathF.Sqrt(random.Value);
-                var dir = across * MathF.Sin(tilt) + Vector3.UnitZ * MathF.Cos(tilt);
-                return (across * (shape.Radius * radial), dir);
-            }
+                {
+                    float angle = random.Range(0f, MathF.Tau);
+                    float radial = MathF.Sqrt(1f - thickness * random.Value);
+                    var across = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                    float spread = Math.Clamp(shape.Angle, 0f, 90f) * MathUtil.Deg2Rad;
+                    // A point of the disc further out leaves at a wider angle, up to the cone's spread;
+                    // a cone without a disc spreads at random within its angle.
+                    float tilt = shape.Radius > 0f ? spread * radial : spread * MathF.Sqrt(random.Value);
+                    var dir = across * MathF.Sin(tilt) + Vector3.UnitZ * MathF.Cos(tilt);
+                    return (across * (shape.Radius * radial), dir);
+                }
             case ParticleShapeType.Box:
-            {
-                var s = shape.BoxSize;
-                var pos = new Vector3(random.Range(-0.5f, 0.5f) * s.X, random.Range(-0.5f, 0.5f) * s.Y, random.Range(-0.5f, 0.5f) * s.Z);
-                return (pos, Vector3.UnitZ);
-            }
+                {
+                    var s = shape.BoxSize;
+                    var pos = new Vector3(random.Range(-0.5f, 0.5f) * s.X, random.Range(-0.5f, 0.5f) * s.Y, random.Range(-0.5f, 0.5f) * s.Z);
+                    return (pos, Vector3.UnitZ);
+                }
             default:
                 return (Vector3.Zero, Vector3.UnitZ);
         }
