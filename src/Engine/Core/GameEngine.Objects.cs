@@ -17,8 +17,8 @@ public sealed partial class GameEngine
     private bool _needsCompaction;
     private int _behaviourOrder;
 
-    private static readonly Dictionary<Type, HookFlags> HookCache = new();
-    private static readonly Lock HookGate = new();
+    // Which per-frame hooks a behaviour type overrides; per engine, like all its state.
+    private readonly Dictionary<Type, HookFlags> _hookCache = new();
 
     [Flags]
     private enum HookFlags
@@ -311,22 +311,19 @@ public sealed partial class GameEngine
         _startQueue.RemoveAll(static b => !b.IsAlive);
     }
 
-    private static HookFlags HooksOf(Type type)
+    private HookFlags HooksOf(Type type)
     {
-        lock (HookGate)
-        {
-            if (HookCache.TryGetValue(type, out var flags))
-                return flags;
-            flags = HookFlags.None;
-            if (Overrides(type, "Update"))
-                flags |= HookFlags.Update;
-            if (Overrides(type, "FixedUpdate"))
-                flags |= HookFlags.FixedUpdate;
-            if (Overrides(type, "LateUpdate"))
-                flags |= HookFlags.LateUpdate;
-            HookCache[type] = flags;
+        if (_hookCache.TryGetValue(type, out var flags))
             return flags;
-        }
+        flags = HookFlags.None;
+        if (Overrides(type, "Update"))
+            flags |= HookFlags.Update;
+        if (Overrides(type, "FixedUpdate"))
+            flags |= HookFlags.FixedUpdate;
+        if (Overrides(type, "LateUpdate"))
+            flags |= HookFlags.LateUpdate;
+        _hookCache[type] = flags;
+        return flags;
     }
 
     private static bool Overrides(Type type, string name)

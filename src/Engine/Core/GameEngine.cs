@@ -78,6 +78,8 @@ public sealed partial class GameEngine
     public UiSystem UI { get; }
     public PreferencesStore Preferences { get; }
 
+    internal MessageMethods Messages { get; } = new();
+
     /// <summary>Folder of stored data (preferences, logs); null in tests that keep nothing.</summary>
     public string? DataDirectory { get; }
 

@@ -188,7 +188,7 @@ public sealed class GameObject : EngineObject
             var c = _components[i];
             if (!c.IsAlive)
                 continue;
-            var method = MessageMethods.Find(c.GetType(), methodName, argument);
+            var method = Engine.Messages.Find(c.GetType(), methodName, argument);
             if (method is null)
                 continue;
             any = true;

@@ -3,19 +3,19 @@ using System.Reflection;
 namespace AisleDash.Engine.Core;
 
 /// <summary>
-/// Method look-up by name for messages and delayed calls, cached per type. Instance methods of any
-/// access with no parameter or one qualify; the most derived declaration wins.
+/// Method look-up by name for messages and delayed calls, cached per type by each engine (so two
+/// engines on two threads share nothing). Instance methods of any access with no parameter or one
+/// qualify; the most derived declaration wins.
 /// </summary>
-internal static class MessageMethods
+internal sealed class MessageMethods
 {
-    private static readonly Dictionary<(Type, string), MethodInfo[]> Cache = new();
-    private static readonly Lock Gate = new();
+    private readonly Dictionary<(Type, string), MethodInfo[]> _cache = new();
 
     /// <summary>
     /// The method to call with <paramref name="argument"/>: a one-parameter overload that takes it
     /// (or any, for a null argument that has no parameterless overload), else the parameterless one.
     /// </summary>
-    public static MethodInfo? Find(Type type, string name, object? argument = null)
+    public MethodInfo? Find(Type type, string name, object? argument = null)
     {
         var candidates = Candidates(type, name);
         MethodInfo? withoutParameter = null;
@@ -44,28 +44,25 @@ internal static class MessageMethods
         method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, args, culture: null);
     }
 
-    private static MethodInfo[] Candidates(Type type, string name)
+    private MethodInfo[] Candidates(Type type, string name)
     {
-        lock (Gate)
+        if (_cache.TryGetValue((type, name), out var cached))
+            return cached;
+        var found = new List<MethodInfo>();
+        for (var t = type; t is not null; t = t.BaseType)
         {
-            if (Cache.TryGetValue((type, name), out var cached))
-                return cached;
-            var found = new List<MethodInfo>();
-            for (var t = type; t is not null; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1)
-                        continue;
-                    // An override is found on its own type first; skip the base declarations it replaces.
-                    if (m.IsVirtual && found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
-                        continue;
-                    found.Add(m);
-                }
+                if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1)
+                    continue;
+                // An override is found on its own type first; skip the base declarations it replaces.
+                if (m.IsVirtual && found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
+                    continue;
+                found.Add(m);
             }
-            var result = found.ToArray();
-            Cache[(type, name)] = result;
-            return result;
         }
+        var result = found.ToArray();
+        _cache[(type, name)] = result;
+        return result;
     }
 }

@@ -118,7 +118,7 @@ public sealed class DelayedCallScheduler
             }
             else if (c.Owner is not null && c.MethodName is not null)
             {
-                var method = MessageMethods.Find(c.Owner.GetType(), c.MethodName);
+                var method = _engine.Messages.Find(c.Owner.GetType(), c.MethodName);
                 if (method is null)
                     _engine.Log.Error($"Delayed call: {c.Owner.GetType().Name} has no method '{c.MethodName}'.");
                 else

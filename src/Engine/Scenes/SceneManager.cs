@@ -77,7 +77,14 @@ public sealed class SceneManager
                 ok = false;
                 _engine.ReportHookException(e, $"scene '{op.SceneName}'");
             }
-            op.Complete(!ok);
+            try
+            {
+                op.Complete(!ok);
+            }
+            catch (Exception e)
+            {
+                _engine.ReportHookException(e, $"scene '{op.SceneName}' completion");
+            }
         }
     }
 
