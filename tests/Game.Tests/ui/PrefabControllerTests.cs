@@ -1,4 +1,5 @@
 using System.Numerics;
+using AisleDash.Engine.Audio;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Pooling;
 using AisleDash.Engine.Resources;
@@ -82,6 +83,18 @@ public sealed class PrefabControllerTests : GameTest
             new LogLine(LogLevel.Error, "Prefab Parameter Error!"),
         }, _log);
         Assert.Empty(_pool.PerPrefabOptions);
+    }
+
+    [Fact]
+    public void Clips_load_by_their_whole_path_and_a_missing_one_is_silent()
+    {
+        var clip = AudioClip.FromFloats("button", new float[16], 8000);
+        Host.Engine.Resources.Register("Sounds/button", clip);
+
+        Assert.Same(clip, ResourcesManage.LoadAudioClip("Sounds/button"));
+        Assert.Null(ResourcesManage.LoadAudioClip("Sounds/button.wav"));
+        Assert.Null(ResourcesManage.LoadAudioClip("Sounds/none"));
+        Assert.Empty(_log);
     }
 
     [Fact]

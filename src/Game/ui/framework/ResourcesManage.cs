@@ -1,4 +1,5 @@
 using System.Numerics;
+using AisleDash.Engine.Audio;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Resources;
 
@@ -33,6 +34,9 @@ public static class ResourcesManage
 
     public static T? LoadPrefab<T>(string prefabPath, Transform? parent, Vector3 localPosition, Vector3 rotation, Vector3 localScale) where T : class =>
         LoadPrefab(prefabPath, parent, localPosition, rotation, localScale)?.GetComponent<T>();
+
+    /// <summary>The clip at the whole path (no "." cut); null, silently, when there is none.</summary>
+    public static AudioClip? LoadAudioClip(string prefabPath) => GameEngine.Current.Resources.LoadExact<AudioClip>(prefabPath);
 
     /// <summary>The text of the text resource at the whole path (no "." cut).</summary>
     public static string? LoadText(string prefabPath)
