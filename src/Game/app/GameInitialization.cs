@@ -1,5 +1,6 @@
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
@@ -25,7 +26,7 @@ public sealed class GameInitialization : SingleMono<GameInitialization>
     public LoadingPage? loadingPage;
 
     /// <summary>The FPS label; hidden before the first frame (no FPS value is computed).</summary>
-    public GameObject? textFPSValue;
+    public Text? textFPSValue;
 
     // Replaces the base's start hook on purpose: OnStart does not run for this component.
     protected override void Start()
@@ -33,7 +34,7 @@ public sealed class GameInitialization : SingleMono<GameInitialization>
         Engine.Time.TargetFrameRate = 60;
         // The engine's input has a single pointer, so multi-touch is off by construction.
         if (textFPSValue is not null)
-            UT_Helper.SetActive(textFPSValue, false);
+            UT_Helper.SetActive(textFPSValue.GameObject, false);
     }
 
     /// <summary>Fills the scene roots, then runs the first resource sweep.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
@@ -34,17 +35,20 @@ public static class GameScenes
         var controller = Child(root, "GameController").AddComponent<GameController>();
         var coroutine = Child(root, "GameCoroutine").AddComponent<GameCoroutine>();
         var sceneRoot = Child(root, "SceneRoot");
-        var uiContainer = Child(root, "UIContainer");
         var effectContainer = Child(root, "EffectContainer");
         var audioNode = Child(root, "AudioNode");
         var mainCamera = UICamera(Child(root, "MainCamera"));
+        var canvas = UIChild(root, "UIRoot").AddComponent<Canvas>();
+        canvas.WorldCamera = mainCamera;
+        var uiContainer = UIChild(canvas.GameObject, "UIContainer");
+        ((RectTransform)uiContainer.Transform).StretchToParent();
         var sceneCameraObject = Child(root, "SceneCamera");
         var sceneCamera = WorldCamera(sceneCameraObject);
         sceneCameraObject.AddComponent<CameraMove>();
         var sceneLight = SunLight(Child(root, "SceneLight"));
-        var changeLoading = Child(uiContainer, "ChangeLoading").AddComponent<ChangeLoading>();
-        var loadingPage = Child(uiContainer, "LoadingPage").AddComponent<LoadingPage>();
-        var fpsLabel = Child(uiContainer, "TextFPSValue");
+        var changeLoading = UIChild(uiContainer, "ChangeLoading").AddComponent<ChangeLoading>();
+        var loadingPage = UIChild(uiContainer, "LoadingPage").AddComponent<LoadingPage>();
+        var fpsLabel = UIChild(uiContainer, "TextFPSValue").AddComponent<Text>();
         Child(root, "BackKeyController").AddComponent<BackKeyController>();
 
         var initialization = Child(root, "GameInitialization").AddComponent<GameInitialization>();
@@ -92,9 +96,17 @@ public static class GameScenes
         return go;
     }
 
-    private static GameObject Child(GameObject parent, string name)
+    private static GameObject Child(GameObject parent, string name) => Attach(parent, new GameObject(name, parent.Engine));
+
+    private static GameObject UIChild(GameObject parent, string name)
     {
-        var child = new GameObject(name, parent.Engine);
+        var child = Attach(parent, new GameObject(name, new RectTransform(), parent.Engine));
+        child.Layer = RenderLayers.UI;
+        return child;
+    }
+
+    private static GameObject Attach(GameObject parent, GameObject child)
+    {
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return child;
     }

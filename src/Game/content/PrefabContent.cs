@@ -1,4 +1,7 @@
+using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
@@ -37,7 +40,15 @@ public static class PrefabContent
             engine.Resources.RegisterObject(path, build);
     }
 
-    private static GameObject PlaceholderPage() => new("Page");
+    /// <summary>Pages are drawn at the UI's reference size, centred on their parent.</summary>
+    public static readonly Vector2 PageSize = new(1080f, 1920f);
 
-    private static GameObject PlaceholderEffect() => new("Effect");
+    private static GameObject PlaceholderPage()
+    {
+        var page = new GameObject("Page", new RectTransform()) { Layer = RenderLayers.UI };
+        ((RectTransform)page.Transform).SizeDelta = PageSize;
+        return page;
+    }
+
+    private static GameObject PlaceholderEffect() => new("Effect") { Layer = RenderLayers.Effects };
 }

@@ -1,3 +1,5 @@
+using AisleDash.Engine.Core;
+
 namespace AisleDash.Game.Tests.App;
 
 public sealed class ClientAppLevelTests : GameTest
@@ -55,5 +57,16 @@ public sealed class ClientAppLevelTests : GameTest
         Assert.True(ClientApp.IsCanPlayAds());
         Assert.False(ClientApp.IsShowFirstTimeRate());
         Assert.False(ClientApp.IsShowNotification());
+    }
+
+    [Fact]
+    public void Level_number_is_flushed_to_the_data_folder_at_once()
+    {
+        ClientApp.CurrentLevelID = 4;
+
+        // A second engine on the same folder reads what the first one stored, without a quit.
+        var other = new GameEngine(DataDirectory);
+        using (other.MakeCurrent())
+            Assert.Equal(4, ClientApp.CurrentLevelID);
     }
 }

@@ -54,7 +54,7 @@ public sealed class StartupTests : GameTest
         Assert.Equal(1, controller.currentLevelID);
 
         Assert.Equal(60, host.Engine.Time.TargetFrameRate);
-        Assert.False(GameInitialization.GetInstance()!.textFPSValue!.ActiveSelf);
+        Assert.False(GameInitialization.GetInstance()!.textFPSValue!.GameObject.ActiveSelf);
         Assert.True(host.Engine.Pools.TryGet(PrefabController.PoolName, out _));
     }
 

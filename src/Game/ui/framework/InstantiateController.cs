@@ -1,6 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Resources;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
@@ -31,11 +32,36 @@ public sealed class InstantiateController : AbsSingleBase<InstantiateController>
             return null;
         }
         instance.GameObject.Name = GetName(path);
-        instance.SetParent(uiParameter.parent, worldPositionStays: false);
-        instance.LocalPosition = uiParameter.position;
-        instance.LocalScale = uiParameter.scale;
+        if (instance is RectTransform rect)
+        {
+            // A page keeps its resource's size whatever the size of the container it lands in.
+            var size = rect.SizeDelta;
+            rect.SetParent(uiParameter.parent, worldPositionStays: false);
+            rect.SizeDelta = size;
+            rect.LocalScale = uiParameter.scale;
+            rect.AnchoredPosition3D = uiParameter.position;
+        }
+        else
+        {
+            instance.SetParent(uiParameter.parent, worldPositionStays: false);
+            instance.LocalPosition = uiParameter.position;
+            instance.LocalScale = uiParameter.scale;
+        }
         return instance.GameObject;
     }
+
+    /// <summary>How a UI rectangle is anchored: full parent for anchors (0, 0)–(1, 1), else centred.</summary>
+    public EStretch Stretch(RectTransform transform)
+    {
+        var center = new Vector2(0.5f, 0.5f);
+        if (Same(transform.AnchorMax, transform.AnchorMin) && Same(transform.AnchorMin, center))
+            return EStretch.AlignCenter;
+        if (Same(transform.AnchorMax, Vector2.One) && Same(transform.AnchorMin, Vector2.Zero))
+            return EStretch.FullParent;
+        return EStretch.AlignCenter;
+    }
+
+    private static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
 
     /// <summary>The last "/" segment of the path; the whole path when it has none.</summary>
     public string GetName(string path) => ResourceRegistry.NameOf(path);

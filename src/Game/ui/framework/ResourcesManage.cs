@@ -2,6 +2,7 @@ using System.Numerics;
 using AisleDash.Engine.Audio;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Resources;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
@@ -37,6 +38,15 @@ public static class ResourcesManage
 
     /// <summary>The clip at the whole path (no "." cut); null, silently, when there is none.</summary>
     public static AudioClip? LoadAudioClip(string prefabPath) => GameEngine.Current.Resources.LoadExact<AudioClip>(prefabPath);
+
+    /// <summary>The sprite at the path (cut at its first ".").</summary>
+    public static Sprite? LoadSprite(string spritePath)
+    {
+        var sprite = Load<Sprite>(spritePath);
+        if (sprite is null)
+            GameLog.Log("not found sprite:" + spritePath);
+        return sprite;
+    }
 
     /// <summary>The text of the text resource at the whole path (no "." cut).</summary>
     public static string? LoadText(string prefabPath)
