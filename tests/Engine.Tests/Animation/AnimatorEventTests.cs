@@ -1,4 +1,5 @@
 using AisleDash.Engine.Animation;
+using AisleDash.Engine.Core;
 using AisleDash.Engine.Hosting;
 
 namespace AisleDash.Engine.Tests.Animation;
@@ -121,6 +122,27 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
+    public void A_handler_that_throws_is_reported_and_the_events_after_it_still_fire()
+    {
+        using var host = new HeadlessHost(frameTime: 0.5f);
+        host.Engine.HookErrors = HookErrorPolicy.LogAndContinue;
+        var controller = new AnimatorController();
+        controller.AddState("Start", new AnimationClip("Start", 1f).Event(0.1f, "Hit").Event(0.2f, "Mark", "after"));
+        var f = new AnimationFixture(controller);
+        f.Recorder.OnCall = name =>
+        {
+            if (name == "Hit")
+                throw new InvalidOperationException("handler failed");
+        };
+
+        host.StepFrame();
+
+        Assert.Equal(1, host.Engine.HookExceptionCount);
+        Assert.Equal("handler failed", host.Engine.LastHookException?.Message);
+        Assert.Equal(1, f.Recorder.Count("Mark:after"));
+    }
+
+    [Fact]
     public void Animators_step_in_creation_order_and_one_destroyed_by_an_event_stops_at_once()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
@@ -134,7 +156,7 @@ public sealed class AnimatorEventTests
         fixtures[0].Recorder.OnCall = _ =>
         {
             order.Add("A");
-            AisleDash.Engine.Core.GameObject.DestroyImmediate(fixtures[1].Root);
+            GameObject.DestroyImmediate(fixtures[1].Root);
         };
 
         host.StepFrame();
