@@ -35,7 +35,10 @@ public sealed partial class TweenManager
         }
     }
 
-    /// <summary>Kills every tween bound to <paramref name="target"/> (with <paramref name="complete"/>, at its end); returns how many.</summary>
+    /// <summary>
+    /// Kills every tween bound to <paramref name="target"/> (for a scene object, also those bound to
+    /// its components, such as its transform), with <paramref name="complete"/> at its end; returns how many.
+    /// </summary>
     public int Kill(EngineObject target, bool complete = false) => KillWhere(target, complete);
 
     /// <summary>Kills every tween of this engine.</summary>
@@ -92,13 +95,16 @@ public sealed partial class TweenManager
         for (int i = 0; i < list.Count; i++)
         {
             var tween = list[i];
-            if (!tween.IsActive || tween.Parent is not null || (target is not null && !ReferenceEquals(tween.Target, target)))
+            if (!tween.IsActive || tween.Parent is not null || (target is not null && !IsBoundTo(tween, target)))
                 continue;
             tween.Kill(complete);
             killed++;
         }
         return killed;
     }
+
+    private static bool IsBoundTo(Tween tween, EngineObject target) =>
+        ReferenceEquals(tween.Target, target) || (target is GameObject go && tween.Target is Component c && ReferenceEquals(c.GameObject, go));
 
     private void Compact()
     {

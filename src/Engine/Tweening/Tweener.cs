@@ -47,11 +47,16 @@ public sealed class Tweener<T> : Tween
 
     public T EndValue => _to;
 
-    /// <summary>Starts from <paramref name="value"/> instead of the value read when the tween starts.</summary>
-    public Tweener<T> From(T value)
+    /// <summary>
+    /// Starts from <paramref name="value"/> instead of the value read when the tween starts. With
+    /// <paramref name="applyNow"/> the value is also set at once, so the object shows it during the delay.
+    /// </summary>
+    public Tweener<T> From(T value, bool applyNow = false)
     {
         _from = value;
         _hasFrom = true;
+        if (applyNow)
+            Set(value);
         return this;
     }
 
@@ -81,7 +86,11 @@ public sealed class Tweener<T> : Tween
             fraction = 1 - fraction;
         float eased = Easing.Evaluate(Ease, (float)fraction);
         // The ends are set exactly, whatever rounding the blend would bring.
-        T value = eased == 0f ? _from : eased == 1f ? _to : _interpolate(_from, _to, eased);
+        Set(eased == 0f ? _from : eased == 1f ? _to : _interpolate(_from, _to, eased));
+    }
+
+    private void Set(T value)
+    {
         if (_stateSetter is not null)
             _stateSetter(_state!, value);
         else

@@ -74,6 +74,19 @@ public sealed class ValueKindTests
     }
 
     [Fact]
+    public void A_start_value_applied_at_once_shows_during_the_delay()
+    {
+        using var f = new TweenFixture();
+        var panel = new GameObject("panel").Transform;
+
+        panel.TweenLocalPosition(Vector3.Zero, 0.2f).From(new Vector3(0f, -300f, 0f), applyNow: true).SetDelay(0.1f).SetEase(Ease.Linear);
+        Assert.Equal(-300f, panel.LocalPosition.Y);
+        var ys = f.Sample(3, () => panel.LocalPosition.Y);
+
+        Assert.Equal(new[] { -300f, -150f, 0f }, ys.Select(y => MathF.Round(y, 3)));
+    }
+
+    [Fact]
     public void A_count_up_runs_from_its_given_start_after_its_delay()
     {
         using var f = new TweenFixture();
@@ -96,12 +109,18 @@ public sealed class ValueKindTests
         a.TweenScale(2f, 1f);
         var other = b.TweenLocalMoveX(1f, 1f);
 
+        float volume = 1f;
+        f.Tweens.TweenFloat(() => volume, v => volume = v, 0f, 1f).SetTarget(b.GameObject);
+
         Assert.Equal(2, a.KillTweens());
         f.Host.StepFrame();
-
         Assert.Equal(0f, a.LocalPosition.X);
         Assert.True(other.IsPlaying);
-        Assert.Equal(1, f.Tweens.ActiveCount);
+        Assert.Equal(2, f.Tweens.ActiveCount);
+
+        Assert.Equal(2, b.GameObject.KillTweens(complete: true));
+        Assert.Equal((1f, 0f), (b.LocalPosition.X, volume));
+        Assert.Equal(0, f.Tweens.ActiveCount);
     }
 
     [Fact]
@@ -121,11 +140,17 @@ public sealed class ValueKindTests
         f.Tweens.TweenFloat(() => value, v => value = v, 1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         f.Host.StepFrames(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
-            f.Tweens.Update(0.1f, 0.1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A real per-step allocation shows in every round; the least of a few rounds ignores one-off
+        // run-time work (tiering) that may land on this thread.
+        long least = long.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++)
+                f.Tweens.Update(0.1f, 0.1f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, least);
     }
 }
