@@ -22,6 +22,10 @@ public sealed partial class RenderWorld
 
     public RenderList<SkinnedMeshRenderer> SkinnedMeshRenderers { get; } = new();
 
+    public RenderList<TextLabel3D> TextLabels { get; } = new();
+
+    public RenderList<SpriteRenderer> SpriteRenderers { get; } = new();
+
     public RenderEnvironment Environment { get; } = new();
 
     /// <summary>
@@ -89,6 +93,14 @@ public sealed partial class RenderWorld
     internal void Add(MeshRenderer r) => MeshRenderers.Add(r);
 
     internal void Remove(MeshRenderer r) => MeshRenderers.Remove(r);
+
+    internal void Add(SpriteRenderer s) => SpriteRenderers.Add(s);
+
+    internal void Remove(SpriteRenderer s) => SpriteRenderers.Remove(s);
+
+    internal void Add(TextLabel3D t) => TextLabels.Add(t);
+
+    internal void Remove(TextLabel3D t) => TextLabels.Remove(t);
 
     internal void Add(SkinnedMeshRenderer r) => SkinnedMeshRenderers.Add(r);
 
