@@ -110,6 +110,16 @@ public sealed class Canvas : Component
         rt.LocalPosition = new Vector3(screen * 0.5f, 0f);
     }
 
+    /// <summary>The UI camera of the root canvas above an object (null for the pixel camera or no canvas).</summary>
+    public static Camera? CameraFor(GameObject obj)
+    {
+        Canvas? root = null;
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } c)
+                root = c;
+        return root?.WorldCamera;
+    }
+
     private void PlaceCamera(Vector2 screen)
     {
         var camera = _worldCamera;

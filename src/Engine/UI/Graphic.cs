@@ -16,7 +16,9 @@ public abstract class Graphic : Behaviour
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A multiplier on <see cref="Color"/> set by buttons and sliders for their pressed and disabled looks.</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint { get; private set; } = Color.White;
+
+    internal void SetTint(Color tint) => Tint = tint;
 
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' needs a RectTransform.");

@@ -14,6 +14,7 @@ public sealed partial class UiSystem : IFrameSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private readonly List<ContentSizeFitter> _fitters = new();
+    private readonly List<Selectable> _selectables = new();
     private bool _sortDirty;
     private bool _fittersDirty;
 
@@ -53,7 +54,21 @@ public sealed partial class UiSystem : IFrameSystem
         RunFitters();
     }
 
-    void IFrameSystem.OnFramePhase(FramePhase phase) => UpdateLayout();
+    void IFrameSystem.OnFramePhase(FramePhase phase)
+    {
+        UpdateLayout();
+        // Canvas groups and interactable flags may have changed during the frame.
+        for (int i = 0; i < _selectables.Count; i++)
+            _selectables[i].RefreshLook();
+    }
+
+    internal void Register(Selectable selectable)
+    {
+        if (!_selectables.Contains(selectable))
+            _selectables.Add(selectable);
+    }
+
+    internal void Unregister(Selectable selectable) => _selectables.Remove(selectable);
 
     internal void Register(Canvas canvas)
     {
