@@ -17,7 +17,8 @@ public sealed partial class ScrollRect
     {
         if (Content is null || !CanvasGroup.AllowsInteraction(GameObject))
             return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, eventData.Position, Canvas.CameraFor(GameObject), out _pointerStartLocal))
+        // From the press, not from where the threshold was passed, so the content stays under the finger.
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, eventData.PressPosition, Canvas.CameraFor(GameObject), out _pointerStartLocal))
             return;
         _contentStart = Content.AnchoredPosition;
         IsDragging = true;

@@ -84,7 +84,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (wantScaled && !_scaled)
         {
             _restScale = Transform.LocalScale;
-            Transform.LocalScale = _restScale * PressedScale;
+            Transform.LocalScale = _restScale * new Vector3(PressedScale, PressedScale, 1f);
             _scaled = true;
         }
         else if (!wantScaled && _scaled)

@@ -68,7 +68,8 @@ public sealed partial class UiSystem
         {
             var color = graphic.Color * graphic.Tint;
             color = color.WithAlpha(color.A * alpha);
-            if (color.A > 0f && !(clipped && (clip.Width <= 0 || clip.Height <= 0)))
+            // Graphics wholly outside their mask (scrolled out of view) are left out.
+            if (color.A > 0f && (!clipped || clip.Overlaps(ScreenBounds(rect))))
                 AddItem(list, graphic, rect, color, clipped, clip, sortOrder);
         }
         for (int i = 0; i < t.ChildCount; i++)
