@@ -55,7 +55,8 @@ internal sealed class PrefabPool
         int amount = Options.PreloadAmount;
         if (Options.LimitInstances && amount > Options.LimitAmount)
         {
-            Log($"preload of {amount} capped at the limit of {Options.LimitAmount}");
+            if (Options.Logging)
+                Log($"preload of {amount} capped at the limit of {Options.LimitAmount}");
             amount = Options.LimitAmount;
         }
         for (int i = _despawned.Count; i < amount; i++)
@@ -65,7 +66,7 @@ internal sealed class PrefabPool
             instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
             _despawned.Add(instance);
         }
-        if (amount > 0)
+        if (amount > 0 && Options.Logging)
             Log($"preloaded {amount}");
     }
 
@@ -87,7 +88,8 @@ internal sealed class PrefabPool
             int oldest = OldestReusable();
             if (!Options.LimitFifo || oldest < 0)
             {
-                Log($"limit of {Options.LimitAmount} live instances reached; nothing spawned");
+                if (Options.Logging)
+                    Log($"limit of {Options.LimitAmount} live instances reached; nothing spawned");
                 return null;
             }
             // The oldest goes through a despawn (its disable hooks run) and comes back at once.
@@ -95,21 +97,24 @@ internal sealed class PrefabPool
             _spawned.RemoveAt(oldest);
             instance.GameObject.SetActive(false);
             instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
-            Log($"limit of {Options.LimitAmount} reached; reusing the oldest instance");
+            if (Options.Logging)
+                Log($"limit of {Options.LimitAmount} reached; reusing the oldest instance");
         }
         else
         {
             instance = Build();
             instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
             _spawned.Add(instance);
-            Log($"spawned a new instance ({_spawned.Count} live)");
+            if (Options.Logging)
+                Log($"spawned a new instance ({_spawned.Count} live)");
             return instance;
         }
         if (instance.Parent != _owner.Root.Transform)
             instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
         _spawned.Add(instance);
         instance.GameObject.SetActive(true);
-        Log($"spawned a pooled instance ({_spawned.Count} live)");
+        if (Options.Logging)
+            Log($"spawned a pooled instance ({_spawned.Count} live)");
         return instance;
     }
 
@@ -131,7 +136,8 @@ internal sealed class PrefabPool
         instance.GameObject.SetActive(false);
         instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
         _despawned.Add(instance);
-        Log($"despawned ({_spawned.Count} live, {_despawned.Count} despawned)");
+        if (Options.Logging)
+            Log($"despawned ({_spawned.Count} live, {_despawned.Count} despawned)");
         if (Options.CullDespawned && !_cullArmed)
             ArmCulling();
     }
@@ -164,7 +170,7 @@ internal sealed class PrefabPool
             GameObject.DestroyImmediate(instance.GameObject);
             culled++;
         }
-        if (culled > 0)
+        if (culled > 0 && Options.Logging)
             Log($"culled {culled} ({_spawned.Count} live, {_despawned.Count} despawned)");
         _cullArmed = false;
         if (_despawned.Count > 0 && _spawned.Count + _despawned.Count > keep)
@@ -204,9 +210,6 @@ internal sealed class PrefabPool
         return go.Transform;
     }
 
-    private void Log(string text)
-    {
-        if (Options.Logging)
-            Engine.Log.Info($"SpawnPool {_owner.Name} ({Name}): {text}");
-    }
+    // Callers test Options.Logging first, so that no line is formatted while logging is off.
+    private void Log(string text) => Engine.Log.Info($"SpawnPool {_owner.Name} ({Name}): {text}");
 }
