@@ -1,4 +1,3 @@
-using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
 using AisleDash.Engine.UI;
@@ -75,6 +74,7 @@ public static class GameScenes
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = ClientApp.gameScene_SceneCameraFieldOfView_normal;
         camera.Depth = 0f;
+        camera.ClearColor = GameLook.SkyColor;
         return camera;
     }
 
@@ -92,7 +92,17 @@ public static class GameScenes
     {
         var light = go.AddComponent<Light>();
         light.Type = LightType.Directional;
-        go.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        light.Color = GameLook.KeyLightColor;
+        light.Intensity = GameLook.KeyLightIntensity;
+        go.Transform.LocalEulerAngles = GameLook.KeyLightAngles;
+
+        var environment = go.Engine.Rendering.Environment;
+        environment.AmbientColor = GameLook.AmbientColor;
+        environment.AmbientIntensity = GameLook.AmbientIntensity;
+        environment.FogEnabled = true;
+        environment.FogColor = GameLook.SkyColor;
+        environment.FogStart = GameLook.FogStart;
+        environment.FogEnd = GameLook.FogEnd;
         return go;
     }
 
