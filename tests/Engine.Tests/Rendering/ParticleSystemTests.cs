@@ -251,7 +251,8 @@ public sealed class ParticleSystemTests
             p.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
             p.Bursts.Add(new ParticleBurst(0.5f, 40, Cycles: 2, Interval: 0.1f));
         });
-        for (int i = 0; i < 10; i++)
+        // A first pass runs every path once, so that one-off run-time work is not counted.
+        for (int i = 0; i < 600; i++)
             ps.Simulate(Frame);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++)
