@@ -99,15 +99,24 @@ public sealed class Canvas : Component
     internal void ApplyScreen(Vector2 screen)
     {
         PlaceCamera(screen);
-        if (screen == _appliedScreen || !IsRootCanvas)
+        if (!IsRootCanvas)
             return;
-        _appliedScreen = screen;
-        ScaleFactor = CanvasScaler.ScaleFactor(screen, _referenceResolution, _scaleMode, _screenMatchMode, _match);
         var rt = RectTransform;
-        rt.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), screen / ScaleFactor, Vector2.Zero);
-        rt.LocalRotation = Quaternion.Identity;
-        rt.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1f);
-        rt.LocalPosition = new Vector3(screen * 0.5f, 0f);
+        if (screen != _appliedScreen)
+        {
+            _appliedScreen = screen;
+            ScaleFactor = CanvasScaler.ScaleFactor(screen, _referenceResolution, _scaleMode, _screenMatchMode, _match);
+            rt.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), screen / ScaleFactor, Vector2.Zero);
+        }
+        // World values, checked every time: the canvas may hang under a scene root that moved.
+        var position = new Vector3(screen * 0.5f, 0f);
+        var scale = new Vector3(ScaleFactor, ScaleFactor, 1f);
+        if (MathF.Abs(rt.Rotation.W) < 0.999999f)
+            rt.Rotation = Quaternion.Identity;
+        if (Vector3.DistanceSquared(rt.LossyScale, scale) > 1e-10f)
+            rt.LocalScale = MathUtil.SafeDivide(scale, rt.Parent?.LossyScale ?? Vector3.One);
+        if (Vector3.DistanceSquared(rt.Position, position) > 1e-6f)
+            rt.Position = position;
     }
 
     /// <summary>The UI camera of the root canvas above an object (null for the pixel camera or no canvas).</summary>

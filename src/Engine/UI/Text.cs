@@ -11,6 +11,8 @@ namespace AisleDash.Engine.UI;
 public sealed class Text : Graphic, ILayoutElement
 {
     private readonly List<TextLine> _lines = new();
+    private readonly List<string?> _lineTexts = new();
+    private float _preferredWidth = float.NaN;
     private string _text = "";
     private float _fontSize = 36f;
     private bool _bold;
@@ -78,18 +80,26 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var font = Font;
-            float widest = 0f;
-            var span = _text.AsSpan();
-            while (true)
-            {
-                int nl = span.IndexOf('\n');
-                var line = nl < 0 ? span : span[..nl];
-                widest = MathF.Max(widest, font.MeasureLine(line, _fontSize));
-                if (nl < 0)
-                    return widest;
-                span = span[(nl + 1)..];
-            }
+            if (!float.IsNaN(_preferredWidth))
+                return _preferredWidth;
+            _preferredWidth = MeasureWidest();
+            return _preferredWidth;
+        }
+    }
+
+    private float MeasureWidest()
+    {
+        var font = Font;
+        float widest = 0f;
+        var span = _text.AsSpan();
+        while (true)
+        {
+            int nl = span.IndexOf('\n');
+            var line = nl < 0 ? span : span[..nl];
+            widest = MathF.Max(widest, font.MeasureLine(line, _fontSize));
+            if (nl < 0)
+                return widest;
+            span = span[(nl + 1)..];
         }
     }
 
@@ -105,11 +115,21 @@ public sealed class Text : Graphic, ILayoutElement
             if (_layoutDirty || width != _layoutWidth)
             {
                 TextLayout.BreakLines(_text, Font, _fontSize, width, _lines);
+                _lineTexts.Clear();
+                for (int i = 0; i < _lines.Count; i++)
+                    _lineTexts.Add(null);
                 _layoutWidth = width;
                 _layoutDirty = false;
             }
             return _lines;
         }
+    }
+
+    /// <summary>The characters of line <paramref name="index"/> (made once per layout, so drawing every frame allocates nothing).</summary>
+    public string GetLineText(int index)
+    {
+        var line = Lines[index];
+        return _lineTexts[index] ??= line.Start == 0 && line.Length == _text.Length ? _text : _text.Substring(line.Start, line.Length);
     }
 
     /// <summary>Where line <paramref name="index"/> starts, in local space: its left end on its baseline.</summary>
@@ -144,5 +164,6 @@ public sealed class Text : Graphic, ILayoutElement
             return;
         field = value;
         _layoutDirty = true;
+        _preferredWidth = float.NaN;
     }
 }

@@ -66,4 +66,22 @@ public sealed class CanvasTests
         var go = new GameObject("plain");
         Assert.Throws<InvalidOperationException>(() => go.AddComponent<Canvas>());
     }
+
+    [Fact]
+    public void A_canvas_under_a_moved_scene_root_still_covers_the_screen()
+    {
+        using var host = new AisleDash.Engine.Hosting.HeadlessHost();
+        host.SetScreenSize(720, 1280);
+        var root = new GameObject("GameRoot");
+        root.Transform.Position = new Vector3(10, 20, 30);
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        var canvasObject = new GameObject("UIRoot", new RectTransform());
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.Transform.SetParent(root.Transform, false);
+        host.StepFrame();
+        var c = canvas.RectTransform.GetWorldCorners();
+        RectTransformTests.AssertNear(Vector2.Zero, new Vector2(c[0].X, c[0].Y));
+        RectTransformTests.AssertNear(new Vector2(720, 1280), new Vector2(c[2].X, c[2].Y));
+        Assert.Equal(0f, c[0].Z, 4);
+    }
 }

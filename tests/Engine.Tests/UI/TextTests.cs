@@ -94,4 +94,20 @@ public sealed class TextTests
         Assert.Equal(3 * 0.6f * 10f, text.PreferredWidth, 3);
         Assert.Contains(capture, l => l.Text.Contains("DejaVuSans"));
     }
+
+    [Fact]
+    public void Measures_and_line_texts_follow_changes_of_the_text_and_its_font()
+    {
+        using var ui = new UiFixture();
+        var text = MakeText(ui, "TAP TO START", 40f);
+        float regular = text.PreferredWidth;
+        Assert.Same(text.GetLineText(0), text.GetLineText(0));
+        Assert.Equal("TAP TO START", text.GetLineText(0));
+
+        text.Bold = true;
+        Assert.True(text.PreferredWidth > regular);
+        text.Value = "GO\nNOW";
+        Assert.Equal(new[] { "GO", "NOW" }, new[] { text.GetLineText(0), text.GetLineText(1) });
+        Assert.Equal(text.Font.MeasureLine("NOW", 40f), text.PreferredWidth, 3);
+    }
 }
