@@ -42,9 +42,10 @@ public static class DeterminismScenario
     }
 
     /// <summary>Runs <paramref name="steps"/> fixed steps and returns the hash of every body's pose and of the hook counts.</summary>
-    public static string Run(int seed = DefaultSeed, int steps = 300)
+    public static string Run(int seed = DefaultSeed, int steps = 300, bool workerThreads = false)
     {
         using var host = new HeadlessHost(frameTime: 0.02f, seed: seed);
+        host.Engine.Physics.UseWorkerThreads = workerThreads;
         var random = new Random(seed);
         var bodies = new List<Transform>();
 

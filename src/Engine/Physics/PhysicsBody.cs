@@ -100,6 +100,7 @@ internal sealed class PhysicsBody
             // Jitter2 would integrate a kinematic velocity; this body follows its transform instead.
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
+            rb.ClearPendingVelocity();
             KinematicVelocity = Vector3.Zero;
             KinematicAngularVelocity = Vector3.Zero;
             LastPosition = Body.Position;

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _pairsBefore = new();
     private HashSet<long> _setNow = new();
     private HashSet<long> _setBefore = new();
+    private readonly Lock _eventGate = new();
     private List<PhysicsEvent> _events = new();
     private List<PhysicsEvent> _delivering = new();
 
@@ -143,8 +144,10 @@ public sealed partial class PhysicsWorld
         // The shape keys name body 1's shape first.
         if (!ReferenceEquals(a.Owner?.Body, body1))
             (a, b) = (b, a);
-        _events.Add(new PhysicsEvent(EventKind.CollisionEnter, a, b, a.Owner?.Rigidbody, b.Owner?.Rigidbody,
-            point, normal, body1.Velocity, body2.Velocity));
+        // Worker threads may raise contact begins together.
+        lock (_eventGate)
+            _events.Add(new PhysicsEvent(EventKind.CollisionEnter, a, b, a.Owner?.Rigidbody, b.Owner?.Rigidbody,
+                point, normal, body1.Velocity, body2.Velocity));
     }
 
     private void DeliverEvents()
@@ -166,8 +169,9 @@ public sealed partial class PhysicsWorld
                         SendTrigger(e.B, e.BodyB, e.A, e.Kind == EventKind.TriggerEnter);
                         break;
                     default:
-                        SendCollision(e.A, e.BodyA, new Collision(e.B, e.BodyB, e.Point, e.Normal, e.VelocityB - e.VelocityA));
-                        SendCollision(e.B, e.BodyB, new Collision(e.A, e.BodyA, e.Point, -e.Normal, e.VelocityA - e.VelocityB));
+                        // Jitter2's normal points from body 1 towards body 2.
+                        SendCollision(e.A, e.BodyA, new Collision(e.B, e.BodyB, e.Point, -e.Normal, e.VelocityB - e.VelocityA));
+                        SendCollision(e.B, e.BodyB, new Collision(e.A, e.BodyA, e.Point, e.Normal, e.VelocityA - e.VelocityB));
                         break;
                 }
             }

@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider A, Collider B)> _ignoredColliderList = new();
     private readonly List<(Rigidbody A, Rigidbody B)> _ignoredBodyList = new();
 
-    /// <summary>Makes two colliders pass through each other (or collide again). They still meet as triggers.</summary>
+    /// <summary>Makes two colliders pass through each other (or collide again); an ignored pair reports no trigger overlap either.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
         ArgumentNullException.ThrowIfNull(a);

@@ -123,7 +123,10 @@ public sealed partial class PhysicsWorld
         pb.Body.BeginCollide -= pb.OnBeginCollide;
         World.Remove(pb.Body);
         if (pb.Rigidbody is { } rb && ReferenceEquals(rb.Body, pb))
+        {
             rb.Body = null;
+            rb.ClearPendingVelocity();
+        }
         // Removing a body removes its constraints in Jitter2: the joints are made again when it returns.
         InvalidateJoints(pb);
     }

@@ -37,7 +37,12 @@ public sealed partial class PhysicsWorld : IDisposable
         _filter = new BroadPhaseFilter(this);
     }
 
-    ~PhysicsWorld() => _world?.Dispose();
+    // Jitter2 keeps its bodies and contacts in native memory: an engine dropped without Dispose frees it here.
+    ~PhysicsWorld()
+    {
+        if (_world is { IsDisposed: false } world)
+            world.Dispose();
+    }
 
     public Vector3 Gravity
     {

@@ -166,6 +166,13 @@ public sealed class Rigidbody : Component
 
     internal Vector3 PendingVelocity => _pendingVelocity;
 
+    /// <summary>A body that leaves the world, or turns kinematic, comes back at rest unless told otherwise.</summary>
+    internal void ClearPendingVelocity()
+    {
+        _pendingVelocity = Vector3.Zero;
+        _pendingAngularVelocity = Vector3.Zero;
+    }
+
     internal Vector3 PendingAngularVelocity => _pendingAngularVelocity;
 
     /// <summary>

@@ -18,6 +18,12 @@ public sealed class ReplayTests
         Assert.Equal(first, other);
     }
 
+    [Fact]
+    public void Worker_threads_give_the_same_result_as_one_thread()
+    {
+        Assert.Equal(DeterminismScenario.Run(steps: 150), DeterminismScenario.Run(steps: 150, workerThreads: true));
+    }
+
     private static string RunHashProcess(int seed)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "AisleDash.PhysicsBench.dll");

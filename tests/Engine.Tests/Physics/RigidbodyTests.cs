@@ -126,11 +126,12 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Inactive_object_leaves_the_world_and_returns_where_its_transform_is()
+    public void Inactive_object_leaves_the_world_and_returns_at_rest_where_its_transform_is()
     {
         using var host = PhysicsScene.Host();
         var box = PhysicsScene.Box("Box", Vector3.Zero, Vector3.One);
         box.GetComponent<Rigidbody>()!.UseGravity = false;
+        box.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 3);
         host.StepFrame();
         Assert.Equal(1, host.Engine.Physics.BodyCount);
         box.SetActive(false);
@@ -141,6 +142,7 @@ public sealed class RigidbodyTests
         host.StepFrame();
         Assert.Equal(1, host.Engine.Physics.BodyCount);
         Assert.Equal(new Vector3(5, 0, 0), box.GetComponent<Rigidbody>()!.Position);
+        Assert.Equal(Vector3.Zero, box.GetComponent<Rigidbody>()!.Velocity);
     }
 
     [Fact]
@@ -159,6 +161,10 @@ public sealed class RigidbodyTests
         Assert.Same(box.GetComponent<Rigidbody>(), hit.Rigidbody);
         Assert.InRange(hit.Point.Y, -0.1f, 0.1f);
         Assert.True(hit.RelativeVelocity.Y < -3f, $"the box hit the floor moving down, relative velocity {hit.RelativeVelocity}");
+        // Normals point from the other side towards the receiver: down at the floor, up at the box.
+        Assert.True(hit.Normal.Y < -0.9f, $"floor's normal {hit.Normal}");
+        Assert.True(boxLog.Collisions[0].Normal.Y > 0.9f, $"box's normal {boxLog.Collisions[0].Normal}");
+        Assert.True(boxLog.Collisions[0].RelativeVelocity.Y > 3f);
     }
 
     [Fact]
@@ -249,5 +255,25 @@ public sealed class RigidbodyTests
         host.Engine.Physics.IgnoreCollision(floor.GetComponent<BoxCollider>()!, box.GetComponent<BoxCollider>()!);
         PhysicsScene.Seconds(host, 1.5f);
         Assert.True(box.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void Collision_with_a_child_collider_reaches_the_child_and_the_body_object()
+    {
+        using var host = PhysicsScene.Host();
+        var cart = new GameObject("Cart");
+        cart.AddComponent<Rigidbody>().IsKinematic = true;
+        var cartLog = cart.AddComponent<HookLog>();
+        var bottom = new GameObject("Bottom") { Tag = "ShoppingCart" };
+        bottom.Transform.SetParent(cart.Transform, false);
+        bottom.AddComponent<BoxCollider>().Size = new Vector3(3, 0.2f, 3);
+        var bottomLog = bottom.AddComponent<HookLog>();
+        var good = PhysicsScene.Box("Good", new Vector3(0, 1.5f, 0), new Vector3(0.3f, 0.3f, 0.3f));
+        var goodLog = good.AddComponent<HookLog>();
+        PhysicsScene.Seconds(host, 1.5f);
+        Assert.Equal(new[] { "collide:Good:Untagged" }, bottomLog.Calls);
+        Assert.Equal(new[] { "collide:Good:Untagged" }, cartLog.Calls);
+        Assert.Equal(new[] { "collide:Bottom:ShoppingCart" }, goodLog.Calls);
+        Assert.InRange(good.Transform.Position.Y, 0.2f, 0.3f);
     }
 }

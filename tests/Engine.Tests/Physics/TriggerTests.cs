@@ -110,4 +110,38 @@ public sealed class TriggerTests
         host.StepFrames(3);
         Assert.Empty(log.Calls);
     }
+
+    [Fact]
+    public void Trigger_carried_by_a_kinematic_body_meets_a_static_trigger_once()
+    {
+        using var host = PhysicsScene.Host();
+        var door = PhysicsScene.Box("Door", new Vector3(0, 0, 5), new Vector3(4, 4, 0.5f), mass: null, trigger: true);
+        var doorLog = door.AddComponent<HookLog>();
+        var sensor = PhysicsScene.Box("Sensor", Vector3.Zero, Vector3.One, kinematic: true, trigger: true);
+        var sensorLog = sensor.AddComponent<HookLog>();
+        for (int i = 0; i < 60; i++)
+        {
+            sensor.Transform.Position += new Vector3(0, 0, 0.2f);
+            host.StepFrame();
+        }
+        Assert.Equal(new[] { "enter:Sensor:Untagged", "exit:Sensor:Untagged" }, doorLog.Calls);
+        Assert.Equal(new[] { "enter:Door:Untagged", "exit:Door:Untagged" }, sensorLog.Calls);
+    }
+
+    [Fact]
+    public void Falling_body_enters_a_static_trigger_and_leaves_it_below()
+    {
+        using var host = PhysicsScene.Host();
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(3, 1, 3), mass: null, trigger: true);
+        var log = zone.AddComponent<HookLog>();
+        var ball = new GameObject("Ball") { Tag = "Money" };
+        ball.Transform.Position = new Vector3(0, 4, 0);
+        ball.AddComponent<SphereCollider>().Radius = 0.2f;
+        var ballLog = ball.AddComponent<HookLog>();
+        ball.AddComponent<Rigidbody>();
+        PhysicsScene.Seconds(host, 2f);
+        Assert.True(ball.Transform.Position.Y < -2f, "the ball falls through the trigger");
+        Assert.Equal(new[] { "enter:Ball:Money", "exit:Ball:Money" }, log.Calls);
+        Assert.Equal(new[] { "enter:Zone:Untagged", "exit:Zone:Untagged" }, ballLog.Calls);
+    }
 }
