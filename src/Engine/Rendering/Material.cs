@@ -1,17 +1,19 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
 
 namespace AisleDash.Engine.Rendering;
 
 /// <summary>
-/// How a surface looks: a colour, an optional texture (by resource name; the renderer loads or builds
-/// it), lit or unlit, an emissive glow and whether it blends with what is behind it. Materials are
+/// How a surface looks: a colour, an optional texture (given itself, or by a name registered with
+/// <see cref="RenderWorld.RegisterTexture"/>), lit or unlit, an emissive glow and whether it blends with what is behind it. Materials are
 /// shared between renderers; change a renderer's own copy through <see cref="Renderer.Material"/>.
 /// </summary>
 public sealed class Material
 {
     private Color _color = Color.White;
     private string? _textureName;
+    private SpriteTexture? _texture;
     private bool _unlit;
     private Color _emission = Color.Black;
     private bool _transparent;
@@ -35,7 +37,14 @@ public sealed class Material
         set { _color = value; Version++; }
     }
 
-    /// <summary>Name of the texture drawn on it, or null for none.</summary>
+    /// <summary>The texture drawn on it; when null, the one registered under <see cref="TextureName"/>, if any.</summary>
+    public SpriteTexture? Texture
+    {
+        get => _texture;
+        set { _texture = value; Version++; }
+    }
+
+    /// <summary>Name of a texture registered with the render world, used when <see cref="Texture"/> is null.</summary>
     public string? TextureName
     {
         get => _textureName;
@@ -88,6 +97,7 @@ public sealed class Material
     {
         _color = _color,
         _textureName = _textureName,
+        _texture = _texture,
         _unlit = _unlit,
         _emission = _emission,
         _transparent = _transparent,

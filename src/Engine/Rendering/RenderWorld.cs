@@ -1,4 +1,5 @@
 using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
 
 namespace AisleDash.Engine.Rendering;
 
@@ -10,6 +11,7 @@ namespace AisleDash.Engine.Rendering;
 public sealed partial class RenderWorld
 {
     private readonly GameEngine _engine;
+    private readonly Dictionary<string, SpriteTexture> _textures = new(StringComparer.Ordinal);
     private Camera? _mainCameraOverride;
 
     internal RenderWorld(GameEngine engine) => _engine = engine;
@@ -76,6 +78,14 @@ public sealed partial class RenderWorld
             into.Insert(i, c);
         }
     }
+
+    /// <summary>Makes a texture findable by its name for materials that name it; a later one of the same name replaces it.</summary>
+    public void RegisterTexture(SpriteTexture texture) => _textures[texture.Name] = texture;
+
+    public SpriteTexture? FindTexture(string? name) => name is not null && _textures.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>The texture a material draws with: its own, else the registered one it names, else null (plain colour).</summary>
+    public SpriteTexture? TextureOf(Material? material) => material is null ? null : material.Texture ?? FindTexture(material.TextureName);
 
     internal void Add(Camera c) => Cameras.Add(c);
 

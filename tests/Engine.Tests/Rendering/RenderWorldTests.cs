@@ -1,6 +1,7 @@
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Hosting;
 using AisleDash.Engine.Rendering;
+using AisleDash.Engine.UI;
 
 namespace AisleDash.Engine.Tests.Rendering;
 
@@ -98,6 +99,24 @@ public sealed class RenderWorldTests
         var c = new GameObject("c").AddComponent<MeshRenderer>();
         c.Color = Color.Green;
         Assert.Equal(Color.Green, c.SharedMaterial!.Color);
+    }
+
+    [Fact]
+    public void A_material_draws_its_own_texture_else_the_one_registered_under_its_name()
+    {
+        using var host = new HeadlessHost();
+        var world = host.Engine.Rendering;
+        var tiles = SpriteTexture.FromPixels("floor_tiles", 1, 1, [255, 255, 255, 255]);
+        var atlas = SpriteTexture.FromPixels("atlas", 1, 1, [0, 0, 0, 255]);
+        var floor = new Material("floor") { TextureName = "floor_tiles" };
+        Assert.Null(world.TextureOf(floor));
+        world.RegisterTexture(tiles);
+        Assert.Same(tiles, world.TextureOf(floor));
+        floor.Texture = atlas;
+        Assert.Same(atlas, world.TextureOf(floor));
+        Assert.Same(atlas, floor.Clone().Texture);
+        Assert.Null(world.TextureOf(new Material("plain")));
+        Assert.Null(world.TextureOf(null));
     }
 
     [Fact]
