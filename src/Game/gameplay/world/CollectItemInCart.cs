@@ -1,0 +1,25 @@
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+/// <summary>
+/// On every good that rides in the cart: remembers the good's category for the checkout doors and
+/// gives the good back to the pool when it has fallen out.
+/// </summary>
+public sealed class CollectItemInCart : Behaviour
+{
+    public const float RemoveDelay = 3.0f;
+
+    public LevelMainLogic.CollectItemType collectItemType;
+
+    public void SetItemData(ActionThingCollectItem collectItem) => collectItemType = collectItem.collectItemType;
+
+    /// <summary>Runs when the good has left the cart: it stays in the world for 3.0 s, then goes back to the pool.</summary>
+    public void DelayToRemove() => Invoke(nameof(RemoveFromPool), RemoveDelay);
+
+    public void RemoveFromPool()
+    {
+        CancelInvoke(nameof(RemoveFromPool));
+        PrefabController.GetInstance().removePrefab(Transform);
+    }
+}
