@@ -59,7 +59,12 @@ public static class MathUtil
         var f = Vector3.Normalize(forward);
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-10f)
-            r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+        {
+            // Looking along the up axis (a camera straight down, say): pitch only, right stays +X
+            // for the usual up of +Y; any square axis for other ups.
+            var stand = MathF.Abs(up.Y) > 0.9f ? new Vector3(0, 0, -MathF.Sign(f.Y * up.Y)) : (MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+            r = Vector3.Cross(stand, f);
+        }
         r = Vector3.Normalize(r);
         var u = Vector3.Cross(f, r);
         var m = new Matrix4x4(

@@ -119,6 +119,20 @@ public sealed class TransformTests
         }
     }
 
+    [Theory]
+    [InlineData(-1f, 0f, 0f, 1f)]
+    [InlineData(1f, 0f, 0f, -1f)]
+    public void Looking_straight_down_or_up_only_pitches(float dirY, float upX, float upY, float upZ)
+    {
+        using var host = new HeadlessHost();
+        var eye = new GameObject("camera").Transform;
+        eye.Position = new Vector3(0, 10, 0);
+        eye.LookAt(new Vector3(0, 10 + 5 * dirY, 0));
+        Near(new Vector3(0, dirY, 0), eye.Forward, "forward");
+        Near(new Vector3(1, 0, 0), eye.Right, "right stays +X");
+        Near(new Vector3(upX, upY, upZ), eye.Up, "up");
+    }
+
     [Fact]
     public void LookAt_under_a_turned_parent_aims_in_world_space()
     {
