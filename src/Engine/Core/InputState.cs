@@ -61,6 +61,9 @@ public sealed class InputState
 
     public void SetPointerPosition(Vector2 position) => _pointerPositionRaw = position;
 
+    /// <summary>Presses or releases the pointer where the host last put it (not where the last frame saw it).</summary>
+    public void SetPointerHeld(bool held) => SetPointer(_pointerPositionRaw, held);
+
     public void SetKey(Key key, bool held) => _keysRaw[(int)key] = held;
 
     public void ReleaseAll()

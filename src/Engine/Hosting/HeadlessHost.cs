@@ -71,7 +71,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerMove(Vector2 position) => Engine.Input.SetPointerPosition(position);
 
-    public void PointerUp() => Engine.Input.SetPointer(Engine.Input.PointerPosition, false);
+    public void PointerUp() => Engine.Input.SetPointerHeld(false);
 
     public void PointerUp(Vector2 position) => Engine.Input.SetPointer(position, false);
 

@@ -111,6 +111,19 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
+    public void A_release_without_a_position_happens_where_the_pointer_was_moved_last()
+    {
+        using var host = new HeadlessHost();
+        var log = new GameObject("log").AddComponent<PointerLog>();
+        host.PointerDown(new Vector2(10, 10));
+        host.StepFrame();
+        host.PointerMove(new Vector2(60, 10));
+        host.PointerUp();
+        host.StepFrame();
+        Assert.Equal(new[] { "pressed held 10,10 d10", "released 60,10 d50" }, log.Frames);
+    }
+
+    [Fact]
     public void A_press_and_release_between_two_frames_still_counts_as_a_press()
     {
         using var host = new HeadlessHost();
