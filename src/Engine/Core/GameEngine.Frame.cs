@@ -107,8 +107,9 @@ public sealed partial class GameEngine
         _startQueue = _startQueueSpare;
         _startQueue.Clear();
         // Queued as they were enabled; they start in creation order, like every other hook.
+        // (A comparison delegate, not an IComparer: List.Sort wraps a comparer in a new delegate each call.)
         if (queue.Count > 1)
-            queue.Sort(CreationOrder.Instance);
+            queue.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         for (int i = 0; i < queue.Count; i++)
         {
             var b = queue[i];
@@ -128,13 +129,6 @@ public sealed partial class GameEngine
         }
         queue.Clear();
         _startQueueSpare = queue;
-    }
-
-    private sealed class CreationOrder : IComparer<Behaviour>
-    {
-        public static readonly CreationOrder Instance = new();
-
-        public int Compare(Behaviour? x, Behaviour? y) => x!.Order.CompareTo(y!.Order);
     }
 
     private void RunFixedSteps()

@@ -85,23 +85,30 @@ public sealed class RoutineTests
             }
         }
         host.StepFrames(10);
-        long baseline = AllocatedOver(host, 200);
+        long baseline = LeastAllocatedOver(host, 200);
 
         for (int i = 0; i < 100; i++)
             MakeHost().StartCoroutine(Loop());
         host.StepFrames(20);
         int before = resumes;
-        long withRoutines = AllocatedOver(host, 200);
+        long withRoutines = LeastAllocatedOver(host, 200);
 
-        Assert.True(resumes - before >= 100 * 60, $"only {resumes - before} resumes");
+        Assert.True(resumes - before >= 3 * 100 * 60, $"only {resumes - before} resumes");
         Assert.Equal(baseline, withRoutines);
     }
 
-    private static long AllocatedOver(HeadlessHost host, int frames)
+    // The least of three windows: the runtime may allocate now and then on the thread (tiering,
+    // type loading), which must not read as an allocation per wait.
+    private static long LeastAllocatedOver(HeadlessHost host, int frames)
     {
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        host.StepFrames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - start;
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            host.StepFrames(frames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - start);
+        }
+        return least;
     }
 
     [Theory]
