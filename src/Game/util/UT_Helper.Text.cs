@@ -25,7 +25,8 @@ public static partial class UT_Helper
     {
         if (listIn is null)
             return;
-        // The right part continues in this call, so the recursion only goes as deep as the left parts.
+        // The smaller part recurses and the larger continues in this call, so the depth stays
+        // logarithmic even for a list in reverse order.
         while (low < high)
         {
             int pivot = listIn[low];
@@ -42,8 +43,16 @@ public static partial class UT_Helper
             }
             while (i < j);
             listIn[i] = pivot;
-            QuickSort(listIn, low, i - 1);
-            low = i + 1;
+            if (i - low < high - i)
+            {
+                QuickSort(listIn, low, i - 1);
+                low = i + 1;
+            }
+            else
+            {
+                QuickSort(listIn, i + 1, high);
+                high = i - 1;
+            }
         }
     }
 
