@@ -2,7 +2,10 @@ using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.UI;
 
-/// <summary>Reads the layout sizes of an element: the largest of what its enabled layout elements ask for.</summary>
+/// <summary>
+/// Reads the layout sizes of an element: what an enabled <see cref="LayoutElement"/> on it sets,
+/// else the largest of what its other enabled layout elements ask for.
+/// </summary>
 public static class LayoutUtility
 {
     public static float GetMinSize(RectTransform rect, RectAxis axis) => Largest(rect, axis, preferred: false);
@@ -19,6 +22,7 @@ public static class LayoutUtility
     private static float Largest(RectTransform rect, RectAxis axis, bool preferred)
     {
         float best = 0f;
+        float overridden = -1f;
         var components = rect.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -29,9 +33,11 @@ public static class LayoutUtility
             float v = axis == RectAxis.Horizontal
                 ? (preferred ? e.PreferredWidth : e.MinWidth)
                 : (preferred ? e.PreferredHeight : e.MinHeight);
-            if (v > best)
+            if (e is LayoutElement)
+                overridden = MathF.Max(overridden, v);
+            else if (v > best)
                 best = v;
         }
-        return best;
+        return overridden >= 0f ? overridden : best;
     }
 }

@@ -65,6 +65,15 @@ public sealed class LayoutTests
         Assert.Equal(0f, LayoutUtility.GetMinWidth(rt));
         image.Enabled = false;
         Assert.Equal(text.PreferredWidth, LayoutUtility.GetPreferredWidth(rt), 3);
+
+        var element = go.AddComponent<LayoutElement>();
+        element.PreferredWidth = 10f;
+        element.MinHeight = 70f;
+        Assert.Equal(10f, LayoutUtility.GetPreferredWidth(rt));
+        Assert.Equal(70f, LayoutUtility.GetMinHeight(rt));
+        Assert.Equal(70f, LayoutUtility.GetPreferredHeight(rt));
+        element.Enabled = false;
+        Assert.Equal(text.PreferredWidth, LayoutUtility.GetPreferredWidth(rt), 3);
     }
 
     [Fact]
