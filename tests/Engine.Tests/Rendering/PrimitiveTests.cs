@@ -5,11 +5,29 @@ namespace AisleDash.Engine.Tests.Rendering;
 
 public sealed class PrimitiveTests
 {
-    public static TheoryData<string> Names => new() { "box", "cube", "wedge", "cylinder", "cone", "sphere", "capsule", "torus", "roundedbox" };
+    public static TheoryData<string> Names => new()
+    {
+        "box", "cube", "wedge", "cylinder", "cone", "sphere", "capsule", "torus", "roundedbox",
+        "lathe jar", "lathe bowl", "extruded square", "extruded clockwise", "heart", "sector",
+    };
+
+    private static readonly Vector2[] Square = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+
+    // The heart's outline area, for its expected volume.
+    private static float HeartArea(float width)
+    {
+        var points = new List<Vector2>();
+        for (int i = 0; i < 48; i++)
+        {
+            float t = MathF.Tau * i / 48, s = MathF.Sin(t);
+            points.Add(new Vector2(16f * s * s * s, 13f * MathF.Cos(t) - 5f * MathF.Cos(2 * t) - 2f * MathF.Cos(3 * t) - MathF.Cos(4 * t)) * (width / 32f));
+        }
+        return MathF.Abs(PolygonTriangulator.SignedArea2(points)) * 0.5f;
+    }
 
     // Per shape: the mesh, its bounds' size, the volume it should enclose (round shapes come close),
     // and for a surface point the point inside that its outward normal must face away from.
-    private static (Mesh Mesh, Vector3 Size, float Volume, Func<Vector3, Vector3> Inside) Build(string name) => name switch
+    private static (Mesh Mesh, Vector3 Size, float Volume, Func<Vector3, Vector3>? Inside) Build(string name) => name switch
     {
         "box" => (Primitives.Box(2, 3, 4), new Vector3(2, 3, 4), 24f, _ => Vector3.Zero),
         "cube" => (Primitives.Cube(), Vector3.One, 1f, _ => Vector3.Zero),
@@ -22,6 +40,15 @@ public sealed class PrimitiveTests
             p => Vector3.Normalize(new Vector3(p.X, 0, p.Z))),
         "roundedbox" => (Primitives.RoundedBox(new Vector3(2, 1, 3), 0.25f, 8), new Vector3(2, 1, 3), RoundedBoxVolume(new Vector3(1.5f, 0.5f, 2.5f), 0.25f),
             p => Vector3.Clamp(p, new Vector3(-0.75f, -0.25f, -1.25f), new Vector3(0.75f, 0.25f, 1.25f))),
+        // A straight-sided jar of radius 1 from y 0 to 2, its shoulder turning in to a neck of 0.5.
+        "lathe jar" => (Primitives.Lathe([new(1, 0), new(1, 1.5f), new(0.5f, 2f), new(0.5f, 2.2f)], 64), new Vector3(2, 2.2f, 2),
+            MathF.PI * (1.5f + (1f + 0.5f + 0.25f) * 0.5f / 3f + 0.25f * 0.2f), p => new Vector3(0, Math.Clamp(p.Y, 0.5f, 1.7f), 0)),
+        // A bowl closed at the bottom by its profile starting on the axis.
+        "lathe bowl" => (Primitives.Lathe([new(0, 0), new(1, 1)], 64), new Vector3(2, 1, 2), MathF.PI / 3f, _ => new Vector3(0, 0.7f, 0)),
+        "extruded square" => (Primitives.Extrude(Square, 0.5f), new Vector3(2, 2, 0.5f), 2f, _ => Vector3.Zero),
+        "extruded clockwise" => (Primitives.Extrude(Square.Reverse().ToArray(), 0.5f), new Vector3(2, 2, 0.5f), 2f, _ => Vector3.Zero),
+        "heart" => (Primitives.Heart(2f, 0.4f), new Vector3(2f, Primitives.Heart(2f, 0.4f).Bounds.Size.Y, 0.4f), HeartArea(2f) * 0.4f, null),
+        "sector" => (Primitives.Sector(2f, 60f, 0.25f, 12), Primitives.Sector(2f, 60f, 0.25f, 12).Bounds.Size, 12 * 0.5f * 4f * MathF.Sin(MathF.PI / 36f) * 0.25f, null),
         _ => throw new ArgumentException(name),
     };
 
@@ -40,16 +67,20 @@ public sealed class PrimitiveTests
         Assert.Equal(mesh.VertexCount, mesh.Uv.Length);
         Assert.True(mesh.TriangleCount > 0);
 
-        // Centred bounds of the stated size.
-        Assert.True(Vector3.Distance(Vector3.Zero, mesh.Bounds.Center) < 1e-4f, $"{name} centre {mesh.Bounds.Center}");
+        // Centred bounds of the stated size (a turned or extruded outline keeps its own coordinates).
+        if (!name.StartsWith("lathe", StringComparison.Ordinal) && !name.StartsWith("extruded", StringComparison.Ordinal))
+            Assert.True(Vector3.Distance(Vector3.Zero, mesh.Bounds.Center) < 1e-4f, $"{name} centre {mesh.Bounds.Center}");
         Assert.True(Vector3.Distance(size, mesh.Bounds.Size) < 1e-4f, $"{name} size {mesh.Bounds.Size}");
 
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             var n = mesh.Normals[i];
             Assert.True(MathF.Abs(n.Length() - 1f) < 1e-4f, $"{name}: normal {i} is not unit");
-            var outward = mesh.Vertices[i] - inside(mesh.Vertices[i]);
-            Assert.True(Vector3.Dot(n, outward) > -1e-5f, $"{name}: normal {i} {n} points inward at {mesh.Vertices[i]}");
+            if (inside is not null)
+            {
+                var outward = mesh.Vertices[i] - inside(mesh.Vertices[i]);
+                Assert.True(Vector3.Dot(n, outward) > -1e-5f, $"{name}: normal {i} {n} points inward at {mesh.Vertices[i]}");
+            }
             Assert.InRange(mesh.Uv[i].X, 0f, 1f);
             Assert.InRange(mesh.Uv[i].Y, 0f, 1f);
         }
@@ -67,6 +98,29 @@ public sealed class PrimitiveTests
         }
         // A closed, outward-wound surface encloses its volume; a hole or a flipped face changes it.
         Assert.True(MathF.Abs(signedVolume - volume) < volume * 0.02f, $"{name}: enclosed volume {signedVolume}, expected {volume}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Triangulation_of_a_concave_outline_covers_it_exactly(bool clockwise)
+    {
+        // An L and a notch: two reflex corners.
+        Vector2[] outline = [new(0, 0), new(4, 0), new(4, 1), new(2, 1), new(2, 2), new(3, 2), new(3, 4), new(0, 4)];
+        if (clockwise)
+            Array.Reverse(outline);
+        var t = PolygonTriangulator.Triangulate(outline);
+        Assert.Equal((outline.Length - 2) * 3, t.Count);
+        float area = 0f;
+        for (int i = 0; i < t.Count; i += 3)
+        {
+            Vector2 a = outline[t[i]], b = outline[t[i + 1]], c = outline[t[i + 2]];
+            float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            Assert.True(cross > 0, "every triangle runs counter-clockwise");
+            area += cross * 0.5f;
+        }
+        Assert.Equal(MathF.Abs(PolygonTriangulator.SignedArea2(outline)) * 0.5f, area, 4);
+        Assert.Equal(4f + 2f + 6f, area, 4);
     }
 
     [Fact]
