@@ -124,6 +124,20 @@ public sealed class PrefabControllerTests : GameTest
     }
 
     [Fact]
+    public void A_path_with_an_extension_spawns_from_the_same_sub_pool()
+    {
+        var a = Controller.GetPrefab(EffectPath + ".prefab", false);
+        var b = Controller.GetPrefab(EffectPath, false);
+        Controller.PreloadPrefab(EffectPath + ".prefab", false);
+
+        Assert.NotNull(a);
+        Assert.NotNull(b);
+        Assert.Single(_pool.PerPrefabOptions);
+        Assert.Equal(2, _pool.SpawnedCount("Prop"));
+        Assert.DoesNotContain(_log, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Preloading_makes_an_uncapped_sub_pool_and_spawns_nothing()
     {
         Controller.PreloadPrefab(EffectPath, limitFIFO: false);

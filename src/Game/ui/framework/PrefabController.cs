@@ -42,7 +42,7 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
     /// <summary>Makes the path's sub-pool (no cap) unless it exists; spawns nothing.</summary>
     public void PreloadPrefab(string path, bool limitFIFO)
     {
-        if (_pool is null || _pool.HasSubPool(ResourceRegistry.NameOf(path)))
+        if (_pool is null || _pool.HasSubPool(SubPoolName(path)))
             return;
         var prefab = ResourcesManage.Load<ResourceObject>(path);
         if (prefab is null)
@@ -58,7 +58,7 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
     {
         if (_pool is null)
             return null;
-        string name = ResourceRegistry.NameOf(path);
+        string name = SubPoolName(path);
         if (!_pool.HasSubPool(name))
         {
             var prefab = ResourcesManage.Load<ResourceObject>(path);
@@ -92,6 +92,10 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
             return;
         _pool.Despawn(transform);
     }
+
+    // The pool keys a sub-pool by its resource object's name, which is the last segment of the
+    // path that Load reads (cut at its first "."), so a path with an extension finds its sub-pool too.
+    private static string SubPoolName(string path) => ResourceRegistry.NameOf(ResourceRegistry.CutPath(path));
 
     private static PrefabPoolOptions CreateOptions(ResourceObject prefab, bool limitInstances, bool limitFIFO, int cullPerPass) => new(prefab)
     {
