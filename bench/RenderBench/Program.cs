@@ -1,10 +1,84 @@
+using System.Diagnostics;
+using AisleDash.Engine.Desktop;
+using Raylib_cs;
+
 namespace AisleDash.Bench;
 
+/// <summary>
+/// Render benchmarks. <c>scene</c>: the frame time of our renderer drawing 300 lit meshes and a full
+/// HUD, against a bare Raylib-cs loop drawing the same meshes and as many rectangles and texts, in
+/// one window, in alternating blocks so both see the same machine. Needs a display (xvfb-run).
+/// </summary>
 public static class Program
 {
+    private const int Warmup = 60;
+    private const int Blocks = 4;
+    private const int FramesPerBlock = 120;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("no cases yet");
+        string mode = args.Length > 0 ? args[0] : "scene";
+        if (mode != "scene")
+        {
+            Console.Error.WriteLine($"Unknown case '{mode}'. Cases: scene");
+            return 2;
+        }
+        return Scene();
+    }
+
+    private static int Scene()
+    {
+        var options = new DesktopOptions { Width = 1280, Height = 720, Unthrottled = true, Audio = false, Antialias = false, FixedFrameTime = 1f / 60f };
+        using var host = new DesktopHost(options);
+        try
+        {
+            host.Open();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        var drawn = new List<(AisleDash.Engine.Rendering.Mesh, System.Numerics.Matrix4x4, AisleDash.Engine.Core.Color)>();
+        var camera = BenchScene.Build(host.Engine, drawn);
+        var hud = BenchHud.Build(host.Engine);
+        using var bare = new BareLoop(drawn, camera.Transform.Position, camera.Transform.Forward);
+
+        for (int i = 0; i < Warmup; i++)
+            host.StepFrame();
+        var stats = host.Renderer!.Stats;
+        int rectangles = stats.UiCommands - hud.Texts;
+        for (int i = 0; i < Warmup; i++)
+            BareFrame(bare, rectangles, hud.Texts);
+
+        double ours = 0, baseline = 0;
+        for (int b = 0; b < Blocks; b++)
+        {
+            ours += Time(() => host.StepFrame());
+            baseline += Time(() => BareFrame(bare, rectangles, hud.Texts));
+        }
+        ours /= Blocks;
+        baseline /= Blocks;
+        host.StepFrame();
+        Console.WriteLine($"scene: {BenchScene.Goods} lit meshes and a HUD of {stats.UiCommands} UI items at {options.Width}x{options.Height}, {Blocks}x{FramesPerBlock} frames each");
+        Console.WriteLine($"  ours        {ours:0.00} ms/frame  ({stats.MeshInstances} mesh instances in {stats.MeshDrawCalls} draw calls, {stats.Shadows} shadows)");
+        Console.WriteLine($"  bare raylib {baseline:0.00} ms/frame  (one DrawMesh per mesh, {rectangles} rectangles, {hud.Texts} texts)");
+        Console.WriteLine($"  ratio ours/bare = {ours / baseline:0.00}");
         return 0;
+    }
+
+    private static void BareFrame(BareLoop bare, int rectangles, int texts)
+    {
+        Raylib.BeginDrawing();
+        bare.Draw(rectangles, texts);
+        Raylib.EndDrawing();
+    }
+
+    private static double Time(Action frame)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < FramesPerBlock; i++)
+            frame();
+        return clock.Elapsed.TotalMilliseconds / FramesPerBlock;
     }
 }

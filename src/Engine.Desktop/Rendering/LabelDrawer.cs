@@ -16,7 +16,7 @@ internal sealed class LabelDrawer
             return;
         var font = _fonts.Get(label.Bold);
         const float pixelSize = FontLibrary.AtlasSize;
-        float spacing = _fonts.Spacing(pixelSize);
+        float spacing = _fonts.Spacing(font, pixelSize);
         var size = Raylib.MeasureTextEx(font, label.Text, pixelSize, spacing);
         float unitsPerPixel = label.Height / pixelSize;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace AisleDash.Engine.Desktop.Rendering;
@@ -8,13 +7,18 @@ internal enum UiShape
     Rectangle,
     RoundedRectangle,
     Circle,
+
+    /// <summary>A pie of a circle: <see cref="UiCommand.StartAngle"/> to <see cref="UiCommand.EndAngle"/>, raylib's degrees.</summary>
+    CircleSector,
     Sprite,
+
+    /// <summary>One line of text; <see cref="UiCommand.Bounds"/> holds the top-left of its glyph box.</summary>
     Text,
 }
 
 /// <summary>
-/// One thing the UI pass draws, in window pixels (top-left origin). Quads may be rotated and
-/// scaled: <see cref="Corners"/> are top-left, top-right, bottom-right, bottom-left.
+/// One thing the UI pass draws, in window pixels (top-left origin, y down). Rotation is clockwise
+/// degrees about the rectangle's centre (sprites and plain rectangles).
 /// </summary>
 internal readonly record struct UiCommand(
     UiShape Shape,
@@ -24,10 +28,11 @@ internal readonly record struct UiCommand(
     Texture2D Texture = default,
     Rectangle Source = default,
     string? Text = null,
-    float FontSize = 0f,
-    bool Bold = false,
-    Vector2 Alignment = default,
+    Font Font = default,
+    float PixelHeight = 0f,
     Color Outline = default,
     float OutlineWidth = 0f,
     float Rotation = 0f,
+    float StartAngle = 0f,
+    float EndAngle = 0f,
     Rectangle Clip = default);

@@ -63,6 +63,9 @@ internal sealed class UiPainter
                 else
                     Raylib.DrawEllipse((int)centre.X, (int)centre.Y, r.Width / 2, r.Height / 2, c.Color);
                 break;
+            case UiShape.CircleSector:
+                Raylib.DrawCircleSector(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), MathF.Min(r.Width, r.Height) / 2, c.StartAngle, c.EndAngle, 48, c.Color);
+                break;
             case UiShape.Sprite:
                 var dest = new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height);
                 Raylib.DrawTexturePro(c.Texture, c.Source, dest, new Vector2(r.Width / 2, r.Height / 2), c.Rotation, c.Color);
@@ -75,24 +78,13 @@ internal sealed class UiPainter
 
     private void DrawText(in UiCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f)
+        if (string.IsNullOrEmpty(c.Text) || c.PixelHeight <= 0f)
             return;
-        var font = _fonts.Get(c.Bold);
-        float spacing = _fonts.Spacing(c.FontSize);
-        var lines = c.Text.Split('\n');
-        float lineHeight = c.FontSize;
-        float blockHeight = lineHeight * lines.Length;
-        float y = c.Bounds.Y + (c.Bounds.Height - blockHeight) * c.Alignment.Y;
-        foreach (var line in lines)
-        {
-            var size = Raylib.MeasureTextEx(font, line, c.FontSize, spacing);
-            float x = c.Bounds.X + (c.Bounds.Width - size.X) * c.Alignment.X;
-            var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (c.OutlineWidth > 0f && c.Outline.A > 0)
-                foreach (var o in OutlineOffsets)
-                    Raylib.DrawTextEx(font, line, at + o * c.OutlineWidth, c.FontSize, spacing, c.Outline);
-            Raylib.DrawTextEx(font, line, at, c.FontSize, spacing, c.Color);
-            y += lineHeight;
-        }
+        float spacing = _fonts.Spacing(c.Font, c.PixelHeight);
+        var at = new Vector2(c.Bounds.X, c.Bounds.Y);
+        if (c.OutlineWidth > 0f && c.Outline.A > 0)
+            foreach (var o in OutlineOffsets)
+                Raylib.DrawTextEx(c.Font, c.Text, at + o * c.OutlineWidth, c.PixelHeight, spacing, c.Outline);
+        Raylib.DrawTextEx(c.Font, c.Text, at, c.PixelHeight, spacing, c.Color);
     }
 }
