@@ -47,22 +47,26 @@ public static class Program
         for (int i = 0; i < Warmup; i++)
             host.StepFrame();
         var stats = host.Renderer!.Stats;
-        int rectangles = stats.UiCommands - hud.Texts;
+        int rectangles = hud.Images;
         for (int i = 0; i < Warmup; i++)
             BareFrame(bare, rectangles, hud.Texts);
 
-        double ours = 0, baseline = 0;
+        double ours = 0, baseline = 0, empty = 0;
         for (int b = 0; b < Blocks; b++)
         {
             ours += Time(() => host.StepFrame());
             baseline += Time(() => BareFrame(bare, rectangles, hud.Texts));
+            empty += Time(EmptyFrame);
         }
         ours /= Blocks;
         baseline /= Blocks;
+        empty /= Blocks;
+        long triangles = drawn.Sum(d => (long)d.Item1.TriangleCount);
         host.StepFrame();
         Console.WriteLine($"scene: {BenchScene.Goods} lit meshes and a HUD of {stats.UiCommands} UI items at {options.Width}x{options.Height}, {Blocks}x{FramesPerBlock} frames each");
         Console.WriteLine($"  ours        {ours:0.00} ms/frame  ({stats.MeshInstances} mesh instances in {stats.MeshDrawCalls} draw calls, {stats.Shadows} shadows)");
         Console.WriteLine($"  bare raylib {baseline:0.00} ms/frame  (one DrawMesh per mesh, {rectangles} rectangles, {hud.Texts} texts)");
+        Console.WriteLine($"  empty frame {empty:0.00} ms/frame  (clear and present only; {triangles} triangles in the scene)");
         Console.WriteLine($"  ratio ours/bare = {ours / baseline:0.00}");
         return 0;
     }
@@ -71,6 +75,13 @@ public static class Program
     {
         Raylib.BeginDrawing();
         bare.Draw(rectangles, texts);
+        Raylib.EndDrawing();
+    }
+
+    private static void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Desktop.Audio;
 using AisleDash.Engine.Desktop.Input;
 using AisleDash.Engine.Desktop.Rendering;
 using Raylib_cs;
@@ -60,6 +61,9 @@ public sealed partial class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>True when sounds reach raylib's audio device (false: the silent backend took over).</summary>
+    public bool AudioReady => Engine.Audio.Backend is RaylibAudioBackend { IsOpen: true };
+
     /// <summary>Frames shown since the window opened.</summary>
     public int FramesShown { get; private set; }
 
@@ -104,6 +108,8 @@ public sealed partial class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         _renderer = new DesktopRenderer(Engine);
         _input = new DesktopInput(Engine.Input, _source);
+        if (_options.Audio)
+            Engine.Audio.SetBackend(new RaylibAudioBackend());
         _focused = Raylib.IsWindowFocused();
         ApplyFrameRate();
         _clock.Start();
@@ -186,6 +192,8 @@ public sealed partial class DesktopHost : IDisposable
             _quitDone = true;
             Engine.Quit();
         }
+        // The device closes before the window; the sources go on silently.
+        Engine.Audio.Close();
         _renderer?.Dispose();
         _renderer = null;
         Raylib.CloseWindow();

@@ -40,6 +40,26 @@ internal static class TestScene
         return camera;
     }
 
+    /// <summary>A one-shot burst of yellow dots flying out in every direction, without gravity.</summary>
+    public static ParticleSystem AddBurst(GameEngine engine, Vector3 position)
+    {
+        using var scope = engine.MakeCurrent();
+        var go = new GameObject("Burst");
+        go.Transform.Position = position;
+        var p = go.AddComponent<ParticleSystem>();
+        p.Looping = false;
+        p.Duration = 1f;
+        p.EmissionRate = 0f;
+        p.Bursts.Add(new ParticleBurst(0f, 60));
+        p.StartLifetime = 3f;
+        p.StartSpeed = 6f;
+        p.StartSize = 0.35f;
+        p.StartColor = new Color(1f, 0.85f, 0.1f);
+        p.Shape.Type = ParticleShapeType.Sphere;
+        p.Shape.Radius = 0.2f;
+        return p;
+    }
+
     public static MeshRenderer Add(string name, Mesh mesh, Vector3 position, Color color, bool shadow)
     {
         var go = new GameObject(name);

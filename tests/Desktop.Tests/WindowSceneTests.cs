@@ -1,6 +1,8 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Desktop;
+using AisleDash.Engine.Rendering;
+using RColor = Raylib_cs.Color;
 
 namespace AisleDash.Desktop.Tests;
 
@@ -10,20 +12,25 @@ public sealed class WindowSceneTests(VirtualDisplay display)
     private static DesktopOptions Options() => new() { Unthrottled = true, Audio = false, FixedFrameTime = 1f / 60f, Antialias = false };
 
     [Fact]
-    public void Lit_scene_puts_its_objects_where_the_camera_sees_them()
+    public void Test_scene_shows_lit_meshes_particles_and_the_ui_where_they_belong()
     {
         display.EnsureAvailable();
         using var host = new DesktopHost(Options());
         host.Open();
         var camera = TestScene.Build(host.Engine);
+        var burst = TestScene.AddBurst(host.Engine, new Vector3(0, 3.5f, 6));
+        var ui = TestUi.Build(host.Engine);
         host.StepFrame();
+        for (int i = 0; i < 10; i++)
+            host.StepFrame();
         host.RequestCapture();
         var path = Path.Combine(Path.GetTempPath(), $"aisle-dash-scene-{Environment.ProcessId}.png");
         host.RequestScreenshot(path);
         host.StepFrame();
         var shot = host.LastCapture!;
-        Assert.True(File.Exists(path));
+        Assert.True(new FileInfo(path).Length > 1000, "the PNG was written");
 
+        // Lit meshes: +X on the right, each object's own colour, lit (not flat, not black).
         var red = camera.WorldToScreenPoint(new Vector3(-3.5f, 1.2f, 2));
         var blue = camera.WorldToScreenPoint(new Vector3(3.5f, 1.3f, 2));
         Assert.True(red.X < shot.Width / 2f && blue.X > shot.Width / 2f, "+X must be on the right of the screen");
@@ -31,9 +38,53 @@ public sealed class WindowSceneTests(VirtualDisplay display)
         var bluePixel = At(shot, blue);
         Assert.True(redPixel.R > 150 && redPixel.G < 90 && redPixel.B < 90, $"red box pixel {redPixel}");
         Assert.True(bluePixel.B > 150 && bluePixel.R < 110, $"blue ball pixel {bluePixel}");
-        Assert.Equal(3, host.Renderer!.Stats.MeshInstances);
+        var stats = host.Renderer!.Stats;
+        Assert.Equal(3, stats.MeshInstances);
+        Assert.Equal(2, stats.Shadows);
+
+        // The burst: yellow dots spread around its centre.
+        Assert.True(burst.ParticleCount > 20, $"{burst.ParticleCount} particles alive");
+        Assert.Equal(burst.ParticleCount, stats.Particles);
+        var centre = camera.WorldToScreenPoint(new Vector3(0, 3.5f, 6));
+        int yellow = Count(shot, ((int)centre.X - 80, shot.Height - (int)centre.Y - 80, (int)centre.X + 80, shot.Height - (int)centre.Y + 80),
+            c => c.R > 200 && c.G > 170 && c.B < 120);
+        Assert.True(yellow > 30, $"{yellow} particle pixels");
+
+        // UI over the scene: the panel's green, the button's orange, the badge's yellow, text in both.
+        var panel = TestUi.WindowRect(ui.Panel.RectTransform, shot.Height);
+        var button = TestUi.WindowRect(ui.Button.RectTransform, shot.Height);
+        var badge = TestUi.WindowRect(ui.Badge.RectTransform, shot.Height);
+        AssertNear(TestUi.Panel, shot[panel.X0 + 30, (panel.Y0 + panel.Y1) / 2], "panel");
+        AssertNear(TestUi.Button, shot[(button.X0 + button.X1) / 2, button.Y0 + 6], "button");
+        AssertNear(TestUi.Badge, shot[(badge.X0 + badge.X1) / 2, (badge.Y0 + badge.Y1) / 2], "badge");
+        int white = Count(shot, panel, c => c.R > 235 && c.G > 235 && c.B > 235);
+        int dark = Count(shot, button, c => c.R < 90 && c.G < 60 && c.B < 40);
+        Assert.True(white > 150, $"{white} white text pixels on the panel");
+        Assert.True(dark > 150, $"{dark} dark text pixels on the button");
+        // A circle leaves its bounding box's corners alone.
+        Assert.False(Near(TestUi.Badge, shot[badge.X0 + 2, badge.Y0 + 2]), "the badge is round");
+        Assert.True(host.Renderer.HasTrueTypeFont, "DejaVu Sans is loaded");
     }
 
-    private static Raylib_cs.Color At(Screenshot shot, Vector3 screen) =>
+    private static RColor At(Screenshot shot, Vector3 screen) =>
         shot[(int)screen.X, shot.Height - 1 - (int)screen.Y];
+
+    private static int Count(Screenshot shot, (int X0, int Y0, int X1, int Y1) r, Func<RColor, bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, r.Y0); y < Math.Min(shot.Height, r.Y1); y++)
+            for (int x = Math.Max(0, r.X0); x < Math.Min(shot.Width, r.X1); x++)
+                if (match(shot[x, y]))
+                    n++;
+        return n;
+    }
+
+    private static bool Near(Color expected, RColor actual, int tolerance = 12)
+    {
+        var (r, g, b, _) = expected.ToBytes();
+        return Math.Abs(r - actual.R) <= tolerance && Math.Abs(g - actual.G) <= tolerance && Math.Abs(b - actual.B) <= tolerance;
+    }
+
+    private static void AssertNear(Color expected, RColor actual, string what) =>
+        Assert.True(Near(expected, actual), $"{what}: expected {expected}, got {actual}");
 }

@@ -10,7 +10,7 @@ namespace AisleDash.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class Billboards : IDisposable
 {
-    public readonly record struct Particle(Vector3 Position, float Size, float RotationDegrees, Color Color);
+    public readonly record struct Particle(Vector3 Position, float Size, float RotationDegrees, Color Color, bool Flat = false);
 
     public readonly record struct Shadow(Vector3 Position, float Radius, float Opacity);
 
@@ -72,8 +72,10 @@ internal sealed class Billboards : IDisposable
             float cos = MathF.Cos(angle);
             float sin = MathF.Sin(angle);
             float half = p.Size * 0.5f;
-            var axisX = (right * cos + up * sin) * half;
-            var axisY = (up * cos - right * sin) * half;
+            var r = p.Flat ? Vector3.UnitX : right;
+            var u = p.Flat ? Vector3.UnitZ : up;
+            var axisX = (r * cos + u * sin) * half;
+            var axisY = (u * cos - r * sin) * half;
             Quad(_dot, p.Position, axisX, axisY, p.Color);
         }
         Rlgl.DrawRenderBatchActive();

@@ -32,6 +32,30 @@ public sealed partial class DesktopRenderer
             var tint = (material?.Color ?? EngineColor.White).ToVector4();
             _items.Meshes.Add(new MeshItem(surface, _white, r.LocalToWorldMatrix, tint, material?.Transparent == true, r.Layer, r.CastShadows));
         }
+        GatherParticles(world);
+    }
+
+    private void GatherParticles(RenderWorld world)
+    {
+        var systems = world.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            if (!system.IsVisible)
+                continue;
+            var toWorld = system.ParticleToWorldMatrix;
+            var tint = (system.Material?.Color ?? EngineColor.White).ToVector4();
+            bool flat = system.RenderMode == ParticleRenderMode.HorizontalBillboard;
+            int layer = system.Layer;
+            foreach (ref readonly var p in system.Particles)
+            {
+                var color = p.Color.ToVector4() * tint;
+                if (color.W <= 0.004f || p.Size <= 0f)
+                    continue;
+                var position = Vector3.Transform(p.Position, toWorld);
+                _items.Particles.Add(new ParticleItem(new Billboards.Particle(position, p.Size, p.Rotation, ToColor(color), flat), layer));
+            }
+        }
     }
 
     private static ViewSetup ToView(Camera camera, int width, int height)
@@ -64,10 +88,4 @@ public sealed partial class DesktopRenderer
         m.TextureScale == Vector2.One && m.TextureOffset == Vector2.Zero ? default : new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y);
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
-    private void GatherUi(int width, int height)
-    {
-        _ = width;
-        _ = height;
-    }
 }

@@ -23,6 +23,7 @@ public sealed partial class DesktopRenderer : IDisposable
     private readonly UiPainter _ui;
     private readonly SceneItems _items = new();
     private readonly Texture2D _white;
+    private readonly TextureCache _textures;
     private FrameLight _light;
 
     public DesktopRenderer(GameEngine engine)
@@ -38,6 +39,7 @@ public sealed partial class DesktopRenderer : IDisposable
         var image = Raylib.GenImageColor(1, 1, Color.White);
         _white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        _textures = new TextureCache(_white);
     }
 
     public SceneLook Look { get; } = new();
@@ -181,6 +183,7 @@ public sealed partial class DesktopRenderer : IDisposable
         _meshes.Dispose();
         _billboards.Dispose();
         _fonts.Dispose();
+        _textures.Dispose();
         _shader.Dispose();
         Raylib.UnloadTexture(_white);
     }

@@ -34,7 +34,11 @@ internal sealed class LitShader : IDisposable
             model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            // The cofactor matrix is the inverse transpose up to a scale that normalising removes:
+            // right for non-uniform scale, and far cheaper per vertex than inverse().
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = cofactor * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             // The engine's v runs up from the bottom of a texture; GL's first row is the image's top.
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
