@@ -5,20 +5,6 @@ using AisleDash.Engine.Resources;
 
 namespace AisleDash.Engine.Tests.Pooling;
 
-/// <summary>Counts the hooks of every pooled instance it sits on.</summary>
-public sealed class HookCounter : Behaviour
-{
-    public int Awakes { get; private set; }
-    public int Starts { get; private set; }
-    public int Enables { get; private set; }
-    public int Disables { get; private set; }
-
-    protected override void Awake() => Awakes++;
-    protected override void Start() => Starts++;
-    protected override void OnEnable() => Enables++;
-    protected override void OnDisable() => Disables++;
-}
-
 /// <summary>A headless engine with one pool and one resource object that counts what it builds.</summary>
 public sealed class PoolFixture : IDisposable
 {
