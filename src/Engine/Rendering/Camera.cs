@@ -46,6 +46,22 @@ public sealed partial class Camera : Component
         set => _fieldOfView = Math.Clamp(value, 0.01f, 179f);
     }
 
+    /// <summary>
+    /// Horizontal field of view in degrees at the present aspect; setting it sets the vertical one
+    /// (a landscape window keeps the track's width in view this way).
+    /// </summary>
+    public float HorizontalFieldOfView
+    {
+        get => VerticalToHorizontalFieldOfView(_fieldOfView, Aspect);
+        set => FieldOfView = HorizontalToVerticalFieldOfView(value, Aspect);
+    }
+
+    public static float VerticalToHorizontalFieldOfView(float verticalDegrees, float aspect) =>
+        2f * MathF.Atan(MathF.Tan(verticalDegrees * MathUtil.Deg2Rad * 0.5f) * aspect) * MathUtil.Rad2Deg;
+
+    public static float HorizontalToVerticalFieldOfView(float horizontalDegrees, float aspect) =>
+        2f * MathF.Atan(MathF.Tan(horizontalDegrees * MathUtil.Deg2Rad * 0.5f) / aspect) * MathUtil.Rad2Deg;
+
     public float NearClipPlane
     {
         get => _near;

@@ -87,11 +87,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
         into.Vertices = vertices;
         into.Normals = normals;
-        if (!ReferenceEquals(into.Uv, src.Uv) || into.Uv.Length != n)
-            into.Uv = (Vector2[])src.Uv.Clone();
-        into.Colors = (Color[]?)src.Colors?.Clone();
-        if (into.Triangles.Length != src.Triangles.Length || !into.Triangles.AsSpan().SequenceEqual(src.Triangles))
-            into.Triangles = (int[])src.Triangles.Clone();
+        // The rest is copied into arrays of the right size that the target already has.
+        into.Uv = CopyInto(src.Uv, into.Uv);
+        into.Triangles = CopyInto(src.Triangles, into.Triangles);
+        into.Colors = src.Colors is null ? null : CopyInto(src.Colors, into.Colors);
         into.RecalculateBounds();
     }
 
@@ -121,6 +120,14 @@ public sealed class SkinnedMeshRenderer : Renderer
     protected internal override void OnAttached() => Engine.Rendering.Add(this);
 
     protected internal override void OnDetached() => Engine.Rendering.Remove(this);
+
+    private static T[] CopyInto<T>(T[] source, T[]? target)
+    {
+        if (target is null || target.Length != source.Length || ReferenceEquals(target, source))
+            return (T[])source.Clone();
+        Array.Copy(source, target, source.Length);
+        return target;
+    }
 
     // Per bone: mesh space → bone space at bind → world now → this renderer's space now.
     private void PrepareSkinMatrices(Mesh src)

@@ -53,6 +53,23 @@ public sealed class CameraTests
         AssertClose(new Vector3(1, 1, z), vp, 1e-4f, "top-right corner of the view");
     }
 
+    [Theory]
+    [InlineData(90f, 1f, 90f)]
+    [InlineData(48f, 1080f / 1920f, 28.120f)]
+    [InlineData(60f, 16f / 9f, 91.493f)]
+    public void Horizontal_field_of_view_follows_the_aspect(float vertical, float aspect, float horizontal)
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera(host, Vector3.Zero, Vector3.Zero, vertical);
+        cam.Aspect = aspect;
+        Assert.Equal(horizontal, cam.HorizontalFieldOfView, 2);
+        cam.HorizontalFieldOfView = horizontal;
+        Assert.Equal(vertical, cam.FieldOfView, 3);
+        // The edge of the horizontal view lands on the viewport's side.
+        float z = 10f, x = z * MathF.Tan(horizontal * MathUtil.Deg2Rad / 2f);
+        Assert.Equal(1f, cam.WorldToViewportPoint(new Vector3(x, 0, z)).X, 3);
+    }
+
     public static TheoryData<Vector3, Vector3, float, Vector2, Rect, Vector3> RoundTripCases => new()
     {
         { new Vector3(0, 17, -20), new Vector3(30, 0, 0), 48f, new Vector2(1080, 1920), Rect.Unit, new Vector3(3, 0, 10) },

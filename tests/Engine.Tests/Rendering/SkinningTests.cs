@@ -96,6 +96,20 @@ public sealed class SkinningTests
         Assert.True(second.Version > version);
         Assert.True(Vector3.Distance(new Vector3(1, 1, 0), second.Vertices[3]) < 1e-5f, $"tip at {second.Vertices[3]}");
         Assert.Contains(skin, host.Engine.Rendering.SkinnedMeshRenderers);
+
+        // Posing and baking again every frame reuses the baked mesh's arrays.
+        for (int i = 0; i < 3; i++)
+        {
+            elbow.LocalEulerAngles = new Vector3(0, 0, i * 10);
+            _ = skin.CurrentMesh;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            elbow.LocalEulerAngles = new Vector3(0, 0, i);
+            _ = skin.CurrentMesh;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
