@@ -2,27 +2,6 @@ using System.Numerics;
 
 namespace AisleDash.Engine.UI;
 
-public enum CanvasScaleMode
-{
-    /// <summary>One canvas unit is one screen pixel.</summary>
-    ConstantPixelSize,
-
-    /// <summary>The canvas is laid out for a reference resolution and scaled to the screen.</summary>
-    ScaleWithScreenSize,
-}
-
-public enum ScreenMatchMode
-{
-    /// <summary>Blend of the width and height ratios by <see cref="Canvas.Match"/> (0 = width, 1 = height), in log space.</summary>
-    MatchWidthOrHeight,
-
-    /// <summary>The reference rectangle always fits inside the screen (the canvas may be larger than the reference).</summary>
-    Expand,
-
-    /// <summary>The screen always fits inside the reference rectangle (the canvas may be smaller).</summary>
-    Shrink,
-}
-
 /// <summary>How a canvas turns a screen size into a scale factor (screen pixels per canvas unit).</summary>
 public static class CanvasScaler
 {

@@ -2,18 +2,6 @@ using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.UI;
 
-public enum FitMode
-{
-    /// <summary>The fitter leaves that axis alone.</summary>
-    Unconstrained,
-
-    /// <summary>The size becomes the layout minimum size.</summary>
-    MinSize,
-
-    /// <summary>The size becomes the layout preferred size.</summary>
-    PreferredSize,
-}
-
 /// <summary>
 /// Sizes its rectangle to what its layout elements (a text, an image) ask for, on each axis as
 /// its fit mode says. The UI system runs it before the frame's events and at the end of the

@@ -3,18 +3,6 @@ using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.UI;
 
-public enum MovementType
-{
-    /// <summary>The content can be dragged anywhere.</summary>
-    Unrestricted,
-
-    /// <summary>The content can be pulled past its edges with resistance and springs back.</summary>
-    Elastic,
-
-    /// <summary>The content stops at its edges.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// Drags a content rectangle inside a viewport (its own rectangle unless set), horizontally,
 /// vertically or both. After a release the content coasts with its drag velocity, decelerating,

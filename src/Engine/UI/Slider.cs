@@ -3,14 +3,6 @@ using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.UI;
 
-public enum SliderDirection
-{
-    LeftToRight,
-    RightToLeft,
-    BottomToTop,
-    TopToBottom,
-}
-
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> (0..1 unless changed) set
 /// by pressing or dragging along its track: the handle's parent rectangle, else the fill's, else

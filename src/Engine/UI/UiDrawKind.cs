@@ -1,0 +1,7 @@
+namespace AisleDash.Engine.UI;
+
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}
