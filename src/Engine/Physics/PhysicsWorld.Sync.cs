@@ -150,9 +150,10 @@ public sealed partial class PhysicsWorld
         var scale = Collider.AbsScale(c.Transform.LossyScale);
         RelativePose(c, pb, scale, out var offset, out var rotation);
         var raw = c.CreateShape(scale);
-        RigidBodyShape shape = offset.LengthSquared() < 1e-12f && IsIdentity(rotation)
-            ? raw
-            : new TransformedShape(raw, offset, JMatrix.CreateFromQuaternion(rotation));
+        // A collider on a child may move against its body (a tilting part): it always gets an offset
+        // shape, so following the child needs no rebuild.
+        bool plain = ReferenceEquals(c.Transform, pb.Transform) && offset.LengthSquared() < 1e-12f;
+        RigidBodyShape shape = plain ? raw : new TransformedShape(raw, offset, JMatrix.CreateFromQuaternion(rotation));
         pb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         pb.Colliders.Add(c);
         pb.ShapesChanged = true;
@@ -181,8 +182,6 @@ public sealed partial class PhysicsWorld
         offset = Vector3.Transform(world - pb.Transform.Position, inv);
         rotation = Quaternion.Normalize(inv * c.Transform.Rotation);
     }
-
-    private static bool IsIdentity(Quaternion q) => MathF.Abs(q.X) + MathF.Abs(q.Y) + MathF.Abs(q.Z) < 1e-6f;
 
     /// <summary>A static collider moved: its scale may have changed, or it may now sit under a body.</summary>
     private void CheckStaticCollider(PhysicsBody pb)

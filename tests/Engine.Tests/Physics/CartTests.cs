@@ -110,12 +110,15 @@ public sealed class CartTests
         }
         PhysicsScene.Seconds(host, 1f);
         Assert.All(goods, g => Assert.True(InsideCart(cart, g), $"{g.Name} should have settled in the cart"));
+        var log = cart.AddComponent<HookLog>();
 
         Ride(host, driver);
 
         Assert.InRange(cart.Transform.Position.Z, 119f, 121f);
         Assert.All(goods, g => Assert.True(InsideCart(cart, g),
             $"{g.Name} fell out: at {cart.Transform.InverseTransformPoint(g.Transform.Position)} in the cart"));
+        // Carried goods keep their contacts: moving them with the cart is no new collision every step.
+        Assert.True(log.Calls.Count < goods.Count, $"{log.Calls.Count} collision enters during the ride");
     }
 
     [Fact]

@@ -1,0 +1,101 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Physics;
+
+namespace AisleDash.Engine.Tests.Physics;
+
+/// <summary>Bodies and colliders changed while the world runs.</summary>
+public sealed class BodyChangeTests
+{
+    [Fact]
+    public void Child_collider_that_tilts_against_its_body_is_followed()
+    {
+        using var host = PhysicsScene.Host();
+        var cart = new GameObject("Cart");
+        cart.AddComponent<Rigidbody>().IsKinematic = true;
+        var flap = new GameObject("Flap");
+        flap.Transform.SetParent(cart.Transform, false);
+        flap.Transform.LocalPosition = new Vector3(0, 1, 0);
+        flap.AddComponent<BoxCollider>().Size = new Vector3(2, 0.1f, 2);
+        host.StepFrame();
+        Assert.True(host.Engine.Physics.Raycast(new Vector3(0.8f, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.InRange(hit.Point.Y, 1.04f, 1.06f);
+
+        flap.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        host.StepFrame();
+        Assert.False(host.Engine.Physics.Raycast(new Vector3(0.8f, 5, 0), -Vector3.UnitY, out _));
+        Assert.True(host.Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out hit));
+        Assert.InRange(hit.Point.Y, 1.99f, 2.01f);
+    }
+
+    [Fact]
+    public void Kinematic_body_turned_dynamic_flies_on_with_the_speed_it_was_moved_at()
+    {
+        using var host = PhysicsScene.Host();
+        var limb = PhysicsScene.Box("Limb", Vector3.Zero, Vector3.One, kinematic: true);
+        var rb = limb.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        for (int i = 0; i < 10; i++)
+        {
+            limb.Transform.Position += new Vector3(0.1f, 0, 0);
+            host.StepFrame();
+        }
+        Assert.InRange(rb.Velocity.X, 4.9f, 5.1f);
+        rb.IsKinematic = false;
+        PhysicsScene.Seconds(host, 0.5f);
+        Assert.InRange(limb.Transform.Position.X, 3.3f, 3.6f);
+    }
+
+    [Fact]
+    public void Destroyed_rigid_body_leaves_its_collider_static()
+    {
+        using var host = PhysicsScene.Host();
+        var box = PhysicsScene.Box("Box", new Vector3(0, 3, 0), Vector3.One);
+        var rb = box.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        host.StepFrame();
+        Component.Destroy(rb);
+        host.StepFrame();
+        Assert.Null(box.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        var ball = new GameObject("Ball");
+        ball.Transform.Position = new Vector3(0, 6, 0);
+        ball.AddComponent<SphereCollider>().Radius = 0.25f;
+        ball.AddComponent<Rigidbody>();
+        PhysicsScene.Seconds(host, 2f);
+        Assert.InRange(ball.Transform.Position.Y, 3.7f, 3.8f);
+        Assert.Equal(new Vector3(0, 3, 0), box.Transform.Position);
+    }
+
+    [Fact]
+    public void Static_collider_moved_from_outside_takes_its_new_place()
+    {
+        using var host = PhysicsScene.Host();
+        var shelf = PhysicsScene.Box("Shelf", Vector3.Zero, Vector3.One, mass: null);
+        host.StepFrame();
+        shelf.Transform.Position = new Vector3(10, 0, 0);
+        shelf.Transform.LocalScale = new Vector3(4, 1, 1);
+        host.StepFrames(2);
+        Assert.True(host.Engine.Physics.Raycast(new Vector3(11.9f, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(shelf.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.False(host.Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
+    public void Collider_moved_under_a_body_becomes_one_of_its_shapes()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Floor();
+        var body = new GameObject("Body");
+        body.Transform.Position = new Vector3(0, 3, 0);
+        body.AddComponent<SphereCollider>().Radius = 0.5f;
+        body.AddComponent<Rigidbody>();
+        var plank = PhysicsScene.Box("Plank", new Vector3(0, 3, 0), new Vector3(4, 0.2f, 0.5f), mass: null);
+        host.Engine.Physics.IgnoreCollision(plank.GetComponent<BoxCollider>()!, body.GetComponent<SphereCollider>()!);
+        host.StepFrame();
+        plank.Transform.SetParent(body.Transform, worldPositionStays: true);
+        PhysicsScene.Seconds(host, 2f);
+        Assert.Same(body.GetComponent<Rigidbody>(), plank.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        // The plank is wider than the ball: the body lies on the floor on its plank and ball.
+        Assert.True(body.Transform.Position.Y < 1f, $"the body should have fallen, at {body.Transform.Position}");
+    }
+}
