@@ -2,7 +2,7 @@ namespace AisleDash.Bench;
 
 /// <summary>
 /// Physics benchmarks and helpers. <c>step</c>: the cost of one physics step at 50, 200 and 1000
-/// bodies against a bare Jitter2 world. <c>hash</c>: the pose hash of the seeded scenario, for the
+/// bodies against a bare Jitter2 world, then a level-like track scene. <c>hash</c>: the pose hash of the seeded scenario, for the
 /// replay test's second process.
 /// </summary>
 public static class Program
@@ -14,6 +14,7 @@ public static class Program
         {
             case "step":
                 StepBench.Run(Console.Out);
+                TrackBench.Run(Console.Out);
                 return 0;
             case "hash":
                 int seed = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : DeterminismScenario.DefaultSeed;

@@ -13,14 +13,14 @@ namespace AisleDash.Bench;
 /// <summary>
 /// Cost of one physics step with n awake dynamic boxes resting on a floor: the engine's physics
 /// (a frame of one fixed step) against the same scene on a bare Jitter2 world, measured side by
-/// side in rounds, medians reported.
+/// side in rounds; the best round of each is reported (the machine's noise only adds time).
 /// </summary>
 public static class StepBench
 {
     private const float Dt = 0.02f;
     private const int WarmUpSteps = 60;
     private const int MeasuredSteps = 150;
-    private const int Rounds = 5;
+    private const int Rounds = 7;
 
     public static void Run(TextWriter output)
     {
@@ -36,8 +36,8 @@ public static class StepBench
                 engineTimes.Add(MeasureEngine(n, out bytes));
                 bareTimes.Add(MeasureBare(n));
             }
-            double e = Median(engineTimes);
-            double b = Median(bareTimes);
+            double e = engineTimes.Min();
+            double b = bareTimes.Min();
             output.WriteLine($"{n,6} | {e,14:F3} | {b,20:F3} | {e / b,5:F2} | {bytes,16}");
         }
     }
@@ -100,11 +100,5 @@ public static class StepBench
         int side = (int)MathF.Ceiling(MathF.Sqrt(n));
         for (int i = 0; i < n; i++)
             yield return new Vector3((i % side - side / 2f) * 1.5f, 0.5f, (i / side - side / 2f) * 1.5f);
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

@@ -23,12 +23,8 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct TriggerPair(long Key, Collider A, Collider B);
 
-    private sealed class PairOrder : IComparer<TriggerPair>
-    {
-        public static readonly PairOrder Instance = new();
-
-        public int Compare(TriggerPair x, TriggerPair y) => x.Key.CompareTo(y.Key);
-    }
+    // A comparison delegate, not a comparer: sorting with a comparer makes a delegate every call.
+    private static readonly Comparison<TriggerPair> PairOrder = static (x, y) => x.Key.CompareTo(y.Key);
 
     private readonly List<Collider> _triggers = new();
     private readonly List<IDynamicTreeProxy> _hits = new();
@@ -97,7 +93,7 @@ public sealed partial class PhysicsWorld
                 _pairsNow.Add(new TriggerPair(key, t, other));
             }
         }
-        _pairsNow.Sort(PairOrder.Instance);
+        _pairsNow.Sort(PairOrder);
 
         for (int i = 0; i < _pairsNow.Count; i++)
         {
