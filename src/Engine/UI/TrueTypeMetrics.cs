@@ -47,7 +47,7 @@ public sealed class TrueTypeMetrics
         {
             return ParseTables(data, source);
         }
-        catch (ArgumentOutOfRangeException e)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException)
         {
             throw new InvalidDataException($"{source}: truncated TrueType table.", e);
         }
@@ -114,9 +114,10 @@ public sealed class TrueTypeMetrics
             else if (format == 4 && best4 < 0)
                 best4 = offset;
         }
-        if (best12 >= 0)
+        // Check the whole subtable now, so that a look-up while measuring text can never run off its end.
+        if (best12 >= 0 && best12 + 16 + 12L * U32(cmap, best12 + 12) <= cmap.Length)
             return (12, best12);
-        if (best4 >= 0)
+        if (best4 >= 0 && best4 + 16 + 8L * (U16(cmap, best4 + 6) / 2) <= cmap.Length)
             return (4, best4);
         throw new InvalidDataException($"{source}: no Unicode character map of format 4 or 12.");
     }

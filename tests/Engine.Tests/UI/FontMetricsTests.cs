@@ -51,4 +51,28 @@ public sealed class FontMetricsTests
         var e = Assert.Throws<InvalidDataException>(() => TrueTypeMetrics.Parse(bytes, "broken.ttf"));
         Assert.Contains("broken.ttf", e.Message);
     }
+
+    [Fact]
+    public void A_character_map_that_runs_past_its_table_is_passed_over_and_with_none_left_the_font_is_refused()
+    {
+        var bytes = File.ReadAllBytes(FontPath("DejaVuSans"));
+        // Point the format 12 subtable's group count far past the end of the table.
+        int tables = (bytes[4] << 8) | bytes[5];
+        int cmap = -1;
+        for (int i = 0; i < tables; i++)
+        {
+            int rec = 12 + 16 * i;
+            if (bytes[rec] == 'c' && bytes[rec + 1] == 'm' && bytes[rec + 2] == 'a' && bytes[rec + 3] == 'p')
+                cmap = (bytes[rec + 8] << 24) | (bytes[rec + 9] << 16) | (bytes[rec + 10] << 8) | bytes[rec + 11];
+        }
+        // The font's full-repertoire map (format 12) sits at offset 3146 of its cmap table, the BMP map (format 4) at 44.
+        bytes[cmap + 3146 + 12] = 0x7F;
+        var bmpOnly = TrueTypeMetrics.Parse(bytes, "bad-cmap.ttf");
+        Assert.Equal(1141, bmpOnly.Advance('L'));
+        Assert.Equal(0, bmpOnly.GlyphIndex(0x10300));
+
+        bytes[cmap + 44 + 6] = 0xFF;
+        var e = Assert.Throws<InvalidDataException>(() => TrueTypeMetrics.Parse(bytes, "bad-cmap.ttf"));
+        Assert.Contains("bad-cmap.ttf", e.Message);
+    }
 }
