@@ -24,7 +24,7 @@ public sealed partial class DesktopHost
             host.Run();
             return 0;
         }
-        catch (InvalidOperationException e) when (e.Message == NoDisplayMessage)
+        catch (InvalidOperationException e) when (e.Message == DesktopWindow.NoDisplayMessage)
         {
             Console.Error.WriteLine(e.Message);
             return 1;

@@ -16,8 +16,6 @@ namespace AisleDash.Engine.Desktop;
 /// </summary>
 public sealed partial class DesktopHost : IDisposable
 {
-    public const string NoDisplayMessage = "The window could not be opened: no display is available (run under xvfb-run, or with --headless).";
-
     private const float MaxFrameTime = 0.1f;
 
     private readonly DesktopOptions _options;
@@ -89,21 +87,8 @@ public sealed partial class DesktopHost : IDisposable
     {
         if (IsOpen)
             return;
-        // Without a display raylib's window set-up crashes the process instead of failing.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException(NoDisplayMessage);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.Antialias)
-            flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(_options.MinimumWidth, _options.Width), Math.Max(_options.MinimumHeight, _options.Height), _options.Title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException(NoDisplayMessage);
+        DesktopWindow.Acquire(_options);
         IsOpen = true;
-        Raylib.SetWindowMinSize(_options.MinimumWidth, _options.MinimumHeight);
-        // Escape is the game's back key, not a way out.
-        Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
         _renderer = new DesktopRenderer(Engine);
@@ -196,7 +181,7 @@ public sealed partial class DesktopHost : IDisposable
         Engine.Audio.Close();
         _renderer?.Dispose();
         _renderer = null;
-        Raylib.CloseWindow();
+        DesktopWindow.Release(_options.KeepWindowOpen);
         IsOpen = false;
     }
 

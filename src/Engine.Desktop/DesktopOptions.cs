@@ -40,6 +40,12 @@ public sealed class DesktopOptions
     /// <summary>Folder of stored data for the engine (preferences); null keeps nothing.</summary>
     public string? DataDirectory { get; set; }
 
+    /// <summary>
+    /// Leave the window open when the host closes, for the next host of this process (tests; see
+    /// <see cref="DesktopWindow"/>). The quit hooks still run.
+    /// </summary>
+    public bool KeepWindowOpen { get; set; }
+
     /// <summary>Open raylib's audio device (the silent backend takes over when it fails).</summary>
     public bool Audio { get; set; } = true;
 }

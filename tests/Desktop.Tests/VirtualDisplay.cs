@@ -134,6 +134,8 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        // The tests leave the window open for one another; it goes before its display does.
+        AisleDash.Engine.Desktop.DesktopWindow.Close();
         if (_watcher is not null)
             Stop(_watcher);
     }

@@ -9,7 +9,7 @@ namespace AisleDash.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowInputTests(VirtualDisplay display)
 {
-    private static DesktopOptions Options() => new() { Unthrottled = true, Audio = false, FixedFrameTime = 1f / 60f, Antialias = false };
+    private static DesktopOptions Options() => TestWindow.Options();
 
     [Fact]
     public void Scripted_mouse_drag_reaches_the_engine_as_bottom_left_pixels_with_deltas()

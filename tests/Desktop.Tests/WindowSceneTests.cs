@@ -9,7 +9,7 @@ namespace AisleDash.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowSceneTests(VirtualDisplay display)
 {
-    private static DesktopOptions Options() => new() { Unthrottled = true, Audio = false, FixedFrameTime = 1f / 60f, Antialias = false };
+    private static DesktopOptions Options() => TestWindow.Options();
 
     [Fact]
     public void Test_scene_shows_lit_meshes_particles_and_the_ui_where_they_belong()
