@@ -9,12 +9,15 @@ namespace AisleDash.Engine.Core;
 /// <list type="number">
 /// <item><see cref="Awake"/> when it is created on an active object, else at the first activation;</item>
 /// <item><see cref="OnEnable"/> after Awake and whenever it becomes enabled on an active object;</item>
-/// <item><see cref="Start"/> once, at the beginning of the next frame, before its first per-frame hook;</item>
+/// <item><see cref="Start"/> once, at the beginning of the frame after it was first enabled on an active
+/// object, before its first per-frame hook (the starts of one frame run in creation order);</item>
 /// <item>per frame, while enabled on an active object: <see cref="FixedUpdate"/> after each physics step
 /// (and its trigger and collision hooks), <see cref="Update"/>, then its routines, delayed calls,
 /// animators and tweens, then <see cref="LateUpdate"/>;</item>
-/// <item><see cref="OnDisable"/> when disabled or its object deactivated, and before <see cref="OnDestroy"/>,
-/// which runs when the deferred destroy takes effect at the end of the frame.</item>
+/// <item><see cref="OnDisable"/> when disabled or its object deactivated (its routines stop then), and
+/// before <see cref="OnDestroy"/>, which runs when the deferred destroy takes effect at the end of the
+/// frame: an object's behaviours first, then its children's. Until then it still runs its hooks and
+/// reads as alive.</item>
 /// </list>
 /// Focus, pause and quit hooks run on every enabled behaviour of an active object.
 /// A component added during a frame (even from inside another's Awake) starts at the beginning of the next one.

@@ -280,6 +280,38 @@ public sealed class LifecycleTests
         Assert.Equal(0, parent.Transform.ChildCount);
     }
 
+    private sealed class BornDisabled : HookRecorder
+    {
+        public BornDisabled() => Enabled = false;
+    }
+
+    [Fact]
+    public void A_behaviour_disabled_by_its_constructor_wakes_but_does_not_enable()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var log = new List<string>();
+        var b = HookRecorder.Add<BornDisabled>(new GameObject("go"), log);
+        host.StepFrame();
+        Assert.Equal(new[] { "Awake" }, log);
+        b.Enabled = true;
+        host.StepFrame();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate" }, log);
+    }
+
+    [Fact]
+    public void A_behaviour_that_never_woke_gets_no_destroy_hook()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var go = new GameObject("asleep");
+        go.SetActive(false);
+        var r = HookRecorder.Add(go, log);
+        GameObject.Destroy(go);
+        host.StepFrame();
+        Assert.False(r.IsAlive);
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void Disabling_stops_the_per_frame_hooks_until_enabled_again()
     {
