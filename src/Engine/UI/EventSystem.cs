@@ -28,7 +28,7 @@ public sealed partial class EventSystem : IFrameSystem
         _ui = ui;
     }
 
-    /// <summary>While off, the pointer produces no UI events (a press in progress is dropped).</summary>
+    /// <summary>While off, the pointer produces no UI events; a press in progress ends with up and end-drag, without a click.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Pixels the pointer must move from the press before a drag begins.</summary>
@@ -50,8 +50,8 @@ public sealed partial class EventSystem : IFrameSystem
         CurrentRaycast = _ui.Raycast(position);
         if (!Enabled)
         {
-            _pressed = false;
-            _data.Reset();
+            if (_pressed)
+                Cancel(position);
             return;
         }
         _data.PointerCurrentRaycast = CurrentRaycast;
@@ -111,6 +111,12 @@ public sealed partial class EventSystem : IFrameSystem
         _data.Delta = position - _lastEventPosition;
         Execute<IDragHandler>(drag, static (h, d) => h.OnDrag(d));
         _lastEventPosition = position;
+    }
+
+    private void Cancel(Vector2 position)
+    {
+        _data.EligibleForClick = false;
+        Release(position);
     }
 
     private void Release(Vector2 position)

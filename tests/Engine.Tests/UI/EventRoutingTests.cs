@@ -246,4 +246,23 @@ public sealed class EventRoutingTests
         Assert.Equal(1, ui.Engine.HookExceptionCount);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void Switching_the_event_system_off_mid_drag_ends_the_press_without_a_click()
+    {
+        using var ui = new UiFixture();
+        var handle = ui.MakeImage("handle", new Vector2(1080, 1920)).GameObject.AddComponent<Recorder>();
+        ui.Host.PointerDown(Screen(0, 0));
+        ui.Host.StepFrame();
+        ui.Host.PointerMove(Screen(50, 0));
+        ui.Host.StepFrame();
+        ui.Engine.UI.EventSystem.Enabled = false;
+        ui.Host.StepFrame();
+        ui.Host.PointerUp(Screen(50, 0));
+        ui.Host.StepFrame();
+        ui.Engine.UI.EventSystem.Enabled = true;
+        ui.Host.StepFrame();
+
+        Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, handle.Events);
+    }
 }
