@@ -44,8 +44,13 @@ public sealed partial class PreferencesStore
     // a new name and the store starts from the backup, or empty, with one error line.
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath))
+        if (FilePath is null)
             return;
+        if (!File.Exists(FilePath))
+        {
+            LoadBackupInstead();
+            return;
+        }
         string reason;
         try
         {
@@ -79,6 +84,25 @@ public sealed partial class PreferencesStore
         // What was loaded is not on disk under the file's name any more: the next save writes it.
         IsDirty = true;
         _log.Error($"Preferences file '{FilePath}' is unreadable ({reason}); {aside}; {from}.");
+    }
+
+    // Saves never leave the file missing, but a run that moved a corrupt file aside and ended before
+    // its next save does: the backup then still holds the last good save.
+    private void LoadBackupInstead()
+    {
+        if (BackupPath is null || !File.Exists(BackupPath))
+            return;
+        try
+        {
+            Fill(PreferencesJson.Read(File.ReadAllBytes(BackupPath)));
+            IsDirty = true;
+            _log.Warning($"Preferences file '{FilePath}' is missing; started from the backup of the previous save.");
+        }
+        catch (Exception e)
+        {
+            _values.Clear();
+            _log.Error($"Preferences file '{FilePath}' is missing and its backup is unreadable ({e.Message}); started empty.");
+        }
     }
 
     private void Fill(Dictionary<string, object> values)

@@ -134,6 +134,13 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(first, File.ReadAllBytes(store.BackupPath!));
         Assert.Equal(10, new PreferencesStore(store.BackupPath, _log).GetInt("UserData_GoldCoin"));
         Assert.Equal(20, Open().GetInt("UserData_GoldCoin"));
+
+        // The backup moves on with every save.
+        store.SetInt("UserData_GoldCoin", 30);
+        Assert.True(store.Save());
+        Assert.Equal(20, new PreferencesStore(store.BackupPath, _log).GetInt("UserData_GoldCoin"));
+        Assert.Equal(30, Open().GetInt("UserData_GoldCoin"));
+        Assert.Equal(new[] { "preferences.json", "preferences.json.bak" }, _folder.Names());
     }
 
     [Fact]
@@ -225,6 +232,24 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Contains("preferences.json.bak", names);
         Assert.Single(names, n => n.StartsWith("preferences.json.corrupt-", StringComparison.Ordinal));
         Assert.Single(_lines);
+    }
+
+    [Fact]
+    public void A_run_that_ended_before_saving_its_recovered_values_still_finds_them_next_time()
+    {
+        var store = Saved(("CurrentLevelID", 3));
+        store.SetInt("CurrentLevelID", 4);
+        store.Save();
+        File.WriteAllText(FilePath, "{\"format\": 1, \"val");
+        Assert.Equal(3, Open().GetInt("CurrentLevelID"));
+
+        // No save in between: the file is gone, the backup is not.
+        Assert.False(File.Exists(FilePath));
+        var again = Open();
+        Assert.Equal(3, again.GetInt("CurrentLevelID"));
+        Assert.Equal(LogLevel.Warning, _lines[^1].Level);
+        Assert.True(again.Save());
+        Assert.Equal(3, Open().GetInt("CurrentLevelID"));
     }
 
     [Fact]
