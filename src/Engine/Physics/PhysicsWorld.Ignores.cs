@@ -29,7 +29,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    public bool IsCollisionIgnored(Collider a, Collider b) => IsIgnored(a, b);
+    public bool IsCollisionIgnored(Collider a, Collider b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        return IsIgnored(a, b);
+    }
 
     /// <summary>Every shape of one body passes through every shape of the other (a joint's two limbs).</summary>
     public void IgnoreCollision(Rigidbody a, Rigidbody b, bool ignore = true)

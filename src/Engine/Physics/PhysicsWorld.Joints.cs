@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
     private void TearDownJoint(Joint j, bool alreadyRemoved)
     {
         j.RemoveConstraints(World, alreadyRemoved);
-        if (j.IgnoredWith is { } other && j.Body is { } mine)
+        if (j.IgnoredWith is { } other && j.OwnBody?.Rigidbody is { } mine)
             IgnoreCollision(mine, other, ignore: false);
         j.IgnoredWith = null;
         j.Built = false;
