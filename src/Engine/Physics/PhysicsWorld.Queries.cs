@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0) || (_world is null && _colliders.Count == 0))
+        if (_disposed || direction.LengthSquared() < 1e-12f || !(maxDistance > 0) || (_world is null && _colliders.Count == 0))
             return false;
         Sync();
         var dir = Vector3.Normalize(direction);
@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        if (_world is null && _colliders.Count == 0)
+        if (_disposed || (_world is null && _colliders.Count == 0))
             return 0;
         Sync();
         var box = new JBoundingBox(center - halfExtents, center + halfExtents);

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void Sync()
     {
-        if (!_structureDirty)
+        if (!_structureDirty || _disposed)
             return;
         if (_inStep)
             throw new InvalidOperationException("The physics world cannot change during its own step.");

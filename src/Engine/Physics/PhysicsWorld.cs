@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly BroadPhaseFilter _filter;
     private bool _structureDirty;
     private bool _inStep;
+    private bool _disposed;
     private int _nextColliderId;
     private int _nextRigidbodyId;
     private long _nextBodyOrder;
@@ -96,7 +97,14 @@ public sealed partial class PhysicsWorld : IDisposable
     internal GameEngine Engine => _engine;
 
     /// <summary>The Jitter2 world, made on first use (for benchmarks and tests that look inside).</summary>
-    internal World World => _world ??= CreateWorld();
+    internal World World
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return _world ??= CreateWorld();
+        }
+    }
 
     private World CreateWorld()
     {
@@ -114,7 +122,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>One fixed step: bodies, then trigger and collision hooks.</summary>
     internal void Step(float dt)
     {
-        if (_world is null && _colliders.Count == 0 && _rigidbodies.Count == 0)
+        if (_disposed || (_world is null && _colliders.Count == 0 && _rigidbodies.Count == 0))
             return;
         Sync();
         var world = World;
@@ -134,10 +142,30 @@ public sealed partial class PhysicsWorld : IDisposable
         DeliverEvents();
     }
 
+    /// <summary>Frees Jitter2's native memory now; the world steps no more afterwards.</summary>
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
+        // Nothing may reach the freed bodies afterwards.
+        foreach (var rb in _rigidbodies)
+            rb.Body = null;
+        foreach (var c in _colliders)
+        {
+            c.Shape = null;
+            c.Owner = null;
+        }
+        foreach (var j in _joints)
+        {
+            j.Built = false;
+            j.OwnBody = null;
+            j.ConnectedPhysicsBody = null;
+        }
+        _bodies.Clear();
+        _shapeOwners.Clear();
+        _triggers.Clear();
         _world?.Dispose();
-        _world = null;
         GC.SuppressFinalize(this);
     }
 

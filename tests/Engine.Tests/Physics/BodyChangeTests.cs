@@ -98,4 +98,20 @@ public sealed class BodyChangeTests
         // The plank is wider than the ball: the body lies on the floor on its plank and ball.
         Assert.True(body.Transform.Position.Y < 1f, $"the body should have fallen, at {body.Transform.Position}");
     }
+
+    [Fact]
+    public void Disposed_world_steps_no_more_and_touches_no_freed_body()
+    {
+        using var host = PhysicsScene.Host();
+        var box = PhysicsScene.Box("Box", new Vector3(0, 5, 0), Vector3.One);
+        var rb = box.GetComponent<Rigidbody>()!;
+        host.StepFrames(5);
+        var y = box.Transform.Position.Y;
+        host.Engine.Physics.Dispose();
+        host.StepFrames(5);
+        Assert.Equal(y, box.Transform.Position.Y);
+        Assert.Equal(0, host.Engine.Physics.BodyCount);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        Assert.False(host.Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _));
+    }
 }
