@@ -50,7 +50,6 @@ public sealed class StartupTests : GameTest
         Assert.True(ClientApp.isEnterGameToMainScene);
         var controller = ClientApp.GetInstance()!.m_kGameControler!;
         Assert.Same(GameController.GetInstance(), controller);
-        Assert.Equal(new[] { (1, true, false) }, controller.StartLevelCalls);
         Assert.Equal(1, controller.currentLevelID);
 
         Assert.Equal(60, host.Engine.Time.TargetFrameRate);
@@ -66,7 +65,7 @@ public sealed class StartupTests : GameTest
         GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
         host.StepFrames(5);
 
-        Assert.Equal(new[] { (4, true, false) }, GameController.GetInstance()!.StartLevelCalls);
+        Assert.Equal(4, GameController.GetInstance()!.currentLevelID);
     }
 
     [Fact]

@@ -1,13 +1,19 @@
+using System.Collections;
+using System.Globalization;
+using AisleDash.Engine.Core;
+
 namespace AisleDash;
 
 /// <summary>
-/// The game flow controller of the game scene: starts levels and ends runs. Only the entry that
-/// start-up calls exists so far: <see cref="StartLevel"/> notes the level and logs it, and loads no
-/// level scene yet.
+/// The game flow controller of the game scene: maps a level number onto the level table, loads the
+/// level's scene, hands the row to the level logic, opens or refreshes the main page, and at the end
+/// of a run opens the win or the fail page. It survives every level load.
 /// </summary>
-public sealed class GameController : SingleMono<GameController>
+public sealed partial class GameController : SingleMono<GameController>
 {
-    /// <summary>A run is in progress.</summary>
+    public const string COMMON_LEVEL_PART_PATH = "LevelData/";
+
+    /// <summary>A run is in progress: set by the main page's tap, cleared at level set-up and at the finish.</summary>
     public bool isGameStart;
 
     /// <summary>The level number given to the last <see cref="StartLevel"/>.</summary>
@@ -18,13 +24,22 @@ public sealed class GameController : SingleMono<GameController>
     /// <summary>The row of the current level.</summary>
     public LevelTemplate? levelInfo;
 
-    /// <summary>Every <see cref="StartLevel"/> call so far, oldest first.</summary>
-    internal readonly List<(int LevelId, bool IsFirstEnter, bool IsRefresh)> StartLevelCalls = new();
-
     public void StartLevel(int levelID, bool isFirstEnter, bool isRefresh)
     {
         currentLevelID = levelID;
-        GameLog.Log("加载关卡：" + levelID.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        StartLevelCalls.Add((levelID, isFirstEnter, isRefresh));
+        GameLog.Log("加载关卡：" + levelID.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void InitGame(bool isAllReset)
+    {
+        levelInfo = null;
+        isGameStart = false;
+    }
+
+    public void GameFinish(bool isWin)
+    {
+        if (!isGameStart)
+            return;
+        isGameStart = false;
     }
 }

@@ -1,0 +1,84 @@
+using System.Globalization;
+using AisleDash.Engine.Animation;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Physics;
+using AisleDash.Engine.Rendering;
+
+namespace AisleDash;
+
+/// <summary>
+/// A checkout arch across the track. When the cart enters it the level logic pays it with right
+/// goods, one per frame; its counter shows the goods still owed and the door opens at 0.
+/// </summary>
+public sealed class ActionThingCheckOutDoor : Behaviour
+{
+    /// <summary>The door's animator states; each name is also its trigger.</summary>
+    public enum DoorStateType
+    {
+        Closed = 0,
+        Opening = 1,
+        Opened = 2,
+    }
+
+    public int costRightItemCount = 5;
+    public TextLabel3D? showText;
+    public bool triggerEnable = true;
+    public int currentLeftCount;
+    public Animator? animator;
+    public DoorStateType currentStateType = DoorStateType.Closed;
+    public bool isDoorOpened;
+
+    protected override void Start()
+    {
+        isDoorOpened = false;
+        triggerEnable = true;
+        currentLeftCount = costRightItemCount;
+        ShowLeftCount();
+        animator = GetComponent<Animator>();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!triggerEnable || other.Tag != TrackTags.ShoppingCart)
+            return;
+        triggerEnable = false;
+        var logic = LevelMainLogic.GetInstance();
+        var host = SceneConstant.Coroutine;
+        if (logic is null || host is null || !host.IsAlive)
+            return;
+        host.StartCoroutine(logic.EnterCheckOutDoor(costRightItemCount, this));
+    }
+
+    /// <summary>Runs once for every right good the checkout routine has taken for this door.</summary>
+    public void CostOneItemFinish()
+    {
+        if (isDoorOpened)
+            return;
+        currentLeftCount = Math.Max(0, currentLeftCount - 1);
+        ShowLeftCount();
+        if (currentLeftCount > 0)
+            return;
+        isDoorOpened = true;
+        var logic = LevelMainLogic.GetInstance();
+        if (logic is not null)
+            logic.isEnterCheckOutDoor = true;
+        PlayDoorStateAnimate(DoorStateType.Opening);
+    }
+
+    public void PlayDoorStateAnimate(DoorStateType state)
+    {
+        if (animator is null || state == currentStateType)
+            return;
+        currentStateType = state;
+        animator.SetTrigger(state.ToString());
+    }
+
+    /// <summary>Clip event at the end of the opening clip.</summary>
+    public void OpenAnimateComplateEvent() => PlayDoorStateAnimate(DoorStateType.Opened);
+
+    private void ShowLeftCount()
+    {
+        if (showText is not null)
+            showText.Text = currentLeftCount.ToString(CultureInfo.InvariantCulture);
+    }
+}
