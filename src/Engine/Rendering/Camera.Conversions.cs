@@ -24,7 +24,10 @@ public sealed partial class Camera
         return ViewToWorld(view);
     }
 
-    /// <summary>Screen point (pixels, bottom-left origin, z the depth) of a world point.</summary>
+    /// <summary>
+    /// Screen point (pixels, bottom-left origin, z the depth) of a world point. A point behind the
+    /// camera comes out with a negative z and mirrored x and y: check z before using it.
+    /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var view = WorldToView(world);

@@ -101,7 +101,11 @@ public sealed partial class ParticleSystem
     {
         var gravity = Gravity * GravityModifier;
         if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
-            gravity = Transform.InverseTransformDirection(gravity);
+        {
+            // In the system's scaled units, so that it falls at world gravity once drawn.
+            float scale = ScaleFactor;
+            gravity = Transform.InverseTransformDirection(gravity) / (scale > 1e-6f ? scale : 1f);
+        }
         var colorOverLife = ColorOverLifetime;
         var sizeOverLife = SizeOverLifetime;
         int i = 0;
@@ -188,8 +192,11 @@ public sealed partial class ParticleSystem
         var velocity = direction * StartSpeed.Pick(random);
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
+            // Born into world units: the system's scale enlarges where they start, how fast they go and how big they are.
+            float scale = ScaleFactor;
             position = Transform.TransformPoint(position);
-            velocity = Transform.TransformDirection(velocity);
+            velocity = Transform.TransformDirection(velocity) * scale;
+            p.StartSize *= scale;
         }
         p.Position = position;
         p.Velocity = velocity;

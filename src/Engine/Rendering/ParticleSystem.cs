@@ -116,6 +116,22 @@ public sealed partial class ParticleSystem : Component
     public bool IsVisible => Enabled && IsAlive && GameObject.ActiveInHierarchy && _count > 0;
 
     /// <summary>
+    /// The factor from a particle's <see cref="Particle.Size"/> to world units: the transform's
+    /// largest scale for local simulation (a system scaled by 3 makes an effect 3 times as big), 1 for
+    /// world simulation, whose particles take the scale in when they are born.
+    /// </summary>
+    public float SizeScale => SimulationSpace == ParticleSimulationSpace.Local ? ScaleFactor : 1f;
+
+    private float ScaleFactor
+    {
+        get
+        {
+            var s = Vector3.Abs(Transform.LossyScale);
+            return MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        }
+    }
+
+    /// <summary>
     /// The matrix that places particle positions in the world (row vectors): the transform's for local
     /// simulation, identity for world simulation.
     /// </summary>

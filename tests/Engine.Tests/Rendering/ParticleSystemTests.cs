@@ -154,6 +154,38 @@ public sealed class ParticleSystemTests
     }
 
     [Theory]
+    [InlineData(ParticleSimulationSpace.Local)]
+    [InlineData(ParticleSimulationSpace.World)]
+    public void A_scaled_system_makes_a_bigger_effect_that_still_falls_at_world_gravity(ParticleSimulationSpace space)
+    {
+        using var host = new HeadlessHost(frameTime: Frame);
+        var ps = Make(p =>
+        {
+            p.PlayOnAwake = false;
+            p.SimulationSpace = space;
+            p.Shape.Type = ParticleShapeType.Point;
+            p.StartSpeed = 2f;
+            p.StartSize = 0.5f;
+            p.StartLifetime = 10f;
+            p.GravityModifier = 1f;
+        });
+        ps.Transform.LocalScale = new Vector3(3f);
+        ps.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        ps.Emit(1);
+        Assert.Equal(1.5f, ps.Particles[0].Size * ps.SizeScale, 4);
+
+        Vector3 WorldPosition() => Vector3.Transform(ps.Particles[0].Position, ps.ParticleToWorldMatrix);
+        var start = WorldPosition();
+        for (int i = 0; i < 50; i++)
+            ps.Simulate(Frame);
+        // Up at 2 × 3 units a second against gravity for 50 steps (velocity first, then position).
+        var moved = WorldPosition() - start;
+        Assert.Equal(0f, moved.X, 3);
+        Assert.Equal(0f, moved.Z, 3);
+        Assert.Equal(6f - 9.81f * Frame * Frame * (50 * 51 / 2), moved.Y, 3);
+    }
+
+    [Theory]
     [InlineData(ParticleShapeType.Cone)]
     [InlineData(ParticleShapeType.Sphere)]
     [InlineData(ParticleShapeType.Hemisphere)]
