@@ -6,7 +6,8 @@ namespace AisleDash.Engine.Tweening;
 /// another sequence, not endless) and is then played by the sequence only. Each nested tween's
 /// delay counts as part of its place on the timeline. A restart loop puts every nested tween back
 /// to its start values; a yoyo loop plays the timeline backwards (callbacks fire in both
-/// directions; nested tweens' own callbacks only forwards).
+/// directions; nested tweens' own callbacks only forwards). When the target of any tween in it is
+/// destroyed, the whole sequence dies silently.
 /// </summary>
 public sealed class Sequence : Tween
 {

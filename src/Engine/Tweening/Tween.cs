@@ -160,6 +160,8 @@ public abstract partial class Tween : IWaitable
 
     internal void KillNow(bool runCallback)
     {
+        if (_killed)
+            return;
         KillSilently();
         if (runCallback)
             Invoke(KillCallback);

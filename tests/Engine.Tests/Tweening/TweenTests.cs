@@ -84,6 +84,24 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_tween_that_kills_itself_in_its_complete_callback_reports_its_kill_once()
+    {
+        using var f = new TweenFixture();
+        var tween = f.Record(f.TweenValue(1f, 1f), "t");
+        tween.OnComplete(() =>
+        {
+            f.Calls.Add("complete");
+            tween.Kill();
+        });
+
+        tween.Complete();
+        f.Host.StepFrame();
+
+        Assert.Equal(new[] { "t.start@0", "t.step@0", "complete", "t.kill@0" }, f.Calls);
+        Assert.Equal(1f, f.Value);
+    }
+
+    [Fact]
     public void A_paused_tween_holds_still_and_play_resumes_it_where_it_stopped()
     {
         using var f = new TweenFixture();
