@@ -60,6 +60,21 @@ internal static class TestScene
         return p;
     }
 
+    public static readonly Color LabelColor = new(0.55f, 0.1f, 0.45f);
+
+    /// <summary>A purple 3D label standing on the floor between the box and the ball.</summary>
+    public static TextLabel3D AddLabel(GameEngine engine, Vector3 position, string text)
+    {
+        using var scope = engine.MakeCurrent();
+        var go = new GameObject("Counter label");
+        go.Transform.Position = position;
+        var label = go.AddComponent<TextLabel3D>();
+        label.Text = text;
+        label.CharacterSize = 1.6f;
+        label.Color = LabelColor;
+        return label;
+    }
+
     public static MeshRenderer Add(string name, Mesh mesh, Vector3 position, Color color, bool shadow)
     {
         var go = new GameObject(name);

@@ -20,6 +20,7 @@ public sealed class WindowSceneTests(VirtualDisplay display)
         var camera = TestScene.Build(host.Engine);
         var burst = TestScene.AddBurst(host.Engine, new Vector3(0, 3.5f, 6));
         var ui = TestUi.Build(host.Engine);
+        var label = TestScene.AddLabel(host.Engine, new Vector3(0, 1.2f, 3), "12");
         host.StepFrame();
         for (int i = 0; i < 10; i++)
             host.StepFrame();
@@ -49,6 +50,14 @@ public sealed class WindowSceneTests(VirtualDisplay display)
         int yellow = Count(shot, ((int)centre.X - 80, shot.Height - (int)centre.Y - 80, (int)centre.X + 80, shot.Height - (int)centre.Y + 80),
             c => c.R > 200 && c.G > 170 && c.B < 120);
         Assert.True(yellow > 30, $"{yellow} particle pixels");
+
+        // The 3D label: purple glyph pixels around its anchor, and none of its colour beside it.
+        Assert.Equal(1, stats.Labels);
+        var at = camera.WorldToScreenPoint(label.Transform.Position);
+        var box = ((int)at.X - 60, shot.Height - (int)at.Y - 40, (int)at.X + 60, shot.Height - (int)at.Y + 40);
+        int purple = Count(shot, box, c => Near(TestScene.LabelColor, c, 40));
+        Assert.True(purple > 200, $"{purple} label pixels");
+        Assert.Equal(0, Count(shot, (box.Item1 - 150, box.Item2, box.Item1 - 90, box.Item4), c => Near(TestScene.LabelColor, c, 40)));
 
         // UI over the scene: the panel's green, the button's orange, the badge's yellow, text in both.
         var panel = TestUi.WindowRect(ui.Panel.RectTransform, shot.Height);

@@ -93,26 +93,30 @@ public sealed class RaylibAudioVoice : IAudioVoice
         Apply(Active);
     }
 
-    /// <summary>Once per frame: keeps the clock, notices the end, starts a looping clip over.</summary>
+    /// <summary>
+    /// Once per frame: keeps the clock and ends or restarts the clip by it. The clock, not the
+    /// device, decides: a device that runs ahead of real time (ALSA's null device drains a clip at
+    /// once) must not cut a sound short for the game, and a real device agrees with it within a frame.
+    /// </summary>
     internal void Advance(float seconds)
     {
         if (!IsPlaying)
             return;
-        _position = Math.Min(_position + seconds * _pitch, _clip.Length);
-        if (Raylib.IsSoundPlaying(Active))
+        _position += seconds * _pitch;
+        if (_position < _clip.Length)
             return;
-        if (Loop)
+        if (Loop && _clip.Length > 0)
         {
+            _position %= _clip.Length;
             DropTrimmed();
+            Raylib.StopSound(_alias);
             Apply(_alias);
             Raylib.PlaySound(_alias);
-            _position = 0;
         }
         else
         {
             _playing = false;
             _position = 0;
-            DropTrimmed();
         }
     }
 

@@ -33,6 +33,40 @@ public sealed partial class DesktopRenderer
             _items.Meshes.Add(new MeshItem(surface, _white, r.LocalToWorldMatrix, tint, material?.Transparent == true, r.Layer, r.CastShadows));
         }
         GatherParticles(world);
+        GatherLabels(world);
+    }
+
+    private void GatherLabels(RenderWorld world)
+    {
+        var labels = world.TextLabels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (!label.IsVisible || label.Color.A <= 0.002f)
+                continue;
+            var font = label.Font;
+            var atlas = _fonts.Get(font.FilePath, label.Bold);
+            float emPixels = label.FontSize;
+            float pixelHeight = font.RasterPixelHeight(emPixels);
+            float unitsPerPixel = label.CharacterSize / emPixels;
+            var color = ToColor(label.Color.ToVector4());
+            var outline = ToColor(label.OutlineColor.ToVector4());
+            float outlineWidth = label.OutlineWidth * emPixels;
+            var t = label.Transform;
+            var lines = label.Lines;
+            for (int l = 0; l < lines.Count; l++)
+            {
+                var line = lines[l];
+                if (line.Length == 0)
+                    continue;
+                var origin = label.LineOrigin(l);
+                // Glyph pixels run right and down from the top of the glyph box; the label's space runs right and up.
+                var toLabel = Matrix4x4.CreateScale(unitsPerPixel, -unitsPerPixel, 1f)
+                    * Matrix4x4.CreateTranslation(origin.X, origin.Y + font.Ascender * label.CharacterSize, 0f);
+                _items.Labels.Add(new LabelItem(toLabel, t.LocalToWorldMatrix, label.FaceCamera, t.Position, t.LossyScale,
+                    label.Text.Substring(line.Start, line.Length), atlas, pixelHeight, color, outline, outlineWidth, label.Layer));
+            }
+        }
     }
 
     private void GatherParticles(RenderWorld world)
@@ -65,7 +99,7 @@ public sealed partial class DesktopRenderer
         var viewport = new Rectangle(px.X, height - (px.Y + px.Height), px.Width, px.Height);
         Color? clear = camera.ClearFlags == CameraClearFlags.SolidColor ? ToColor(camera.ClearColor.ToVector4() with { W = 1f }) : null;
         var t = camera.Transform;
-        return new ViewSetup(camera.ViewMatrix, camera.ProjectionMatrix, t.Position, t.Right, t.Up, viewport, camera.CullingMask, clear, camera.ClearFlags == CameraClearFlags.DepthOnly);
+        return new ViewSetup(camera.ViewMatrix, camera.ProjectionMatrix, t.Position, t.Rotation, t.Right, t.Up, viewport, camera.CullingMask, clear, camera.ClearFlags == CameraClearFlags.DepthOnly);
     }
 
     private FrameLight BuildLight(RenderWorld world)

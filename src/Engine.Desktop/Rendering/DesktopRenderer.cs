@@ -137,7 +137,7 @@ public sealed partial class DesktopRenderer : IDisposable
         {
             if (!SceneItems.InMask(view.CullingMask, label.Layer))
                 continue;
-            _labels.Draw(label);
+            _labels.Draw(label, view.Rotation);
             Stats.Labels++;
         }
         _batches.DrawTransparent(_shader);

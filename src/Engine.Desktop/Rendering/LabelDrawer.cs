@@ -3,30 +3,33 @@ using Raylib_cs;
 
 namespace AisleDash.Engine.Desktop.Rendering;
 
-/// <summary>3D text labels: the font's glyph quads placed in the world through rlgl's matrix stack.</summary>
+/// <summary>3D text: the font's glyph quads placed in the world through rlgl's matrix stack, one line at a time.</summary>
 internal sealed class LabelDrawer
 {
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    ];
+
     private readonly FontLibrary _fonts;
 
     public LabelDrawer(FontLibrary fonts) => _fonts = fonts;
 
-    public void Draw(in LabelItem label)
+    /// <summary>Draws one line; <paramref name="cameraRotation"/> turns labels that face the camera.</summary>
+    public void Draw(in LabelItem label, Quaternion cameraRotation)
     {
-        if (string.IsNullOrEmpty(label.Text) || label.Height <= 0f)
-            return;
-        var font = _fonts.Get(label.Bold);
-        const float pixelSize = FontLibrary.AtlasSize;
-        float spacing = _fonts.Spacing(font, pixelSize);
-        var size = Raylib.MeasureTextEx(font, label.Text, pixelSize, spacing);
-        float unitsPerPixel = label.Height / pixelSize;
-
-        // Text pixels run right and down; the label's own space runs right and up.
-        var local = Matrix4x4.CreateTranslation(-size.X * label.Pivot.X, -size.Y * label.Pivot.Y, 0f)
-            * Matrix4x4.CreateScale(unitsPerPixel, -unitsPerPixel, 1f);
+        var world = label.FaceCamera
+            ? Matrix4x4.CreateScale(label.Scale) * Matrix4x4.CreateFromQuaternion(cameraRotation) * Matrix4x4.CreateTranslation(label.Position)
+            : label.World;
+        float spacing = _fonts.Spacing(label.Font, label.PixelHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(GlMatrix.From(local * label.World));
-        Raylib.DrawTextEx(font, label.Text, Vector2.Zero, pixelSize, spacing, label.Color);
+        Rlgl.MultMatrixf(GlMatrix.From(label.Line * world));
+        if (label.OutlineWidth > 0f && label.Outline.A > 0)
+            foreach (var o in OutlineOffsets)
+                Raylib.DrawTextEx(label.Font, label.Text, o * label.OutlineWidth, label.PixelHeight, spacing, label.Outline);
+        Raylib.DrawTextEx(label.Font, label.Text, Vector2.Zero, label.PixelHeight, spacing, label.Color);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
     }

@@ -12,6 +12,7 @@ internal readonly record struct ViewSetup(
     Matrix4x4 View,
     Matrix4x4 Projection,
     Vector3 Position,
+    Quaternion Rotation,
     Vector3 Right,
     Vector3 Up,
     Rectangle Viewport,
@@ -26,10 +27,23 @@ internal readonly record struct MeshItem(SurfaceKey Surface, Texture2D Texture, 
 internal readonly record struct ParticleItem(Billboards.Particle Particle, int Layer);
 
 /// <summary>
-/// One 3D text label: its world matrix, the text, its height in world units, colour, bold face,
-/// and where its pivot sits in the text's box (0…1, from the top-left).
+/// One line of a 3D text label: the line's glyph pixels to the label's space (<see cref="Line"/>),
+/// the label's space to the world (<see cref="World"/>, or only its position and scale when it turns
+/// to face each camera), the atlas, the raster size and the colours.
 /// </summary>
-internal readonly record struct LabelItem(Matrix4x4 World, string Text, float Height, Color Color, bool Bold, Vector2 Pivot, int Layer);
+internal readonly record struct LabelItem(
+    Matrix4x4 Line,
+    Matrix4x4 World,
+    bool FaceCamera,
+    Vector3 Position,
+    Vector3 Scale,
+    string Text,
+    Font Font,
+    float PixelHeight,
+    Color Color,
+    Color Outline,
+    float OutlineWidth,
+    int Layer);
 
 /// <summary>Everything 3D one frame draws, before it is split per camera, and the cameras in draw order.</summary>
 internal sealed class SceneItems
