@@ -15,7 +15,7 @@ public static class PrefabContent
     /// <summary>Path → builder of a fresh instance (the engine names it after the path's last segment).</summary>
     public static readonly IReadOnlyList<KeyValuePair<string, Func<GameObject>>> Entries = new KeyValuePair<string, Func<GameObject>>[]
     {
-        new(PrefabNamePaths.UI_MAINPAGE, PlaceholderPage),
+        new(PrefabNamePaths.UI_MAINPAGE, PlaceholderMainPage),
         new(PrefabNamePaths.UI_GAMEFINISH_WIN, PlaceholderPage),
         new(PrefabNamePaths.UI_GAMEFINISH_FAIL, PlaceholderPage),
         new(PrefabNamePaths.UI_GUIDEHAND_PATH, PlaceholderPage),
@@ -47,6 +47,23 @@ public static class PrefabContent
     {
         var page = new GameObject("Page", new RectTransform()) { Layer = RenderLayers.UI };
         ((RectTransform)page.Transform).SizeDelta = PageSize;
+        return page;
+    }
+
+    // Until the HUD exists: a full-page steering element under the page, so drags steer the cart.
+    private static GameObject PlaceholderMainPage()
+    {
+        var page = PlaceholderPage();
+        var mainPage = page.AddComponent<MainPage>();
+        var handle = new GameObject("MainHandle", new RectTransform()) { Layer = RenderLayers.UI };
+        handle.Transform.SetParent(page.Transform, worldPositionStays: false);
+        ((RectTransform)handle.Transform).StretchToParent();
+        handle.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        handle.AddComponent<DragEventRelay>();
+        mainPage.mainHandle = handle.AddComponent<MainHandle>();
+        var rightCount = new GameObject("RightCount", new RectTransform()) { Layer = RenderLayers.UI };
+        rightCount.Transform.SetParent(page.Transform, worldPositionStays: false);
+        mainPage.tranRightCount = rightCount.Transform;
         return page;
     }
 
