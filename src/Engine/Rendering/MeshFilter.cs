@@ -12,4 +12,12 @@ public sealed class MeshFilter : Component
         get => Mesh;
         set => Mesh = value;
     }
+
+    protected internal override void OnAttached() => GameObject.GetComponent<MeshRenderer>()?.Link(this);
+
+    protected internal override void OnDetached()
+    {
+        var renderer = GameObject.GetComponent<MeshRenderer>();
+        renderer?.Link(GameObject.GetComponent<MeshFilter>() is { } other && !ReferenceEquals(other, this) ? other : null);
+    }
 }

@@ -14,22 +14,22 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The mesh drawn: its own, else the filter's.</summary>
     public Mesh? Mesh
     {
-        get
-        {
-            if (_mesh is not null)
-                return _mesh;
-            if (_filter is null || !_filter.IsAlive)
-                _filter = GameObject.GetComponent<MeshFilter>();
-            return _filter?.Mesh;
-        }
+        get => _mesh ?? (_filter is { IsAlive: true } f ? f.Mesh : null);
         set => _mesh = value;
     }
+
+    // The filter of the same object, whichever of the two was added first.
+    internal void Link(MeshFilter? filter) => _filter = filter;
 
     protected override bool HasGeometry => Mesh is not null;
 
     public override Bounds WorldBounds => Mesh is { } m ? m.Bounds.Transform(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, default);
 
-    protected internal override void OnAttached() => Engine.Rendering.Add(this);
+    protected internal override void OnAttached()
+    {
+        _filter = GameObject.GetComponent<MeshFilter>();
+        Engine.Rendering.Add(this);
+    }
 
     protected internal override void OnDetached() => Engine.Rendering.Remove(this);
 }

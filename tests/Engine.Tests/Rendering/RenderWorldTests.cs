@@ -37,14 +37,22 @@ public sealed class RenderWorldTests
         var go = new GameObject("good");
         var r = go.AddComponent<MeshRenderer>();
         Assert.False(r.IsVisible);
-        go.AddComponent<MeshFilter>().Mesh = Primitives.Cube();
+        var filter = go.AddComponent<MeshFilter>();
+        filter.Mesh = Primitives.Cube();
         Assert.True(r.IsVisible, "the filter's mesh counts");
+        var other = new GameObject("filter first");
+        other.AddComponent<MeshFilter>().Mesh = Primitives.Cube();
+        Assert.NotNull(other.AddComponent<MeshRenderer>().Mesh);
         r.Enabled = false;
         Assert.False(r.IsVisible);
         r.Enabled = true;
         go.SetActive(false);
         Assert.False(r.IsVisible);
         go.SetActive(true);
+        Component.Destroy(filter);
+        host.StepFrame();
+        Assert.False(r.IsVisible, "the filter is gone");
+        r.Mesh = Primitives.Cube();
 
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.CullingMask = RenderLayers.Everything & ~RenderLayers.MaskOf(RenderLayers.Effects);
