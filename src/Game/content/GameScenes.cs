@@ -43,7 +43,7 @@ public static class GameScenes
         ((RectTransform)uiContainer.Transform).StretchToParent();
         var sceneCameraObject = Child(root, "SceneCamera");
         var sceneCamera = WorldCamera(sceneCameraObject);
-        sceneCameraObject.AddComponent<CameraMove>();
+        WorldContent.SetUpCameraRig(sceneCameraObject.AddComponent<CameraMove>());
         var sceneLight = SunLight(Child(root, "SceneLight"));
         var changeLoading = UIChild(uiContainer, "ChangeLoading").AddComponent<ChangeLoading>();
         var loadingPage = UIChild(uiContainer, "LoadingPage").AddComponent<LoadingPage>();

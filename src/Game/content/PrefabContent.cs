@@ -38,6 +38,7 @@ public static class PrefabContent
     {
         foreach (var (path, build) in Entries)
             engine.Resources.RegisterObject(path, build);
+        WorldContent.Register(engine);
     }
 
     /// <summary>Pages are drawn at the UI's reference size, centred on their parent.</summary>

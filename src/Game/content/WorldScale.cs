@@ -24,6 +24,9 @@ public static class WorldScale
     public const float BasketBottomY = 1.3f;
     public const float WheelRadius = 0.45f;
 
+    /// <summary>Height above the floor where new goods appear and fall into the basket.</summary>
+    public const float GoodsDropHeight = 5.2f;
+
     /// <summary>Where new goods appear inside the basket (local to the goods' parent).</summary>
     public const float GoodsSpawnMinX = -0.9f;
     public const float GoodsSpawnMaxX = 0.9f;
@@ -47,7 +50,7 @@ public static class WorldScale
     public const float EndCameraForward = 7f;
 
     // Camera: running view behind and above the cart.
-    public static readonly Vector3 RunCameraOffset = new(0f, 17f, -20f);
+    public static readonly Vector3 RunCameraOffset = new(0f, 20f, -24f);
     public const float RunCameraPitch = 30f;
     public const float PortraitFieldOfView = 48f;
 

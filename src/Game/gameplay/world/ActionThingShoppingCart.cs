@@ -48,22 +48,65 @@ public sealed class ActionThingShoppingCart : Behaviour
 
     public void ChangeMoveDir(Vector3 dir) => moveDirect = dir;
 
+    /// <summary>
+    /// Spawns the good's in-cart model above the basket. Returns null, and keeps nothing, when the
+    /// pool gives no instance (a missing resource, or 100 of that model already out).
+    /// </summary>
     public CollectItemInCart? PutThingInShoppingCart(ActionThingCollectItem collectItem)
     {
-        return null;
+        string path = PrefabNamePaths.MODEL_PUTINSHOPPINGCARTTHING_BASE_PATH + collectItem.collectItemName;
+        var pos = GetItemCreatePos();
+        var go = PrefabController.GetInstance().GetPrefabGo(path, tranThingContent, pos, Vector3.Zero, Vector3.One);
+        if (go is null)
+        {
+            GameLog.LogError("PutThingInShoppingCart: no instance of " + path);
+            return null;
+        }
+        var item = go.GetComponent<CollectItemInCart>();
+        if (item is null)
+        {
+            GameLog.LogError("PutThingInShoppingCart: " + path + " has no CollectItemInCart");
+            PrefabController.GetInstance().removePrefab(go.Transform);
+            return null;
+        }
+        item.collectItemType = collectItem.collectItemType;
+        putInItems.Add(item);
+        return item;
     }
 
+    /// <summary>Runs when a good touches the floor: it leaves the cart and the level's lists, falls on and goes back to the pool 3.0 s later.</summary>
     public void RemveItemInShoppingCart(CollectItemInCart item)
     {
+        if (!putInItems.Remove(item))
+            return;
+        var logic = LevelMainLogic.GetInstance();
+        if (logic is not null && logic.IsAlive)
+        {
+            logic.allCollectItems.Remove(item);
+            logic.allCollectRightItems.Remove(item);
+        }
+        item.Transform.SetParent(null, worldPositionStays: true);
+        item.DelayToRemove();
     }
 
     public void RemoveAllItems()
     {
         GameLog.Log("回收购物车中的物品...");
+        while (putInItems.Count > 0)
+        {
+            var item = putInItems[0];
+            putInItems.RemoveAt(0);
+            if (item.IsAlive)
+                item.RemoveFromPool();
+        }
     }
 
     public void LetManAndWomanOutCart()
     {
+        if (manAndWoman is null)
+            return;
+        manAndWoman.manPlayer?.Transform.SetParent(null, worldPositionStays: true);
+        manAndWoman.womanPlayer?.Transform.SetParent(null, worldPositionStays: true);
     }
 
     public void CartContinueMove() =>
@@ -76,9 +119,41 @@ public sealed class ActionThingShoppingCart : Behaviour
         isMoveToTarget = true;
     }
 
+    /// <summary>One step of a straight move to <see cref="moveTargetPosition"/>; nothing steps it unless a caller does.</summary>
+    public void MoveToTargetPosition()
+    {
+        if (!isMoveToTarget)
+            return;
+        var pos = Transform.Position;
+        float distance = Vector3.Distance(moveTargetPosition, pos);
+        if (distance <= 0.00001f)
+        {
+            isMoveToTarget = false;
+            var done = moveToTargetCallback;
+            moveToTargetCallback = null;
+            done?.Invoke();
+            return;
+        }
+        float step = moveSpeed * Engine.Time.DeltaTime;
+        Transform.Position = step >= distance ? moveTargetPosition : pos + (moveTargetPosition - pos) / distance * step;
+    }
+
+    // The driving step: a relative move in the cart's own axes.
     private void MoveToEnd()
     {
         if (isStopMove)
             return;
+        var logic = LevelMainLogic.GetInstance();
+        float levelFactor = logic is not null && logic.IsAlive ? logic.moveSpeed : 1f;
+        Transform.Translate(moveDirect * (Engine.Time.DeltaTime * moveSpeed * levelFactor), Space.Self);
+    }
+
+    private Vector3 GetItemCreatePos()
+    {
+        var random = Engine.Random;
+        float x = random.Range(WorldScale.GoodsSpawnMinX, WorldScale.GoodsSpawnMaxX);
+        float z = random.Range(WorldScale.GoodsSpawnMinZ, WorldScale.GoodsSpawnMaxZ);
+        float y = tranPutThingStartPos is not null ? tranPutThingStartPos.Position.Y : 0f;
+        return new Vector3(x, y, z);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AisleDash.Engine.Animation;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
+using AisleDash.Engine.Tweening;
 
 namespace AisleDash;
 
@@ -18,6 +19,11 @@ public sealed class CameraMove : Behaviour
         Stay = 2,
         End = 3,
     }
+
+    public const float SideSmoothRate = 10f;
+    public const float EndMoveSeconds = 0.8f;
+    public const float EndPitch = 17f;
+    public const float RecoverSeconds = 0.3f;
 
     public Vector3 cameraPos;
     public Vector3 cameraRotate;
@@ -36,6 +42,38 @@ public sealed class CameraMove : Behaviour
     public Vector3 tranLastPos;
     public Vector3 tranLastRotation;
     public Action? callback;
+
+    /// <summary>Before the first frame: the animator, the follow offset, the field of view.</summary>
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        targetOffset = cameraPos - mainPlayerPos;
+        sceneCamera = GetComponent<Camera>();
+        if (sceneCamera is not null)
+            sceneCamera.FieldOfView = fieldView;
+        SetCameraStartInfo();
+    }
+
+    /// <summary>After every frame's updates and animations, so the follow overrides the animator's position.</summary>
+    protected override void LateUpdate()
+    {
+        if (moveTarget is null || !moveTarget.IsAlive || !isFllowMainPlayer)
+            return;
+        float dt = Engine.Time.DeltaTime;
+        var desired = moveTarget.Transform.Position + targetOffset;
+        if (!StartOpenSmooth)
+        {
+            float x = lastTargetPos.X + (desired.X - lastTargetPos.X) * Math.Clamp(dt * SideSmoothRate, 0f, 1f);
+            Transform.Position = new Vector3(x, desired.Y, desired.Z);
+            lastTargetPos = Transform.Position;
+            return;
+        }
+        float k = Math.Clamp(dt * SmoothFactor, 0f, 1f);
+        var current = Transform.Position;
+        Transform.Position = OpenSmooth ? current + (desired - current) * k : desired;
+        lastTargetPos = OpenSmooth ? lastTargetPos + (desired - lastTargetPos) * k : desired;
+        Transform.LookAt(lastTargetPos, Vector3.UnitY);
+    }
 
     public void SetCameraStartInfo()
     {
@@ -73,10 +111,19 @@ public sealed class CameraMove : Behaviour
 
     public void PlayCameraMoveEffect(Vector3 movePos, float moveTime)
     {
+        if (animator is not null)
+            animator.Enabled = false;
+        Transform.TweenLocalPosition(movePos, moveTime).SetEase(Ease.Linear);
     }
 
+    /// <summary>The won run's end move: down 14.4, forward 7 and pitched to 17 degrees in 0.8 s.</summary>
     public void PlayEndCameraEffect(Vector3 endPos)
     {
+        if (animator is not null)
+            animator.Enabled = false;
+        var to = new Vector3(endPos.X, endPos.Y - WorldScale.EndCameraDrop, endPos.Z + WorldScale.EndCameraForward);
+        Transform.TweenLocalPosition(to, EndMoveSeconds).SetEase(Ease.Linear);
+        Transform.TweenLocalRotation(new Vector3(EndPitch, 0f, 0f), EndMoveSeconds).SetEase(Ease.Linear);
     }
 
     public void SaveCurrentInfo()
@@ -87,5 +134,7 @@ public sealed class CameraMove : Behaviour
 
     public void RecoverLastInfo(Action? callback)
     {
+        Transform.TweenLocalPosition(tranLastPos, RecoverSeconds);
+        Transform.TweenLocalRotation(tranLastRotation, RecoverSeconds).OnComplete(() => callback?.Invoke());
     }
 }

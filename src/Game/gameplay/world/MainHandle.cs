@@ -1,18 +1,68 @@
 using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
 /// <summary>
 /// On the main page's steering element: every horizontal drag event moves the cart's target x by
-/// 0.04 units per pixel, kept within ±8.6, and puts the cart there at once.
+/// 0.04 units per pixel, kept within ±8.6, and puts the cart there at once. The drags come from the
+/// <see cref="DragEventRelay"/> on the same element, found before the first frame.
 /// </summary>
 public sealed class MainHandle : Behaviour
 {
     public const float PosXPerPixel = 0.04f;
     public const float MinDragDelta = 0.1f;
-    public const float MaxPosX = 8.6f;
+    public const float MaxPosX = WorldScale.SteerHalfRange;
 
     public bool isCanDrag = true;
     public float playerNewPosX;
+    private DragEventRelay? _relay;
     public bool isDraging;
+
+    protected override void Start()
+    {
+        _relay = GetComponent<DragEventRelay>();
+        if (_relay is null)
+        {
+            GameLog.LogError("MainHandle: no DragEventRelay on " + GameObject.Name);
+            return;
+        }
+        _relay.BeginDrag += OnBeginDrag;
+        _relay.Drag += OnDrag;
+        _relay.EndDrag += OnEndDrag;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_relay is null)
+            return;
+        _relay.BeginDrag -= OnBeginDrag;
+        _relay.Drag -= OnDrag;
+        _relay.EndDrag -= OnEndDrag;
+        _relay = null;
+    }
+
+    private void OnBeginDrag(PointerEventData eventData)
+    {
+        if (isCanDrag)
+            isDraging = true;
+    }
+
+    private void OnDrag(PointerEventData eventData)
+    {
+        if (!isCanDrag)
+            return;
+        float dx = eventData.Delta.X;
+        if (MathF.Abs(dx) < MinDragDelta)
+        {
+            isDraging = false;
+            return;
+        }
+        playerNewPosX = Math.Clamp(playerNewPosX + dx * PosXPerPixel, -MaxPosX, MaxPosX);
+        var logic = LevelMainLogic.GetInstance();
+        if (logic is not null && logic.IsAlive && logic.shoppingCart is { } cart && cart.IsAlive)
+            cart.SetPosX(playerNewPosX);
+    }
+
+    private void OnEndDrag(PointerEventData eventData) => isDraging = false;
 }

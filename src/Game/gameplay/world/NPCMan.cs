@@ -1,3 +1,4 @@
+using System.Numerics;
 using AisleDash.Engine.Animation;
 using AisleDash.Engine.Core;
 
@@ -19,8 +20,37 @@ public sealed class NPCMan : Behaviour
     public Transform? tranCurrentLookat;
     public bool isStartLookAt;
 
+    /// <summary>Before the first frame: one of the three idles, drawn at random.</summary>
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        int r = Engine.Random.Range(0, 3);
+        PlayRoleAnimator((NPCAnimate)r);
+    }
+
+    /// <summary>Turns to face the target every frame while cheering.</summary>
+    protected override void Update()
+    {
+        if (!isStartLookAt || tranCurrentLookat is null || !tranCurrentLookat.IsAlive)
+            return;
+        var target = tranCurrentLookat.Position;
+        var pos = Transform.Position;
+        if (Vector3.DistanceSquared(new Vector3(target.X, 0f, target.Z), new Vector3(pos.X, 0f, pos.Z)) < 1e-6f)
+            return;
+        Transform.LookAt(target, Vector3.UnitY);
+    }
+
     public void PlayRoleAnimator(NPCAnimate type)
     {
+        if (animator is null)
+        {
+            GameLog.LogError("NPCMan: no animator on " + GameObject.Name);
+            return;
+        }
+        if (currentNPCAnimator == type)
+            return;
+        currentNPCAnimator = type;
+        animator.SetTrigger(type.ToString());
     }
 
     public void PlayWinAnimate(Transform lookAt)

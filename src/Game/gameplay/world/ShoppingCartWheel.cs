@@ -1,4 +1,6 @@
+using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Tweening;
 
 namespace AisleDash;
 
@@ -9,7 +11,25 @@ public sealed class ShoppingCartWheel : Behaviour
     public Transform? tranConnectRigi;
     public Transform? tranConnectCart;
 
+    public const float ShakeAngle = 15f;
+    public const float ShakeHalfTime = 0.1f;
+
     public void ShakeTheRigi()
     {
+        float angle = isFrontWheel ? -ShakeAngle : ShakeAngle;
+        Tip(tranConnectRigi, angle);
+        Tip(tranConnectCart, angle);
+    }
+
+    private static void Tip(Transform? target, float angle)
+    {
+        if (target is null || !target.IsAlive)
+            return;
+        target.TweenLocalRotation(new Vector3(angle, 0f, 0f), ShakeHalfTime).SetEase(Ease.Linear)
+            .OnComplete(() =>
+            {
+                if (target.IsAlive)
+                    target.TweenLocalRotation(Vector3.Zero, ShakeHalfTime).SetEase(Ease.Linear);
+            });
     }
 }

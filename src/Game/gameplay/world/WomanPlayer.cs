@@ -22,6 +22,10 @@ public sealed class WomanPlayer : Behaviour
     /// <summary>Clip event of the fail clip: the moment her swing hits the man.</summary>
     public void PlayFailHitManEvent()
     {
+        var logic = LevelMainLogic.GetInstance();
+        var man = logic is not null && logic.IsAlive ? logic.shoppingCart?.manAndWoman?.manPlayer : null;
+        if (man is not null && man.IsAlive)
+            man.FailByRagDoll();
     }
 
     /// <summary>Clip event at the end of the fail clip.</summary>

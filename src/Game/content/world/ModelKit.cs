@@ -1,0 +1,88 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
+
+namespace AisleDash;
+
+/// <summary>
+/// Small helpers the world's builders share: one mesh per shape and one material per colour for
+/// the whole process (meshes and materials are read-only once built), and parts placed under a parent.
+/// </summary>
+internal static class ModelKit
+{
+    private static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(Color Color, bool Unlit, bool Transparent), Material> Materials = new();
+
+    public static Mesh Shared(string key, Func<Mesh> build)
+    {
+        if (!Meshes.TryGetValue(key, out var mesh))
+        {
+            mesh = build();
+            mesh.Name = key;
+            Meshes.Add(key, mesh);
+        }
+        return mesh;
+    }
+
+    public static Material MaterialOf(Color color, bool unlit = false)
+    {
+        bool transparent = color.A < 0.999f;
+        if (!Materials.TryGetValue((color, unlit, transparent), out var material))
+        {
+            material = new Material("World", color) { Unlit = unlit, Transparent = transparent };
+            Materials.Add((color, unlit, transparent), material);
+        }
+        return material;
+    }
+
+    public static GameObject Node(Transform parent, string name, Vector3 localPosition, Vector3? euler = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        go.Transform.LocalPosition = localPosition;
+        if (euler is { } e)
+            go.Transform.LocalEulerAngles = e;
+        return go;
+    }
+
+    /// <summary>A visible part: <paramref name="mesh"/> in <paramref name="color"/> under <paramref name="parent"/>.</summary>
+    public static GameObject Part(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition, Vector3? euler = null, Vector3? scale = null, bool unlit = false, bool shadows = true)
+    {
+        var go = Node(parent, name, localPosition, euler);
+        if (scale is { } s)
+            go.Transform.LocalScale = s;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = MaterialOf(color, unlit);
+        renderer.CastShadows = shadows;
+        return go;
+    }
+
+    public static Mesh RoundBox(float x, float y, float z, float radius) =>
+        Shared($"rbox:{x}:{y}:{z}:{radius}", () => Primitives.RoundedBox(new Vector3(x, y, z), Math.Min(radius, Math.Min(x, Math.Min(y, z)) * 0.5f)));
+
+    public static Mesh Box(float x, float y, float z) => Shared($"box:{x}:{y}:{z}", () => Primitives.Box(x, y, z));
+
+    public static Mesh Sphere(float radius) => Shared($"sphere:{radius}", () => Primitives.Sphere(radius, 20, 14));
+
+    public static Mesh Capsule(float radius, float height) => Shared($"capsule:{radius}:{height}", () => Primitives.Capsule(radius, height, 16, 6));
+
+    public static Mesh Cylinder(float radius, float height, int segments = 24) => Shared($"cyl:{radius}:{height}:{segments}", () => Primitives.Cylinder(radius, height, segments));
+
+    public static Mesh Cone(float radius, float height) => Shared($"cone:{radius}:{height}", () => Primitives.Cone(radius, height, 20));
+
+    public static Mesh Torus(float major, float minor) => Shared($"torus:{major}:{minor}", () => Primitives.Torus(major, minor, 28, 10));
+
+    public static Mesh Wedge(float x, float y, float z) => Shared($"wedge:{x}:{y}:{z}", () => Primitives.Wedge(new Vector3(x, y, z)));
+
+    /// <summary>The soft round shadow under a character or a good: a flat dark disc just above the floor.</summary>
+    public static GameObject Shadow(Transform parent, float radius, float y = 0.03f)
+    {
+        var go = Part(parent, "Shadow", Cylinder(0.5f, 0.02f, 28), new Color(0.25f, 0.2f, 0.2f, 0.28f), new Vector3(0f, y, 0f), null, new Vector3(radius * 2f, 1f, radius * 2f), unlit: true, shadows: false);
+        return go;
+    }
+
+    public static Color Darker(Color c, float f = 0.8f) => new(c.R * f, c.G * f, c.B * f, c.A);
+
+    public static Color Lighter(Color c, float f = 0.35f) => new(c.R + (1f - c.R) * f, c.G + (1f - c.G) * f, c.B + (1f - c.B) * f, c.A);
+}
