@@ -1,5 +1,6 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
 using Jitter2.Collision.Shapes;
 
 namespace AisleDash.Engine.Physics;
@@ -60,6 +61,20 @@ public abstract class Collider : Component
 
     /// <summary>In the physics world now (enabled, on an active object, built at the last step).</summary>
     public bool IsInWorld => Shape is not null;
+
+    /// <summary>World axis-aligned box around the shape as it stands in the physics world; empty while out of it.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (Shape is not { } shape || Owner is not { } owner)
+                return default;
+            Jitter2.LinearMath.JVector position = owner.Body.Position;
+            Jitter2.LinearMath.JQuaternion orientation = owner.Body.Orientation;
+            shape.CalculateBoundingBox(orientation, position, out var box);
+            return Bounds.FromMinMax(box.Min, box.Max);
+        }
+    }
 
     // Physics world bookkeeping; only PhysicsWorld reads and writes these.
     internal int Id = -1;

@@ -76,6 +76,9 @@ public sealed class BodyChangeTests
         shelf.Transform.LocalScale = new Vector3(4, 1, 1);
         host.StepFrames(2);
         Assert.True(host.Engine.Physics.Raycast(new Vector3(11.9f, 5, 0), -Vector3.UnitY, out var hit));
+        var bounds = shelf.GetComponent<BoxCollider>()!.Bounds;
+        Assert.True(Vector3.Distance(bounds.Center, new Vector3(10, 0, 0)) < 1e-4f);
+        Assert.True(Vector3.Distance(bounds.Extents, new Vector3(2, 0.5f, 0.5f)) < 1e-4f);
         Assert.Same(shelf.GetComponent<BoxCollider>(), hit.Collider);
         Assert.False(host.Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
     }
