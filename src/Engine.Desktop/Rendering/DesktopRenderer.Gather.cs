@@ -1,7 +1,9 @@
 using System.Numerics;
 using AisleDash.Engine.Rendering;
+using AisleDash.Engine.UI;
 using Raylib_cs;
 using EngineColor = AisleDash.Engine.Core.Color;
+using EngineMesh = AisleDash.Engine.Rendering.Mesh;
 
 namespace AisleDash.Engine.Desktop.Rendering;
 
@@ -22,15 +24,15 @@ public sealed partial class DesktopRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisible || r.Mesh is not { } mesh)
-                continue;
-            var material = r.SharedMaterial;
-            var gpu = _meshes.Get(mesh, mesh.Version, static m => new GpuMesh(m));
-            var surface = material is null
-                ? new SurfaceKey(gpu, _white.Id, false, false, Vector3.Zero, default)
-                : new SurfaceKey(gpu, _white.Id, material.Unlit, material.DoubleSided, Rgb(material.EmissionColor), UvTransform(material));
-            var tint = (material?.Color ?? EngineColor.White).ToVector4();
-            _items.Meshes.Add(new MeshItem(surface, _white, r.LocalToWorldMatrix, tint, material?.Transparent == true, r.Layer, r.CastShadows));
+            if (r.IsVisible && r.Mesh is { } mesh)
+                AddMesh(r, mesh);
+        }
+        var skinned = world.SkinnedMeshRenderers;
+        for (int i = 0; i < skinned.Count; i++)
+        {
+            var r = skinned[i];
+            if (r.IsVisible && r.CurrentMesh is { } mesh)
+                AddMesh(r, mesh);
         }
         GatherParticles(world);
         GatherLabels(world);
@@ -90,6 +92,33 @@ public sealed partial class DesktopRenderer
                 _items.Particles.Add(new ParticleItem(new Billboards.Particle(position, p.Size, p.Rotation, ToColor(color), flat), layer));
             }
         }
+    }
+
+    private void AddMesh(AisleDash.Engine.Rendering.Renderer r, EngineMesh mesh)
+    {
+        var material = r.SharedMaterial;
+        var gpu = _meshes.Get(mesh, mesh.Version, static m => new GpuMesh(m), static (g, m) => g.TryUpdate(m));
+        if (gpu.IsEmpty)
+            return;
+        var texture = material?.TextureName is { } name ? TextureOf(name) : _white;
+        var surface = material is null
+            ? new SurfaceKey(gpu, _white.Id, false, false, Vector3.Zero, default)
+            : new SurfaceKey(gpu, texture.Id, material.Unlit, material.DoubleSided, Rgb(material.EmissionColor), UvTransform(material));
+        var tint = (material?.Color ?? EngineColor.White).ToVector4();
+        var world = r.LocalToWorldMatrix;
+        var (min, max) = gpu.Bounds;
+        var centre = Vector3.Transform((min + max) * 0.5f, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float radius = (max - min).Length() * 0.5f * scale;
+        _items.Meshes.Add(new MeshItem(surface, texture, world, tint, material?.Transparent == true, r.Layer, r.CastShadows, centre, radius));
+    }
+
+    /// <summary>A material's texture: a sprite texture (or a sprite's) registered under that resource name; white when there is none.</summary>
+    private Texture2D TextureOf(string name)
+    {
+        var resources = _engine.Resources;
+        var texture = resources.Load<SpriteTexture>(name) ?? resources.Load<Sprite>(name)?.Texture;
+        return texture is null ? _white : _textures.Get(texture, repeat: true);
     }
 
     private static ViewSetup ToView(Camera camera, int width, int height)

@@ -117,9 +117,10 @@ public sealed partial class DesktopRenderer : IDisposable
 
         _batches.Begin();
         _billboards.Begin();
+        var frustum = new Frustum(view.View * view.Projection);
         foreach (var item in _items.Meshes)
         {
-            if (!SceneItems.InMask(view.CullingMask, item.Layer))
+            if (!SceneItems.InMask(view.CullingMask, item.Layer) || !frustum.Intersects(item.Centre, item.Radius))
                 continue;
             _batches.Add(item.Surface, item.Texture, item.World, item.Tint, item.Transparent, view.Position);
             if (item.CastsShadow)

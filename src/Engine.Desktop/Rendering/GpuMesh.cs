@@ -14,6 +14,7 @@ internal sealed class GpuMesh : IDisposable
 {
     private Mesh _mesh;
     private bool _loaded;
+    private bool _expanded;
 
     public GpuMesh(EngineMesh mesh)
         : this(mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, mesh.Colors)
@@ -26,6 +27,9 @@ internal sealed class GpuMesh : IDisposable
         if (positions.Length == 0)
             return;
         var expanded = indices.Length > 0 && positions.Length > ushort.MaxValue;
+        _expanded = expanded;
+        _sourceVertices = positions.Length;
+        _sourceIndices = indices.Length;
         int vertexCount = expanded ? indices.Length : positions.Length;
         int triangleCount = (indices.Length > 0 ? indices.Length : positions.Length) / 3;
         if (triangleCount == 0)
@@ -67,10 +71,31 @@ internal sealed class GpuMesh : IDisposable
 
     public Mesh Mesh => _mesh;
 
+    private int _sourceVertices;
+    private int _sourceIndices;
+
+    /// <summary>
+    /// Writes new positions and normals into the existing buffers when the mesh kept its vertex and
+    /// index counts (a skinned mesh in a new pose); false when it must be built again.
+    /// </summary>
+    public unsafe bool TryUpdate(EngineMesh mesh)
+    {
+        if (!_loaded || _expanded || mesh.VertexCount != _sourceVertices || mesh.Triangles.Length != _sourceIndices || mesh.Normals.Length != mesh.VertexCount)
+            return false;
+        var v = _mesh.VerticesAs<Vector3>();
+        var n = _mesh.NormalsAs<Vector3>();
+        mesh.Vertices.AsSpan().CopyTo(v);
+        mesh.Normals.AsSpan().CopyTo(n);
+        Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, v.Length * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, n.Length * sizeof(Vector3), 0);
+        Bounds = ComputeBounds(mesh.Vertices);
+        return true;
+    }
+
     public bool IsEmpty => !_loaded;
 
     /// <summary>Axis-aligned bounds of the vertex positions in the mesh's own space.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds { get; }
+    public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
 
     private static (Vector3, Vector3) ComputeBounds(ReadOnlySpan<Vector3> positions)
     {

@@ -24,16 +24,24 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>Number of uploads so far (a re-upload counts), for tests.</summary>
     public int Uploads { get; private set; }
 
-    public GpuMesh Get<T>(T key, int version, Func<T, GpuMesh> build) where T : class
+    /// <summary>
+    /// The GPU mesh of <paramref name="key"/> at <paramref name="version"/>; a changed mesh is first
+    /// offered to <paramref name="update"/> (new vertices in the same buffers, as a skinned mesh
+    /// changes every frame), else built anew.
+    /// </summary>
+    public GpuMesh Get<T>(T key, int version, Func<T, GpuMesh> build, Func<GpuMesh, T, bool>? update = null) where T : class
     {
         if (_entries.TryGetValue(key, out var entry))
         {
             if (entry.Version != version)
             {
-                entry.Mesh.Dispose();
-                entry.Mesh = build(key);
+                if (update is null || !update(entry.Mesh, key))
+                {
+                    entry.Mesh.Dispose();
+                    entry.Mesh = build(key);
+                    Uploads++;
+                }
                 entry.Version = version;
-                Uploads++;
             }
         }
         else

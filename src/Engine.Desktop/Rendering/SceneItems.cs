@@ -21,7 +21,7 @@ internal readonly record struct ViewSetup(
     bool ClearDepth);
 
 /// <summary>One mesh instance gathered from the scene.</summary>
-internal readonly record struct MeshItem(SurfaceKey Surface, Texture2D Texture, Matrix4x4 World, Vector4 Tint, bool Transparent, int Layer, bool CastsShadow);
+internal readonly record struct MeshItem(SurfaceKey Surface, Texture2D Texture, Matrix4x4 World, Vector4 Tint, bool Transparent, int Layer, bool CastsShadow, Vector3 Centre, float Radius);
 
 /// <summary>One particle gathered from a particle system.</summary>
 internal readonly record struct ParticleItem(Billboards.Particle Particle, int Layer);

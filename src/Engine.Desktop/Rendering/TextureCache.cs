@@ -14,6 +14,7 @@ internal sealed class TextureCache : IDisposable
     {
         public int Version = version;
         public Texture2D Texture = texture;
+        public bool? Repeat;
     }
 
     private readonly Dictionary<SpriteTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -21,19 +22,29 @@ internal sealed class TextureCache : IDisposable
 
     public TextureCache(Texture2D white) => _white = white;
 
-    public Texture2D Get(SpriteTexture texture)
+    /// <summary>The GPU texture; <paramref name="repeat"/> tiles it (a material's texture) instead of clamping its edges (a sprite's).</summary>
+    public Texture2D Get(SpriteTexture texture, bool repeat = false)
     {
         if (_entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version == texture.Version)
-                return entry.Texture;
-            Unload(entry.Texture);
-            entry.Texture = Upload(texture);
-            entry.Version = texture.Version;
-            return entry.Texture;
+            if (entry.Version != texture.Version)
+            {
+                Unload(entry.Texture);
+                entry.Texture = Upload(texture);
+                entry.Version = texture.Version;
+                entry.Repeat = null;
+            }
         }
-        entry = new Entry(texture.Version, Upload(texture));
-        _entries.Add(texture, entry);
+        else
+        {
+            entry = new Entry(texture.Version, Upload(texture));
+            _entries.Add(texture, entry);
+        }
+        if (entry.Repeat != repeat && entry.Texture.Id != _white.Id)
+        {
+            Raylib.SetTextureWrap(entry.Texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            entry.Repeat = repeat;
+        }
         return entry.Texture;
     }
 
@@ -59,7 +70,6 @@ internal sealed class TextureCache : IDisposable
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
 
