@@ -146,7 +146,8 @@ public sealed partial class Camera : Component
     {
         get
         {
-            float n = _near, f = _far, a = Aspect;
+            // A far plane at or before the near one would divide by zero: keep a sliver of depth.
+            float n = _near, f = MathF.Max(_far, _near + 1e-3f), a = Aspect;
             if (Orthographic)
             {
                 float s = _orthographicSize;
