@@ -87,6 +87,7 @@ public abstract class Collider : Component
     internal Quaternion BuiltRotation = Quaternion.Identity;
     internal int SeenVersion = -1;
     internal int IgnoreCount;
+    internal bool BuildFailed;
     internal Transform? BuiltParent;
 
     internal bool Participates => Registered && _enabled && IsAlive && GameObject.ActiveInHierarchy;
@@ -109,6 +110,7 @@ public abstract class Collider : Component
     protected void MarkChanged()
     {
         GeometryDirty = true;
+        BuildFailed = false;
         if (Registered)
             Engine.Physics.MarkStructureDirty();
     }

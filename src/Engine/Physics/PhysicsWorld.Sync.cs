@@ -20,7 +20,6 @@ public sealed partial class PhysicsWorld
         if (_inStep)
             throw new InvalidOperationException("The physics world cannot change during its own step.");
         _structureDirty = false;
-        var world = World;
 
         // 1. Shapes that must leave their body: collider gone, disabled, rebuilt or moved to another body.
         for (int i = 0; i < _colliders.Count; i++)
@@ -49,7 +48,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Shape is not null || !c.Participates)
+            if (c.Shape is not null || !c.Participates || c.BuildFailed)
                 continue;
             var rb = c.FindRigidbody();
             if (rb is not null && rb.Body is null)
@@ -82,7 +81,6 @@ public sealed partial class PhysicsWorld
         SyncJoints();
         PruneIgnores();
         RefreshTriggerList();
-        _ = world;
     }
 
     private PhysicsBody CreateBody(Transform transform, Rigidbody? rb)
@@ -149,7 +147,20 @@ public sealed partial class PhysicsWorld
     {
         var scale = Collider.AbsScale(c.Transform.LossyScale);
         RelativePose(c, pb, scale, out var offset, out var rotation);
-        var raw = c.CreateShape(scale);
+        RigidBodyShape raw;
+        try
+        {
+            raw = c.CreateShape(scale);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // A shape Jitter2 cannot use (a flat hull, no vertices): that collider stays out until it changes.
+            c.BuildFailed = true;
+            _engine.Log.Error($"Collider {c.GetType().Name} on '{c.Name}' left out of physics: {e.Message}");
+            if (pb.IsStatic && pb.Colliders.Count == 0)
+                RemoveBody(pb);
+            return;
+        }
         // A collider on a child may move against its body (a tilting part): it always gets an offset
         // shape, so following the child needs no rebuild.
         bool plain = ReferenceEquals(c.Transform, pb.Transform) && offset.LengthSquared() < 1e-12f;

@@ -117,4 +117,26 @@ public sealed class BodyChangeTests
         Assert.Equal(Vector3.Zero, rb.Velocity);
         Assert.False(host.Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _));
     }
+
+    [Fact]
+    public void Collider_whose_shape_cannot_be_built_stays_out_and_logs_once()
+    {
+        using var host = PhysicsScene.Host();
+        var lines = host.Engine.Log.StartCapture();
+        var flat = new GameObject("Flat");
+        var mesh = flat.AddComponent<MeshCollider>();
+        mesh.SetVertices(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, new Vector3(1, 0, 1) });
+        PhysicsScene.Box("Box", new Vector3(0, 3, 0), Vector3.One);
+        host.StepFrames(3);
+        Assert.False(mesh.IsInWorld);
+        Assert.Equal(1, host.Engine.Physics.BodyCount);
+        flat.AddComponent<BoxCollider>();
+        host.StepFrames(2);
+        Assert.Equal(2, host.Engine.Physics.BodyCount);
+        Assert.Single(lines, l => l.Text.Contains("left out of physics", StringComparison.Ordinal));
+
+        mesh.SetVertices(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY });
+        host.StepFrame();
+        Assert.True(mesh.IsInWorld);
+    }
 }
