@@ -19,6 +19,7 @@ public static class GameBootstrap
         ServiceSettings.Current = settings;
         GameScenes.Register(engine);
         PrefabContent.Register(engine);
+        SoundClips.Register(engine);
     }
 
     /// <summary>Registers the game and loads the start-up scene.</summary>

@@ -1,0 +1,99 @@
+using AisleDash.Engine.Audio;
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+/// <summary>
+/// The game's sound clips, made in code and registered under "Sounds/" (the sound table loads
+/// "Sounds/" and a clip name). All are short and soft, so they sit under the music.
+/// </summary>
+public static class SoundClips
+{
+    public const string Folder = "Sounds/";
+
+    public const string Button = "button";
+    public const string Pickup = "pickup";
+    public const string Coin = "coin";
+    public const string Wrong = "wrong";
+    public const string Win = "win1";
+    public const string Lose = "lose1";
+    public const string Background = "bgm";
+
+    // Quarter note of the music at 112 beats a minute.
+    private const float Beat = 60f / 112f;
+
+    /// <summary>Every clip name, for the registration and for whoever lists the game's sounds.</summary>
+    public static IReadOnlyList<string> Names { get; } = [Button, Pickup, Coin, Wrong, Win, Lose, Background];
+
+    /// <summary>Registers every clip under "Sounds/" on the engine's resources.</summary>
+    public static void Register(GameEngine engine)
+    {
+        foreach (var name in Names)
+            engine.Resources.Register(Folder + name, Make(name));
+    }
+
+    /// <summary>Builds the clip of one name; the same name always gives the same samples.</summary>
+    public static AudioClip Make(string name) => name switch
+    {
+        Button => MakeButton(),
+        Pickup => MakePickup(),
+        Coin => MakeCoin(),
+        Wrong => MakeWrong(),
+        Win => MakeWin(),
+        Lose => MakeLose(),
+        Background => MakeBackground(),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No such sound clip."),
+    };
+
+    // A soft, short tick: a high sine blip over a touch of filtered noise.
+    private static AudioClip MakeButton() => AudioSynth.Mix(Button,
+        AudioSynth.Sweep("tick", 1400f, 900f, 0.06f, Waveform.Sine, 0.45f, new ToneEnvelope(0.002f, 0.03f, 0.2f, 0.02f)),
+        AudioSynth.Noise("tap", 0.025f, 0.12f, new ToneEnvelope(0.001f, 0.01f, 0.3f, 0.01f), smoothing: 0.6f, seed: 7));
+
+    // A rising blip: the good drops into the cart.
+    private static AudioClip MakePickup() =>
+        AudioSynth.Sweep(Pickup, 520f, 1040f, 0.12f, Waveform.Triangle, 0.4f, new ToneEnvelope(0.004f, 0.05f, 0.5f, 0.05f));
+
+    // Two bright bell tones a fourth apart.
+    private static AudioClip MakeCoin() => AudioSynth.Melody(Coin,
+        [Note.Midi(83, 0.07f), Note.Midi(88, 0.22f)], Waveform.Sine, 0.4f, new ToneEnvelope(0.002f, 0.08f, 0.35f, 0.12f));
+
+    // A low, short buzz for a wrong good.
+    private static AudioClip MakeWrong() => AudioSynth.Mix(Wrong,
+        AudioSynth.Tone("buzz", 110f, 0.22f, Waveform.Square, 0.16f, new ToneEnvelope(0.005f, 0.05f, 0.7f, 0.06f)),
+        AudioSynth.Tone("buzz2", 116.5f, 0.22f, Waveform.Sawtooth, 0.12f, new ToneEnvelope(0.005f, 0.05f, 0.7f, 0.06f)));
+
+    // An upward major arpeggio that lands on a held chord.
+    private static AudioClip MakeWin()
+    {
+        var pluck = new ToneEnvelope(0.004f, 0.1f, 0.45f, 0.08f);
+        var lead = AudioSynth.Melody("lead", [Note.Midi(72, 0.12f), Note.Midi(76, 0.12f), Note.Midi(79, 0.12f), Note.Midi(84, 0.6f)], Waveform.Triangle, 0.35f, pluck);
+        var chord = AudioSynth.Concat("chord",
+            AudioSynth.Silence("wait", 0.36f),
+            AudioSynth.Mix("held", AudioSynth.Tone("c", 523.25f, 0.6f, Waveform.Sine, 0.12f, ToneEnvelope.Soft),
+                AudioSynth.Tone("e", 659.26f, 0.6f, Waveform.Sine, 0.1f, ToneEnvelope.Soft),
+                AudioSynth.Tone("g", 783.99f, 0.6f, Waveform.Sine, 0.1f, ToneEnvelope.Soft)));
+        return AudioSynth.Mix(Win, lead, chord);
+    }
+
+    // Three falling notes and a low slide.
+    private static AudioClip MakeLose() => AudioSynth.Concat(Lose,
+        AudioSynth.Melody("fall", [Note.Midi(67, 0.18f), Note.Midi(63, 0.18f), Note.Midi(60, 0.18f)], Waveform.Triangle, 0.35f, new ToneEnvelope(0.005f, 0.08f, 0.6f, 0.05f)),
+        AudioSynth.Sweep("slide", 246.94f, 174.61f, 0.45f, Waveform.Triangle, 0.3f, new ToneEnvelope(0.01f, 0.1f, 0.7f, 0.2f)));
+
+    // Four bars of a light tune over a walking bass; every note ends in silence, so the loop has no seam.
+    private static AudioClip MakeBackground()
+    {
+        int[] melody = [72, 76, 79, 76, 74, 77, 81, 77, 72, 76, 79, 84, 79, 77, 76, 74];
+        int[] bass = [48, 55, 50, 57, 48, 55, 43, 50];
+        var lead = new List<Note>();
+        foreach (int n in melody)
+            lead.Add(Note.Midi(n, Beat));
+        var low = new List<Note>();
+        foreach (int n in bass)
+            low.Add(Note.Midi(n, Beat * 2f));
+        return AudioSynth.Mix(Background,
+            AudioSynth.Melody("lead", lead, Waveform.Triangle, 0.22f, new ToneEnvelope(0.006f, 0.12f, 0.35f, 0.1f)),
+            AudioSynth.Melody("bass", low, Waveform.Sine, 0.25f, new ToneEnvelope(0.01f, 0.2f, 0.5f, 0.12f)));
+    }
+}
