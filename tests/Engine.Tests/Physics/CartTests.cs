@@ -158,4 +158,23 @@ public sealed class CartTests
         }
         Assert.All(catcher.Fallen, g => Assert.False(InsideCart(cart, g)));
     }
+
+    [Fact]
+    public void Goods_dropped_into_the_cart_while_it_drives_land_and_stay_in()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Floor();
+        var (cart, content, driver) = BuildCart();
+        driver.Driving = true;
+        var goods = new List<GameObject>();
+        for (int i = 0; i < 20; i++)
+        {
+            // One good every 0.5 s, dropped from above the basket as a pick-up is put in.
+            goods.Add(Good(content, i, new Vector3(-0.5f + 0.25f * (i % 5), 1.6f, -0.8f + 0.4f * (i % 4)), i * 17f));
+            PhysicsScene.Seconds(host, 0.5f);
+        }
+        PhysicsScene.Seconds(host, 1f);
+        Assert.All(goods, g => Assert.True(InsideCart(cart, g),
+            $"{g.Name} is not in the cart: at {cart.Transform.InverseTransformPoint(g.Transform.Position)}"));
+    }
 }
