@@ -21,6 +21,8 @@ public sealed partial class Mesh
     private int[] _triangles = [];
     private BoneWeight[]? _boneWeights;
     private Matrix4x4[]? _bindPoses;
+    private Bounds _bounds;
+    private bool _boundsDirty;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -80,20 +82,41 @@ public sealed partial class Mesh
         set { _bindPoses = value; MarkModified(); }
     }
 
-    /// <summary>Bounds of the vertices in the mesh's own space, as of the last <see cref="RecalculateBounds"/>.</summary>
-    public Bounds Bounds { get; set; }
+    /// <summary>
+    /// Bounds of the vertices in the mesh's own space, worked out again on the first read after any
+    /// change (or set by hand until the next change).
+    /// </summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_boundsDirty)
+                RecalculateBounds();
+            return _bounds;
+        }
+        set
+        {
+            _bounds = value;
+            _boundsDirty = false;
+        }
+    }
 
     public int VertexCount => _vertices.Length;
 
     public int TriangleCount => _triangles.Length / 3;
 
-    public void MarkModified() => Version++;
+    public void MarkModified()
+    {
+        Version++;
+        _boundsDirty = true;
+    }
 
     public void RecalculateBounds()
     {
+        _boundsDirty = false;
         if (_vertices.Length == 0)
         {
-            Bounds = default;
+            _bounds = default;
             return;
         }
         Vector3 min = _vertices[0], max = _vertices[0];
@@ -102,7 +125,7 @@ public sealed partial class Mesh
             min = Vector3.Min(min, _vertices[i]);
             max = Vector3.Max(max, _vertices[i]);
         }
-        Bounds = Bounds.FromMinMax(min, max);
+        _bounds = Bounds.FromMinMax(min, max);
     }
 
     /// <summary>
@@ -165,7 +188,8 @@ public sealed partial class Mesh
             _triangles = (int[])_triangles.Clone(),
             _boneWeights = (BoneWeight[]?)_boneWeights?.Clone(),
             _bindPoses = (Matrix4x4[]?)_bindPoses?.Clone(),
-            Bounds = Bounds,
+            _bounds = _bounds,
+            _boundsDirty = _boundsDirty,
         };
         return copy;
     }

@@ -182,11 +182,12 @@ public sealed class PrimitiveTests
         mesh.Vertices[0] = new Vector3(5, 5, 5);
         mesh.MarkModified();
         Assert.True(mesh.Version > v);
-        mesh.RecalculateBounds();
         Assert.Equal(new Vector3(5, 5, 5), mesh.Bounds.Max);
+        mesh.Vertices = [new Vector3(-1, 0, 0), new Vector3(1, 2, 3)];
+        Assert.Equal(new Vector3(2, 2, 3), mesh.Bounds.Size);
 
         var copy = mesh.Clone();
         copy.Vertices[0] = Vector3.Zero;
-        Assert.Equal(new Vector3(5, 5, 5), mesh.Vertices[0]);
+        Assert.Equal(new Vector3(-1, 0, 0), mesh.Vertices[0]);
     }
 }
