@@ -24,6 +24,14 @@ public static class StepBench
 
     public static void Run(TextWriter output)
     {
+        Run(output, workerThreads: false);
+        output.WriteLine();
+        output.WriteLine("with Jitter2's worker threads:");
+        Run(output, workerThreads: true);
+    }
+
+    private static void Run(TextWriter output, bool workerThreads)
+    {
         output.WriteLine("bodies | engine ms/step | bare Jitter2 ms/step | ratio | engine bytes/step");
         output.WriteLine("-------|----------------|----------------------|-------|------------------");
         foreach (int n in new[] { 50, 200, 1000 })
@@ -33,8 +41,8 @@ public static class StepBench
             long bytes = 0;
             for (int round = 0; round < Rounds; round++)
             {
-                engineTimes.Add(MeasureEngine(n, out bytes));
-                bareTimes.Add(MeasureBare(n));
+                engineTimes.Add(MeasureEngine(n, workerThreads, out bytes));
+                bareTimes.Add(MeasureBare(n, workerThreads));
             }
             double e = engineTimes.Min();
             double b = bareTimes.Min();
@@ -42,10 +50,11 @@ public static class StepBench
         }
     }
 
-    private static double MeasureEngine(int n, out long bytesPerStep)
+    private static double MeasureEngine(int n, bool workerThreads, out long bytesPerStep)
     {
         using var host = new HeadlessHost(frameTime: Dt);
         host.Engine.Physics.AllowSleeping = false;
+        host.Engine.Physics.UseWorkerThreads = workerThreads;
         var floor = new GameObject("Floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
@@ -65,7 +74,7 @@ public static class StepBench
         return watch.Elapsed.TotalMilliseconds / MeasuredSteps;
     }
 
-    private static double MeasureBare(int n)
+    private static double MeasureBare(int n, bool workerThreads)
     {
         using var world = new World
         {
@@ -86,10 +95,10 @@ public static class StepBench
             body.Damping = (0f, 0.001f);
         }
         for (int i = 0; i < WarmUpSteps; i++)
-            world.Step(Dt, false);
+            world.Step(Dt, workerThreads);
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredSteps; i++)
-            world.Step(Dt, false);
+            world.Step(Dt, workerThreads);
         watch.Stop();
         return watch.Elapsed.TotalMilliseconds / MeasuredSteps;
     }
