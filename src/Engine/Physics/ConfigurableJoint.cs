@@ -72,6 +72,9 @@ public sealed class ConfigurableJoint : Joint
     /// <summary>Current swing of the axis from its rest direction, degrees; NaN while not built.</summary>
     public float SwingAngle => _cone is null ? (Built ? CurrentSwing() * MathUtil.Rad2Deg : float.NaN) : _cone.Angle.Degree;
 
+    /// <summary>Current twist about the axis from the rest pose, degrees; NaN while not built or when twist is free.</summary>
+    public float TwistAngle => _twist is null ? float.NaN : _twist.Angle.Degree;
+
     internal override Vector3 LocalAxis => _axis;
 
     internal override void CreateConstraints(World world, RigidBody connected, RigidBody own, Vector3 anchor, Vector3 axis)

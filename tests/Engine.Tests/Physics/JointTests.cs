@@ -50,6 +50,26 @@ public sealed class JointTests
     }
 
     [Fact]
+    public void Twist_limit_stops_a_spin_about_the_axis()
+    {
+        using var host = PhysicsScene.Host();
+        var (bar, joint) = Pendulum(45f);
+        joint.LowTwistLimit = -20f;
+        joint.HighTwistLimit = 20f;
+        host.StepFrame();
+        var rb = bar.GetComponent<Rigidbody>()!;
+        rb.AngularVelocity = new Vector3(0, 6, 0);
+        float widest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            host.StepFrame();
+            widest = MathF.Max(widest, MathF.Abs(joint.TwistAngle));
+        }
+        Assert.InRange(widest, 15f, 30f);
+        Assert.True(MathF.Abs(rb.AngularVelocity.Y) < 6f);
+    }
+
+    [Fact]
     public void Hinge_limits_bound_its_angle()
     {
         using var host = PhysicsScene.Host();
