@@ -50,15 +50,15 @@ public static class WorldScale
     public const float EndCameraForward = 7f;
 
     // Camera: running view behind and above the cart.
-    public static readonly Vector3 RunCameraOffset = new(0f, 20f, -24f);
-    public const float RunCameraPitch = 30f;
+    public static readonly Vector3 RunCameraOffset = new(0f, 24f, -21f);
+    public const float RunCameraPitch = 40f;
     public const float PortraitFieldOfView = 48f;
 
     /// <summary>Half the width the running view keeps in sight on a landscape window.</summary>
     public const float LandscapeVisibleHalfWidth = 13f;
 
     // Waiting view in front of the couple, lower, facing them.
-    public static readonly Vector3 WaitCameraOffset = new(0f, 7.5f, 9.5f);
+    public static readonly Vector3 WaitCameraOffset = new(0f, 9.5f, 13f);
     public const float WaitCameraPitch = 14f;
     public const float IntroMoveSeconds = 1.2f;
 

@@ -101,6 +101,11 @@ internal static class CharacterRig
             ModelKit.Part(head, "Bun", ModelKit.Sphere(0.34f), look.Hair, new Vector3(0f, 1.35f, -0.85f));
             ModelKit.Part(head, "Ponytail", ModelKit.Capsule(0.26f, 1.2f), look.Hair, new Vector3(0f, 0.85f, -1.02f), new Vector3(-18f, 0f, 0f));
             ModelKit.Part(head, "Bow", ModelKit.RoundBox(0.55f, 0.26f, 0.2f, 0.1f), new Color(1f, 0.35f, 0.55f), new Vector3(0f, 1.42f, -0.9f));
+            // Long side locks and a fringe make her read as the woman from the front too.
+            foreach (float sign in new[] { -1f, 1f })
+                ModelKit.Part(head, "Lock", ModelKit.RoundBox(0.3f, 1.2f, 0.9f, 0.14f), look.Hair, new Vector3(0.74f * sign, 0.75f, -0.15f));
+            ModelKit.Part(head, "Fringe", ModelKit.RoundBox(1.3f, 0.28f, 0.3f, 0.12f), look.Hair, new Vector3(0.1f, 1.3f, 0.6f), new Vector3(0f, 0f, -8f));
+            ModelKit.Part(head, "Flower", ModelKit.Sphere(0.2f), new Color(1f, 0.4f, 0.6f), new Vector3(0.62f, 1.5f, 0.3f));
         }
         if (look.Cap is { } cap)
         {

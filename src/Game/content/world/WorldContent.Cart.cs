@@ -49,7 +49,8 @@ public static partial class WorldContent
 
     private static GameObject Panel(Transform body, string name, Vector3 position, Vector3 size, Color color)
     {
-        var go = ModelKit.Part(body, name, ModelKit.RoundBox(size.X, size.Y, size.Z, 0.06f), color, position);
+        // The basket's panels cast no shadow: a box this big would darken the floor round the whole cart.
+        var go = ModelKit.Part(body, name, ModelKit.RoundBox(size.X, size.Y, size.Z, 0.06f), color, position, shadows: false);
         go.Tag = CartTag;
         go.AddComponent<BoxCollider>().Size = size;
         return go;
@@ -79,6 +80,5 @@ public static partial class WorldContent
                 w.tranConnectCart = body;
             }
         }
-        ModelKit.Shadow(cart, 3.4f, 0.02f).Transform.LocalScale = new Vector3(5f, 1f, 9f);
     }
 }

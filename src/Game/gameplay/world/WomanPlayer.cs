@@ -1,4 +1,6 @@
+using System.Numerics;
 using AisleDash.Engine.Animation;
+using AisleDash.Engine.Physics;
 using AisleDash.Engine.Core;
 
 namespace AisleDash;
@@ -24,9 +26,20 @@ public sealed class WomanPlayer : Behaviour
     {
         var logic = LevelMainLogic.GetInstance();
         var man = logic is not null && logic.IsAlive ? logic.shoppingCart?.manAndWoman?.manPlayer : null;
-        if (man is not null && man.IsAlive)
-            man.FailByRagDoll();
+        if (man is null || !man.IsAlive)
+            return;
+        man.FailByRagDoll();
+        // Her swing knocks him off the cart to his left, away from her.
+        var away = man.Transform.Position - Transform.Position;
+        away.Y = 0f;
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -Vector3.UnitX;
+        foreach (var body in man.rigilist)
+            body.AddForce(away * HitSpeed + Vector3.UnitY * HitLift, ForceMode.VelocityChange);
     }
+
+    /// <summary>Sideways and upward speed her hit gives the man's limbs (units per second).</summary>
+    public const float HitSpeed = 5.5f;
+    public const float HitLift = 4f;
 
     /// <summary>Clip event at the end of the fail clip.</summary>
     public void PlayFailComplateEvent() => PlayRoleAnimator(ManAndWoman.ManAndWomanAnimateType.FailIdle);
