@@ -16,8 +16,8 @@ public static class PrefabContent
     public static readonly IReadOnlyList<KeyValuePair<string, Func<GameObject>>> Entries = new KeyValuePair<string, Func<GameObject>>[]
     {
         new(PrefabNamePaths.UI_MAINPAGE, PlaceholderMainPage),
-        new(PrefabNamePaths.UI_GAMEFINISH_WIN, PlaceholderPage),
-        new(PrefabNamePaths.UI_GAMEFINISH_FAIL, PlaceholderPage),
+        new(PrefabNamePaths.UI_GAMEFINISH_WIN, () => PagedPlaceholder<GameFinishWin>()),
+        new(PrefabNamePaths.UI_GAMEFINISH_FAIL, () => PagedPlaceholder<GameFinishFail>()),
         new(PrefabNamePaths.UI_GUIDEHAND_PATH, PlaceholderPage),
         new(PrefabNamePaths.EFFECT_COLLECT_NORMALITEM_PATH, PlaceholderEffect),
         new(PrefabNamePaths.EFFECT_COLLECT_MONEY_PATH, PlaceholderEffect),
@@ -48,6 +48,13 @@ public static class PrefabContent
     {
         var page = new GameObject("Page", new RectTransform()) { Layer = RenderLayers.UI };
         ((RectTransform)page.Transform).SizeDelta = PageSize;
+        return page;
+    }
+
+    private static GameObject PagedPlaceholder<T>() where T : GameUIView, new()
+    {
+        var page = PlaceholderPage();
+        page.AddComponent<T>();
         return page;
     }
 

@@ -1,8 +1,43 @@
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Tweening;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
-/// <summary>The fading transition mask between levels. Its page and fades are not built yet.</summary>
+/// <summary>
+/// The black transition mask that pages open and close behind: it fades in, lets the caller swap
+/// pages while the screen is covered, and fades out again. It is inactive between page changes.
+/// </summary>
 public sealed class ChangeLoading : Behaviour
 {
+    public const float FadeSeconds = 0.08f;
+
+    /// <summary>The image covering the whole screen above every page.</summary>
+    public Image? maskImage;
+
+    /// <summary>Covers the screen, then calls <paramref name="complete"/> once, when the mask is fully up.</summary>
+    public void Show(Action? complete)
+    {
+        GameObject.SetActive(true);
+        SetMaskColor(new Color(0f, 0f, 0f, 0f));
+        Engine.Tweens.TweenFloat(0f, 1f, FadeSeconds, SetMaskAlpha)
+            .SetTarget(this)
+            .OnComplete(complete);
+    }
+
+    /// <summary>Uncovers the screen and deactivates the overlay.</summary>
+    public void Close()
+    {
+        Engine.Tweens.TweenFloat(1f, 0f, FadeSeconds, SetMaskAlpha)
+            .SetTarget(this)
+            .OnComplete(() => GameObject.SetActive(false));
+    }
+
+    private void SetMaskColor(Color color)
+    {
+        if (maskImage is not null)
+            maskImage.Color = color;
+    }
+
+    private void SetMaskAlpha(float alpha) => maskImage?.SetAlpha(alpha);
 }

@@ -6,14 +6,10 @@ namespace AisleDash;
 /// The HUD and start screen. Only the members the flow, the rules and the run's start reach exist
 /// so far: the steering handle, the goods counter's object, the feedback entries and the run start.
 /// </summary>
-public sealed class MainPage : Behaviour
+public sealed class MainPage : GameUIView
 {
     public MainHandle? mainHandle;
     public Transform? tranRightCount;
-
-    public void Open()
-    {
-    }
 
     public void SetPageData(int levelID, bool showTapTo, bool isRefresh)
     {

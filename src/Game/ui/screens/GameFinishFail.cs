@@ -1,0 +1,30 @@
+using AisleDash.Engine.UI;
+
+namespace AisleDash;
+
+/// <summary>
+/// The page after a lost level: it reports the level failed when it starts and keeps the stored
+/// level; its button starts the same level again and closes the page behind the transition mask.
+/// </summary>
+public sealed class GameFinishFail : GameUIView
+{
+    public Button? buttonRestart;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        isHideParentPanel = true;
+        UT_Helper.LoadStaticText(GameObject);
+    }
+
+    protected override void OnStart()
+    {
+        buttonRestart?.OnClick.AddListener(RestartCallback);
+        FinishPageFlow.Report(FinishPageFlow.Fail);
+    }
+
+    // The back key does what the page's button does.
+    protected override void OnBackKey() => RestartCallback();
+
+    private void RestartCallback() => FinishPageFlow.StartStoredLevel(this);
+}

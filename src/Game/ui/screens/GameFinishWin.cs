@@ -1,0 +1,31 @@
+using AisleDash.Engine.UI;
+
+namespace AisleDash;
+
+/// <summary>
+/// The page after a won level: it reports the level complete and stores the next level as soon as
+/// it starts; its button starts that level and closes the page behind the transition mask.
+/// </summary>
+public sealed class GameFinishWin : GameUIView
+{
+    public Button? buttonNextLevel;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        isHideParentPanel = true;
+        UT_Helper.LoadStaticText(GameObject);
+    }
+
+    protected override void OnStart()
+    {
+        buttonNextLevel?.OnClick.AddListener(NextLevelCallback);
+        FinishPageFlow.Report(FinishPageFlow.Complete);
+        ClientApp.CurrentLevelID = ClientApp.CurrentLevelID + 1;
+    }
+
+    // The back key does what the page's button does.
+    protected override void OnBackKey() => NextLevelCallback();
+
+    private void NextLevelCallback() => FinishPageFlow.StartStoredLevel(this);
+}
