@@ -23,10 +23,12 @@ public static class Program
             Console.Error.WriteLine($"Unknown case '{mode}'. Cases: scene");
             return 2;
         }
-        return Scene();
+        // "scene --shot PATH" also writes our renderer's last frame, to look at.
+        string? shot = args.Length > 2 && args[1] == "--shot" ? args[2] : null;
+        return Scene(shot);
     }
 
-    private static int Scene()
+    private static int Scene(string? shot)
     {
         var options = new DesktopOptions { Width = 1280, Height = 720, Unthrottled = true, Audio = false, Antialias = false, FixedFrameTime = 1f / 60f };
         using var host = new DesktopHost(options);
@@ -61,6 +63,8 @@ public static class Program
         ours /= Blocks;
         baseline /= Blocks;
         empty /= Blocks;
+        if (shot is not null)
+            host.RequestScreenshot(shot);
         long triangles = drawn.Sum(d => (long)d.Item1.TriangleCount);
         host.StepFrame();
         Console.WriteLine($"scene: {BenchScene.Goods} lit meshes and a HUD of {stats.UiCommands} UI items at {options.Width}x{options.Height}, {Blocks}x{FramesPerBlock} frames each");

@@ -46,13 +46,17 @@ internal sealed class Billboards : IDisposable
             return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var s in _shadows)
+        Rlgl.SetTexture(_blob.Id);
+        for (int i = 0; i < _shadows.Count; i++)
         {
-            var c = s.Position;
+            var s = _shadows[i];
+            BeginChunk(i);
             byte alpha = (byte)Math.Clamp(s.Opacity * strength * 255f, 0f, 255f);
-            Quad(_blob, c, new Vector3(s.Radius, 0, 0), new Vector3(0, 0, s.Radius), new Color((byte)20, (byte)16, (byte)30, alpha));
+            Quad(s.Position, new Vector3(s.Radius, 0, 0), new Vector3(0, 0, s.Radius), new Color((byte)20, (byte)16, (byte)30, alpha));
         }
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
     }
 
@@ -66,8 +70,11 @@ internal sealed class Billboards : IDisposable
             return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var p in _particles)
+        Rlgl.SetTexture(_dot.Id);
+        for (int i = 0; i < _particles.Count; i++)
         {
+            var p = _particles[i];
+            BeginChunk(i);
             float angle = p.RotationDegrees * MathF.PI / 180f;
             float cos = MathF.Cos(angle);
             float sin = MathF.Sin(angle);
@@ -76,17 +83,29 @@ internal sealed class Billboards : IDisposable
             var u = p.Flat ? Vector3.UnitZ : up;
             var axisX = (r * cos + u * sin) * half;
             var axisY = (u * cos - r * sin) * half;
-            Quad(_dot, p.Position, axisX, axisY, p.Color);
+            Quad(p.Position, axisX, axisY, p.Color);
         }
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
     }
 
-    private static void Quad(Texture2D texture, Vector3 centre, Vector3 axisX, Vector3 axisY, Color color)
+    // Quads go to rlgl in chunks: one texture and one draw for many, with room checked per chunk.
+    private const int ChunkQuads = 512;
+
+    private static void BeginChunk(int index)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
+        if (index % ChunkQuads != 0)
+            return;
+        if (index > 0)
+            Rlgl.End();
+        Rlgl.CheckRenderBatchLimit(ChunkQuads * 4);
         Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    private static void Quad(Vector3 centre, Vector3 axisX, Vector3 axisY, Color color)
+    {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0, 1, 0);
         // Clockwise seen from the camera (the world's front-face winding); culling is off anyway.
@@ -94,8 +113,6 @@ internal sealed class Billboards : IDisposable
         Corner(centre + axisX + axisY, 1, 0);
         Corner(centre + axisX - axisY, 1, 1);
         Corner(centre - axisX - axisY, 0, 1);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Corner(Vector3 p, float u, float v)
