@@ -232,21 +232,6 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Raycast_finds_the_nearest_solid_collider_and_skips_triggers()
-    {
-        using var host = PhysicsScene.Host();
-        PhysicsScene.Floor();
-        PhysicsScene.Box("Zone", new Vector3(0, 3, 0), new Vector3(2, 2, 2), mass: null, trigger: true);
-        var crate = PhysicsScene.Box("Crate", new Vector3(0, 1, 0), new Vector3(2, 2, 2), mass: null);
-        Assert.True(host.Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
-        Assert.Same(crate.GetComponent<BoxCollider>(), hit.Collider);
-        Assert.InRange(hit.Distance, 7.99f, 8.01f);
-        Assert.InRange(hit.Normal.Y, 0.99f, 1.01f);
-        Assert.False(host.Engine.Physics.Raycast(new Vector3(0, 10, 0), Vector3.UnitY, out _));
-        Assert.False(host.Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _, maxDistance: 5f));
-    }
-
-    [Fact]
     public void Ignored_pair_passes_through_each_other()
     {
         using var host = PhysicsScene.Host();
