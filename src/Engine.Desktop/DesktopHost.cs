@@ -29,6 +29,7 @@ public sealed partial class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _minimized;
     private bool _quitDone;
+    private bool _captureRequested;
     private double _lastTime;
 
     public DesktopHost(DesktopOptions? options = null, GameEngine? engine = null, IInputSource? input = null)
@@ -67,8 +68,6 @@ public sealed partial class DesktopHost : IDisposable
 
     /// <summary>The last picture captured by <see cref="RequestCapture"/>, top-left origin.</summary>
     public Screenshot? LastCapture { get; private set; }
-
-    private bool _captureRequested;
 
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

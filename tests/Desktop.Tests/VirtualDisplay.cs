@@ -5,7 +5,7 @@ namespace AisleDash.Desktop.Tests;
 
 /// <summary>
 /// Makes sure there is an X display for the window tests: uses DISPLAY when it is set, otherwise
-/// starts a private Xvfb server (when installed) and points DISPLAY at it for this process. The
+/// starts a private Xvfb server (when installed; tall enough for the portrait window) and points DISPLAY at it for this process. The
 /// server is started under a small shell watcher that ends it when this process ends, so a test
 /// run that is killed leaves no server behind; a normal end stops it politely (which removes its
 /// lock file).
@@ -87,7 +87,7 @@ public sealed partial class VirtualDisplay : IDisposable
     /// <summary>Xvfb under a shell that stops it (SIGTERM) as soon as this process is gone.</summary>
     private static Process? StartWatched(string xvfb, int n)
     {
-        string script = $"'{xvfb}' :{n} -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 & x=$!; " +
+        string script = $"'{xvfb}' :{n} -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 & x=$!; " +
             $"trap 'kill $x 2>/dev/null; wait $x; exit 0' TERM; " +
             $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1 & wait $!; done; " +
             "kill $x 2>/dev/null; wait $x";

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Numerics;
+using AisleDash.Engine.Desktop;
+using Raylib_cs;
+
+namespace AisleDash.Desktop.Tests;
+
+/// <summary>
+/// The real mouse: xdotool moves and presses the X server's pointer over the window, and raylib's
+/// own input reaches the engine and the UI's drag events.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowMouseTests(VirtualDisplay display)
+{
+    [Fact]
+    public void A_real_mouse_drag_over_the_window_reaches_the_ui_as_drag_events()
+    {
+        display.EnsureAvailable();
+        Assert.True(Xdotool("version"), "xdotool is needed to move the virtual screen's mouse (apt-get install xdotool; .ci/run installs it)");
+        using var host = new DesktopHost(TestWindow.Options());
+        host.Open();
+        var ui = TestUi.Build(host.Engine);
+        var recorder = ui.Panel.GameObject.AddComponent<DragRecorder>();
+        Settle(host);
+        var origin = Raylib.GetWindowPosition();
+        var panel = TestUi.WindowRect(ui.Panel.RectTransform, (int)host.ScreenSize.Y);
+        var start = new Vector2(panel.X0 + 40, (panel.Y0 + panel.Y1) / 2);
+        float height = host.ScreenSize.Y;
+
+        MoveTo(origin + start);
+        Settle(host);
+        Assert.Equal(new Vector2(start.X, height - start.Y), host.Engine.Input.PointerPosition);
+        Assert.True(Xdotool("mousedown 1"));
+        Settle(host);
+        Assert.True(host.Engine.Input.PointerHeld);
+        var end = start + new Vector2(60, -25);
+        MoveTo(origin + start + new Vector2(30, -10));
+        Settle(host);
+        MoveTo(origin + end);
+        Settle(host);
+        Assert.True(Xdotool("mouseup 1"));
+        Settle(host);
+
+        Assert.False(host.Engine.Input.PointerHeld);
+        Assert.Equal("begin", recorder.Events[0].Kind);
+        Assert.Equal("end", recorder.Events[^1].Kind);
+        var moved = recorder.Events.Where(e => e.Kind == "drag").Aggregate(Vector2.Zero, (sum, e) => sum + e.Delta);
+        // Right and up on the screen: the UI's y grows upwards.
+        Assert.Equal(new Vector2(60, 25), moved);
+    }
+
+    private static void MoveTo(Vector2 screen) =>
+        Assert.True(Xdotool($"mousemove --sync {(int)screen.X} {(int)screen.Y}"));
+
+    /// <summary>A few frames, so that raylib has polled the X events and the engine has seen them.</summary>
+    private static void Settle(DesktopHost host)
+    {
+        for (int i = 0; i < 3; i++)
+            host.StepFrame();
+    }
+
+    private static bool Xdotool(string arguments)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            using var p = Process.Start(info)!;
+            p.WaitForExit(5000);
+            return p.HasExited && p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}
