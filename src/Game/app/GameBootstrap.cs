@@ -20,6 +20,7 @@ public static class GameBootstrap
         GameScenes.Register(engine);
         PrefabContent.Register(engine);
         SoundClips.Register(engine);
+        NativeCallbackQueue.Attach(engine);
     }
 
     /// <summary>Registers the game and loads the start-up scene.</summary>

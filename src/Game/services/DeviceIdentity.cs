@@ -1,0 +1,82 @@
+using System.Reflection;
+using System.Security.Cryptography;
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+/// <summary>
+/// The installation's identity on the desktop: a random identifier made at the first start and
+/// kept in "device-id" in the data folder, so A/B groups stay the same per installation; and the
+/// application's version from the program's assembly.
+/// </summary>
+public static class DeviceIdentity
+{
+    public const string FileName = "device-id";
+
+    // Without a data folder the identifier lives for the process only.
+    private static string? _memoryId;
+
+    static DeviceIdentity()
+    {
+        GameStatics.RegisterReset(() => _memoryId = null);
+    }
+
+    /// <summary>32 lower-case hexadecimal digits, the same on every start of this installation.</summary>
+    public static string DeviceUniqueIdentifier
+    {
+        get
+        {
+            string? folder = GameEngine.CurrentOrNull?.DataDirectory;
+            if (folder is null)
+                return _memoryId ??= NewIdentifier();
+            string path = Path.Combine(folder, FileName);
+            try
+            {
+                if (File.Exists(path))
+                {
+                    string stored = File.ReadAllText(path).Trim();
+                    if (IsIdentifier(stored))
+                        return stored;
+                }
+                string made = NewIdentifier();
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(path, made);
+                return made;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GameLog.LogWarning($"{FileName}: the device identifier could not be kept ({e.GetType().Name}).");
+                return _memoryId ??= NewIdentifier();
+            }
+        }
+    }
+
+    /// <summary>The program's version ("1.0.0"), without a source revision suffix.</summary>
+    public static string ApplicationVersion
+    {
+        get
+        {
+            var entry = Assembly.GetEntryAssembly();
+            // A host that is not the game's program (the test runner) has a version of its own.
+            var assembly = entry?.GetName().Name?.StartsWith("AisleDash", StringComparison.Ordinal) == true ? entry : typeof(DeviceIdentity).Assembly;
+            string? text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? assembly.GetName().Version?.ToString();
+            if (string.IsNullOrEmpty(text))
+                return "0.0.0";
+            int plus = text.IndexOf('+');
+            return plus >= 0 ? text[..plus] : text;
+        }
+    }
+
+    private static string NewIdentifier() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+
+    private static bool IsIdentifier(string text)
+    {
+        if (text.Length != 32)
+            return false;
+        foreach (char c in text)
+            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c))
+                return false;
+        return true;
+    }
+}
