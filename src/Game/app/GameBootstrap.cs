@@ -18,6 +18,7 @@ public static class GameBootstrap
             engine.Log.Warning(problem);
         ServiceSettings.Current = settings;
         GameScenes.Register(engine);
+        LevelScenes.Register(engine);
         PrefabContent.Register(engine);
         SoundClips.Register(engine);
         NativeCallbackQueue.Attach(engine);

@@ -25,7 +25,7 @@ public sealed class StartupTests : GameTest
         var host = Launch();
         host.StepFrames(300);
 
-        Assert.Equal(new[] { GameScenes.StartupSceneName, "GameScene" }, _scenesLoaded);
+        Assert.Equal(new[] { GameScenes.StartupSceneName, "GameScene", "Level1" }, _scenesLoaded);
         Assert.False(host.Engine.Log.Enabled);
         Assert.True(EngineObject.Alive(host.Engine.Find("ApplicationScene")?.GetComponent<ApplicationScene>()));
 
@@ -51,6 +51,10 @@ public sealed class StartupTests : GameTest
         var controller = ClientApp.GetInstance()!.m_kGameControler!;
         Assert.Same(GameController.GetInstance(), controller);
         Assert.Equal(1, controller.currentLevelID);
+        Assert.Equal("1", controller.levelInfo?.key);
+        Assert.False(controller.isGameOver);
+        Assert.NotNull(controller.mainPage);
+        Assert.Same(controller.mainPage!.Transform.Parent, SceneConstant.UIContainer!.Transform);
 
         Assert.Equal(60, host.Engine.Time.TargetFrameRate);
         Assert.False(GameInitialization.GetInstance()!.textFPSValue!.GameObject.ActiveSelf);
@@ -63,9 +67,12 @@ public sealed class StartupTests : GameTest
         var host = StartHost(1f / 60f);
         host.Engine.Preferences.SetInt("CurrentLevelID", 4);
         GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
-        host.StepFrames(5);
+        host.StepFrames(30);
 
-        Assert.Equal(4, GameController.GetInstance()!.currentLevelID);
+        var controller = GameController.GetInstance()!;
+        Assert.Equal(4, controller.currentLevelID);
+        Assert.Equal("Level4", controller.levelInfo?.levelscenename);
+        Assert.Equal("Level4", host.Engine.Scenes.ActiveSceneName);
     }
 
     [Fact]

@@ -108,6 +108,9 @@ public sealed class UIHelperTests : GameTest
     public void The_pointer_over_a_ui_element_hits_the_ui()
     {
         LaunchGame();
+        // The main page's steering element covers the whole screen; this test needs a bare spot.
+        if (GameController.GetInstance()?.mainPage is { } page)
+            page.GameObject.SetActive(false);
         var button = UI("button", SceneConstant.UIContainer!);
         button.AddComponent<Image>();
         ((RectTransform)button.Transform).SizeDelta = new Vector2(200, 200);

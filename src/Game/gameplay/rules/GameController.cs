@@ -7,11 +7,14 @@ namespace AisleDash;
 /// <summary>
 /// The game flow controller of the game scene: maps a level number onto the level table, loads the
 /// level's scene, hands the row to the level logic, opens or refreshes the main page, and at the end
-/// of a run opens the win or the fail page. It survives every level load.
+/// of a run opens the win or the fail page. It survives every level load, with its main page.
 /// </summary>
 public sealed partial class GameController : SingleMono<GameController>
 {
     public const string COMMON_LEVEL_PART_PATH = "LevelData/";
+
+    /// <summary>The main page, made on the first level entry and kept for as long as the game runs.</summary>
+    public MainPage? mainPage;
 
     /// <summary>A run is in progress: set by the main page's tap, cleared at level set-up and at the finish.</summary>
     public bool isGameStart;
@@ -19,6 +22,7 @@ public sealed partial class GameController : SingleMono<GameController>
     /// <summary>The level number given to the last <see cref="StartLevel"/>.</summary>
     public int currentLevelID;
 
+    /// <summary>False once a level has been loaded.</summary>
     public bool isGameOver = true;
 
     /// <summary>The row of the current level.</summary>
@@ -28,18 +32,90 @@ public sealed partial class GameController : SingleMono<GameController>
     {
         currentLevelID = levelID;
         GameLog.Log("加载关卡：" + levelID.ToString(CultureInfo.InvariantCulture));
+        StartCoroutine(LoadLevel(isFirstEnter, isRefresh));
     }
 
+    /// <summary>Runs when a level starts loading: forgets the level and clears every effect at once.</summary>
     public void InitGame(bool isAllReset)
     {
         levelInfo = null;
         isGameStart = false;
+        var container = SceneConstant.EffectContainer;
+        if (container is null || !container.IsAlive)
+            return;
+        var transform = container.Transform;
+        while (transform.ChildCount > 0)
+            GameObject.DestroyImmediate(transform.GetChild(0).GameObject);
     }
 
+    /// <summary>Ends the run; only the first call of a run counts.</summary>
     public void GameFinish(bool isWin)
     {
         if (!isGameStart)
             return;
         isGameStart = false;
+        StartCoroutine(OpenWinOrFailPage(isWin));
+    }
+
+    private IEnumerator LoadLevel(bool isFirstEnter, bool isRefresh)
+    {
+        var oldLogic = LevelMainLogic.GetInstance();
+        if (!isFirstEnter && oldLogic is not null && oldLogic.IsAlive && oldLogic.shoppingCart is { } oldCart && oldCart.IsAlive)
+            oldCart.RemoveAllItems();
+        InitGame(true);
+        _runRequested = false;
+
+        int count = LevelTemplate.Lis().Count;
+        int index = count == 0 ? 0 : currentLevelID % count;
+        if (index <= 0)
+            index = count;
+        levelInfo = LevelTemplate.Tem(index);
+        if (levelInfo is null)
+        {
+            GameLog.LogError("GameController: the level table has no row " + index.ToString(CultureInfo.InvariantCulture));
+            yield break;
+        }
+        var row = levelInfo;
+        yield return Engine.Scenes.LoadSceneAsync(row.levelscenename);
+
+        var logic = LevelMainLogic.GetInstance();
+        if (logic is null || !logic.IsAlive)
+        {
+            GameLog.LogError("GameController: the scene " + row.levelscenename + " has no LevelMainLogic");
+            yield break;
+        }
+        logic.LoadLevelData(row);
+
+        var rig = SceneConstant.SceneCameraMove;
+        if (rig is not null && rig.IsAlive)
+        {
+            rig.moveTarget = logic.shoppingCart?.GameObject;
+            rig.SetCameraStartInfo();
+            rig.isFllowMainPlayer = false;
+        }
+
+        if (isFirstEnter)
+        {
+            GameLog.Log("显示主界面");
+            mainPage = InstantiateController.GetInstance().InstantiateGameView<MainPage>(PrefabNamePaths.UI_MAINPAGE, false);
+            if (mainPage is not null)
+            {
+                mainPage.Open();
+                mainPage.SetPageData(currentLevelID, true, false);
+            }
+        }
+        else
+        {
+            EngineEventManager.GetInstance().DispatchEvent(
+                new EngineEvent(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, new object[] { currentLevelID, isRefresh }));
+        }
+        isGameOver = false;
+    }
+
+    private IEnumerator OpenWinOrFailPage(bool isWin)
+    {
+        yield return waitForSeconds_3_0;
+        string path = isWin ? PrefabNamePaths.UI_GAMEFINISH_WIN : PrefabNamePaths.UI_GAMEFINISH_FAIL;
+        InstantiateController.GetInstance().InstantiateGameObject(path, UIViewController.GetUIParameterByNamePath(path), false);
     }
 }

@@ -5,8 +5,9 @@ using AisleDash.Engine.Core;
 namespace AisleDash;
 
 /// <summary>
-/// The level scene's rules of a run: what a pick-up means, the couple's mood and its emojis, and the
-/// sequences that pay the checkout doors and finish the run (in the partial files beside this one).
+/// The level scene's rules of a run: what a pick-up means, the couple's mood and its emojis (this
+/// file and the emoji file beside it), and the sequences that pay the checkout doors and finish the
+/// run (the finish file). Created with the level scene; the flow controller hands it the level's row.
 /// </summary>
 public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
 {
@@ -24,8 +25,20 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
         Flower = 9,
     }
 
+    public const int StartMoodValue = 20;
+    public const int MaxMoodValue = 100;
+    public const int RightItemMood = 2;
+    public const int WrongItemMood = -2;
+    public const int HeartMood = 5;
+
+    /// <summary>Wrong goods in a row after which the woman looks sad.</summary>
+    public const int SadAfterErrorCount = 5;
+
+    private static readonly Vector3 EffectRotation = Vector3.Zero;
+    private static readonly Vector3 MoneyEffectRotation = new(-90f, 0f, 0f);
+
     public ActionThingShoppingCart? shoppingCart;
-    public int currentMoodValue = 20;
+    public int currentMoodValue = StartMoodValue;
     public bool isStartRefreshLevelProgress;
 
     /// <summary>Level-wide speed factor the cart multiplies into its driving speed.</summary>
@@ -45,35 +58,131 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
     /// <summary>Runs after the level scene has loaded (possibly before this object's first frame).</summary>
     public void LoadLevelData(LevelTemplate levelInfo)
     {
-        currentMoodValue = 20;
+        currentMoodValue = StartMoodValue;
         needCollectItemType = (CollectItemType)levelInfo.collecttype;
     }
 
+    protected override void OnStart()
+    {
+        allCollectItems.Clear();
+        allCollectRightItems.Clear();
+        isEnterCheckOutDoor = false;
+        currentPlayEmojiDic.Clear();
+        currentPlayEmojiList.Clear();
+        currentCollectErrorItemCount = 0;
+        finishEffect = FindFinishEffect();
+        finishEffect?.ShowOrHideEffect(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameController.GetInstance() is { isGameStart: true })
+            RefreshEmojiPlayDic();
+    }
+
+    /// <summary>Runs once for every pick-up the cart enters, before the pick-up hides itself.</summary>
     public void GetOnItemInScene(ActionThingCollectBase baseThing)
     {
+        switch (baseThing)
+        {
+            case ActionThingCollectHeart:
+                ChangeMoodValue(HeartMood);
+                PlayEmojiEffect(PrefabNamePaths.EMOJI_HEART_PATH, WomanEmojiPos, shoppingCart?.tranWomanContent);
+                break;
+            case ActionThingCollectMoney money:
+                CollectMoney(money);
+                break;
+            case ActionThingCollectItem item:
+                CollectItem(item);
+                break;
+        }
     }
 
+    private void CollectMoney(ActionThingCollectMoney money)
+    {
+        SpawnEffectAtCart(PrefabNamePaths.EFFECT_COLLECT_MONEY_PATH, MoneyEffectRotation);
+        int total = ClientGameData.GetGoldCoin() + money.getMoneyCount;
+        ClientGameData.SetGoldCoin(total);
+        MainPageOrNull()?.GetMoneyEffect(total - money.getMoneyCount, total);
+    }
+
+    private void CollectItem(ActionThingCollectItem item)
+    {
+        SpawnEffectAtCart(PrefabNamePaths.EFFECT_COLLECT_NORMALITEM_PATH, EffectRotation);
+        // A full pool gives no model: the good still counts for the mood, but nothing rides in the cart to pay with.
+        var cartGood = shoppingCart is not null && shoppingCart.IsAlive ? shoppingCart.PutThingInShoppingCart(item) : null;
+        if (cartGood is not null)
+            allCollectItems.Add(cartGood);
+        if (item.collectItemType == needCollectItemType)
+        {
+            if (cartGood is not null)
+                allCollectRightItems.Add(cartGood);
+            ChangeMoodValue(RightItemMood);
+            currentCollectErrorItemCount = 0;
+            return;
+        }
+        MainPageOrNull()?.ShowCollectError();
+        ChangeMoodValue(WrongItemMood);
+        currentCollectErrorItemCount += 1;
+        if (currentCollectErrorItemCount >= SadAfterErrorCount
+            && PlayEmojiEffect(PrefabNamePaths.EMOJI_SAD_PATH, WomanEmojiPos, shoppingCart?.tranWomanContent))
+            currentCollectErrorItemCount = 0;
+    }
+
+    /// <summary>Changes the mood within 0 to 100, tells the main page, shows the emojis of the value landed on; at 0 the run is lost.</summary>
     public void ChangeMoodValue(int addValue)
     {
+        if (currentMoodValue + addValue < 0)
+            addValue = -currentMoodValue;
+        if (currentMoodValue + addValue > MaxMoodValue)
+            addValue = MaxMoodValue - currentMoodValue;
+        currentMoodValue += addValue;
+        MainPageOrNull()?.ChangeMoodValue(addValue);
+        PlayMoodEmojis(addValue, currentMoodValue);
+        if (currentMoodValue != 0)
+            return;
+        var rig = SceneConstant.SceneCameraMove;
+        if (rig is not null && rig.IsAlive)
+            rig.StopCameraMove();
+        if (shoppingCart is not null && shoppingCart.IsAlive)
+            shoppingCart.StartOrStopMove(true, false);
+        StartOnSharedHost((GetInstance() ?? this).FinishLevel(false, false));
     }
 
-    public bool PlayEmojiEffect(string emojiName, Vector3 pos, Transform? content) => false;
-
-    public IEnumerator EnterCheckOutDoor(int costCount, ActionThingCheckOutDoor checkOutDoor)
+    /// <summary>Spawns a pooled effect that sets its layer and returns to the pool by itself; null when the pool gave none.</summary>
+    internal static GameObject? SpawnPooledEffect(string path, Transform? parent, Vector3 localPos, Vector3 rotate, Vector3 scale)
     {
-        yield break;
+        var effect = PrefabController.GetInstance().GetPrefabGo(path, parent, localPos, rotate, scale);
+        if (effect is null)
+            return null;
+        if (effect.GetComponent<AutoSetLayer>() is null)
+            effect.AddComponent<AutoSetLayer>();
+        (effect.GetComponent<EffectDestroyByTimeInPool>() ?? effect.AddComponent<EffectDestroyByTimeInPool>()).AutoDestroyEffect(0f);
+        return effect;
     }
 
-    public void EnterFinishPosition()
+    private void SpawnEffectAtCart(string path, Vector3 rotate)
     {
+        if (shoppingCart is null || !shoppingCart.IsAlive || shoppingCart.tranThingContent is null)
+            return;
+        var start = shoppingCart.tranPutThingStartPos?.LocalPosition ?? Vector3.Zero;
+        SpawnPooledEffect(path, shoppingCart.tranThingContent, start, rotate, Vector3.One);
     }
 
-    public void EnterFirstEndingPostion()
+    internal static MainPage? MainPageOrNull()
     {
+        var page = GameController.GetInstance()?.mainPage;
+        return page is not null && page.IsAlive ? page : null;
     }
 
-    public IEnumerator FinishLevel(bool isWin, bool isFinalWin)
+    internal static void StartOnSharedHost(IEnumerator routine)
     {
-        yield break;
+        var host = SceneConstant.Coroutine;
+        if (host is null || !host.IsAlive)
+        {
+            GameLog.LogError("LevelMainLogic: no shared routine host to run the sequence on.");
+            return;
+        }
+        host.StartCoroutine(routine);
     }
 }

@@ -23,5 +23,45 @@ public sealed class ActionThingDoorNotEntry : Behaviour
         if (!triggerEnable || other.Tag != TrackTags.ShoppingCart)
             return;
         triggerEnable = false;
+        if (LevelMainLogic.MainPageOrNull()?.mainHandle is { } handle)
+            handle.isCanDrag = false;
+        var logic = LevelMainLogic.GetInstance();
+        var cart = logic?.shoppingCart;
+        if (cart is null || !cart.IsAlive)
+            return;
+        cart.isStopMove = true;
+        cart.manAndWoman?.PlayRoleAnimator(ManAndWoman.ManAndWomanAnimateType.Idle);
+        cart.Transform.TweenMoveZ(cart.Transform.Position.Z - PushBackDistance, PushBackSeconds)
+            .SetEase(Ease.OutQuint)
+            .OnComplete(() => SlideCoupleBack(cart));
+    }
+
+    // After the bump the couple and the camera slide back too; the run ends when the woman has arrived.
+    private static void SlideCoupleBack(ActionThingShoppingCart cart)
+    {
+        var rig = SceneConstant.SceneCameraMove;
+        if (rig is not null && rig.IsAlive)
+            rig.StopCameraMove();
+        var man = cart.manAndWoman?.manPlayer;
+        var woman = cart.manAndWoman?.womanPlayer;
+        float z = (man is not null && man.IsAlive ? man.Transform.Position.Z : cart.Transform.Position.Z) - CoupleBackDistance;
+        if (man is not null && man.IsAlive)
+            man.Transform.TweenMoveZ(z, PushBackSeconds).SetEase(Ease.Linear);
+        if (rig is not null && rig.IsAlive)
+        {
+            var p = rig.Transform.Position;
+            rig.PlayCameraMoveEffect(new System.Numerics.Vector3(p.X, p.Y, p.Z - CoupleBackDistance), PushBackSeconds);
+        }
+        if (woman is not null && woman.IsAlive)
+            woman.Transform.TweenMoveZ(z, PushBackSeconds).SetEase(Ease.Linear).OnComplete(FinishAsWin);
+        else
+            FinishAsWin();
+    }
+
+    private static void FinishAsWin()
+    {
+        var logic = LevelMainLogic.GetInstance();
+        if (logic is not null && logic.IsAlive)
+            LevelMainLogic.StartOnSharedHost(logic.FinishLevel(true, false));
     }
 }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Physics;
+using AisleDash.Engine.Rendering;
+
+namespace AisleDash;
+
+// The aisle: the tiled floor with its solid collider, and the shelves of boxes and bottles on both sides.
+public static partial class LevelBuilder
+{
+    private const float TileSize = 4f;
+    private const float ShelfUnitLength = 8f;
+    private const float ShelfDepth = 3f;
+    private const float ShelfHeight = 7.5f;
+
+    /// <summary>Each batch of floor tiles or shelves covers this much of the track, so the far ones can be culled.</summary>
+    private const float ChunkLength = 64f;
+
+    private static readonly Color ShelfFrame = new(0.93f, 0.93f, 0.95f);
+    private static readonly Color ShelfBack = new(0.8f, 0.88f, 0.93f);
+    private static readonly Color ShelfBoard = new(0.98f, 0.98f, 0.98f);
+    private static readonly Color Skirting = new(0.66f, 0.78f, 0.86f);
+
+    private static readonly Color[] ProductColors =
+    {
+        new(1f, 0.71f, 0.71f), new(1f, 0.85f, 0.6f), new(0.99f, 0.96f, 0.62f), new(0.7f, 0.92f, 0.72f),
+        new(0.62f, 0.85f, 0.95f), new(0.78f, 0.72f, 0.96f), new(0.98f, 0.68f, 0.86f), new(0.6f, 0.9f, 0.85f),
+        new(1f, 0.62f, 0.5f), new(0.55f, 0.72f, 0.98f),
+    };
+
+    private static void BuildFloor(Transform aisle, LevelObject floor, Random random)
+    {
+        float start = floor.Z, end = floor.Z + floor.Length;
+        var go = Child(aisle, "Floor", new Vector3(0f, -0.5f, (start + end) * 0.5f));
+        go.AddComponent<BoxCollider>().Size = new Vector3(WorldScale.FloorHalfWidth * 2f + ShelfDepth * 2f + 4f, 1f, floor.Length);
+        go.AddComponent<ActionThingFloor>();
+
+        for (float chunk = start; chunk < end; chunk += ChunkLength)
+        {
+            float chunkEnd = MathF.Min(end, chunk + ChunkLength);
+            var tiles = new MeshBatch();
+            int row = (int)MathF.Floor(chunk / TileSize);
+            for (float z = chunk; z < chunkEnd; z += TileSize, row++)
+            {
+                int column = 0;
+                for (float x = -WorldScale.FloorHalfWidth; x < WorldScale.FloorHalfWidth; x += TileSize, column++)
+                {
+                    var color = ((row + column) & 1) == 0 ? WorldScale.Floor : WorldScale.FloorTileAlt;
+                    tiles.Add(Primitives.Plane(TileSize - 0.08f, TileSize - 0.08f), new Vector3(x + TileSize * 0.5f, 0.01f, z + TileSize * 0.5f), color);
+                }
+            }
+            // Grout under the tiles, and the edge strips where the floor meets the shelves.
+            tiles.Add(Primitives.Plane(WorldScale.FloorHalfWidth * 2f, chunkEnd - chunk), new Vector3(0f, 0f, (chunk + chunkEnd) * 0.5f), new Color(0.86f, 0.83f, 0.78f));
+            foreach (float side in new[] { -1f, 1f })
+                tiles.Add(Primitives.Box(0.6f, 0.12f, chunkEnd - chunk), new Vector3(side * (WorldScale.FloorHalfWidth + 0.3f), 0.06f, (chunk + chunkEnd) * 0.5f), Skirting);
+            tiles.Build("FloorTiles", aisle, castShadows: false);
+            BuildShelves(aisle, chunk, chunkEnd, random);
+        }
+    }
+
+    private static void BuildShelves(Transform aisle, float start, float end, Random random)
+    {
+        var shelves = new MeshBatch();
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * (WorldScale.ShelfInnerX + ShelfDepth * 0.5f);
+            for (float z = start; z + ShelfUnitLength <= end + 0.01f; z += ShelfUnitLength)
+                AddShelfUnit(shelves, x, side, z + ShelfUnitLength * 0.5f, random);
+        }
+        shelves.Build("Shelves", aisle);
+    }
+
+    // One shelf unit: a back panel, a base, two boards of goods and uprights at both ends.
+    private static void AddShelfUnit(MeshBatch batch, float x, float side, float z, Random random)
+    {
+        float backX = x + side * (ShelfDepth * 0.5f - 0.15f);
+        batch.Add(Primitives.Box(0.3f, ShelfHeight, ShelfUnitLength), new Vector3(backX, ShelfHeight * 0.5f, z), ShelfBack);
+        batch.Add(Primitives.Box(ShelfDepth, 0.8f, ShelfUnitLength), new Vector3(x, 0.4f, z), Skirting);
+        foreach (float end in new[] { -1f, 1f })
+            batch.Add(Primitives.Box(ShelfDepth, ShelfHeight, 0.25f), new Vector3(x, ShelfHeight * 0.5f, z + end * (ShelfUnitLength * 0.5f - 0.125f)), ShelfFrame);
+        foreach (float boardY in new[] { 0.8f, 3.4f, 6.0f })
+        {
+            batch.Add(Primitives.Box(ShelfDepth, 0.18f, ShelfUnitLength - 0.3f), new Vector3(x, boardY, z), ShelfBoard);
+            if (boardY < 6f)
+                AddProducts(batch, x, z, boardY + 0.09f, random);
+        }
+    }
+
+    // A row of products on a board: boxes and bottles of one colour per group, as shops stock them.
+    private static void AddProducts(MeshBatch batch, float x, float z, float y, Random random)
+    {
+        float cursor = z - ShelfUnitLength * 0.5f + 0.5f;
+        float limit = z + ShelfUnitLength * 0.5f - 0.5f;
+        while (cursor < limit)
+        {
+            var color = ProductColors[random.Next(ProductColors.Length)];
+            bool bottles = random.Next(3) == 0;
+            int count = 2 + random.Next(3);
+            for (int i = 0; i < count && cursor < limit; i++)
+            {
+                if (bottles)
+                {
+                    float h = 1.5f + (float)random.NextDouble() * 0.4f;
+                    batch.Add(Primitives.Cylinder(0.32f, h, 10), new Vector3(x, y + h * 0.5f, cursor + 0.35f), color);
+                    batch.Add(Primitives.Cylinder(0.14f, 0.35f, 8), new Vector3(x, y + h + 0.17f, cursor + 0.35f), LevelColors.Darken(color, 0.75f));
+                    cursor += 0.8f;
+                }
+                else
+                {
+                    float w = 0.8f + (float)random.NextDouble() * 0.4f;
+                    float h = 1.2f + (float)random.NextDouble() * 0.9f;
+                    batch.Add(Primitives.Box(1.8f, h, w), new Vector3(x, y + h * 0.5f, cursor + w * 0.5f), color);
+                    batch.Add(Primitives.Box(1.82f, 0.25f, w + 0.02f), new Vector3(x, y + h * 0.6f, cursor + w * 0.5f), Color.White);
+                    cursor += w + 0.08f;
+                }
+            }
+            cursor += 0.25f;
+        }
+    }
+}

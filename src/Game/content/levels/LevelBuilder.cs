@@ -1,0 +1,73 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+/// <summary>
+/// Builds a level scene from its layout: the level logic, the cart with the couple at the start, the
+/// aisle (floor, shelves) and every track object at its place. The parts are in the partial files
+/// beside this one: the aisle, the pick-ups, the gates (doors, finish line, ending).
+/// </summary>
+public static partial class LevelBuilder
+{
+    public const string RootName = "Level";
+
+    /// <summary>Height of a pick-up's centre above the floor.</summary>
+    public const float PickupHeight = 1.2f;
+
+    public static LevelMainLogic Build(GameEngine engine, LevelLayout layout)
+    {
+        var root = new GameObject(RootName, engine);
+        var logic = Child(root.Transform, "LevelMainLogic").AddComponent<LevelMainLogic>();
+
+        var cart = WorldContent.CreateCart(Vector3.Zero);
+        cart.moveSpeed = layout.CartSpeed;
+        cart.Transform.SetParent(root.Transform, worldPositionStays: true);
+        logic.shoppingCart = cart;
+
+        var random = new Random(layout.Name.GetHashCode(StringComparison.Ordinal) & 0x7fff);
+        var track = Child(root.Transform, "Track").Transform;
+        foreach (var o in layout.Objects)
+        {
+            switch (o.Kind)
+            {
+                case LevelObjectKind.Floor:
+                    BuildFloor(Child(root.Transform, "Aisle").Transform, o, new Random(layout.TrackLength.GetHashCode()));
+                    break;
+                case LevelObjectKind.Good:
+                case LevelObjectKind.Money:
+                case LevelObjectKind.Heart:
+                    foreach (var (x, z) in o.Places())
+                        BuildPickup(track, o, new Vector3(x, PickupHeight, z));
+                    break;
+                case LevelObjectKind.SpeedBump:
+                    BuildSpeedBump(track, o.Z);
+                    break;
+                case LevelObjectKind.CheckoutDoor:
+                    BuildCheckoutDoor(track, o.Z, o.Cost);
+                    break;
+                case LevelObjectKind.NoEntryDoor:
+                    BuildNoEntryDoor(track, o.Z);
+                    break;
+                case LevelObjectKind.FinishLine:
+                    BuildFinishLine(track, o.Z, o.Count, random);
+                    break;
+                case LevelObjectKind.EndingTrigger:
+                    BuildEndingTrigger(track, o.Z);
+                    break;
+                case LevelObjectKind.ShopAssistant:
+                    WorldContent.CreateShopAssistant(new Vector3(o.X, 0f, o.Z), o.Yaw).Transform.SetParent(track, worldPositionStays: true);
+                    break;
+            }
+        }
+        return logic;
+    }
+
+    private static GameObject Child(Transform parent, string name, Vector3 position = default)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        go.Transform.LocalPosition = position;
+        return go;
+    }
+}

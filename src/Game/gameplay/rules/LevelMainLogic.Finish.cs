@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Numerics;
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+// How a run ends: paying the checkout doors, the finish line, the ending trigger and the finish sequence.
+// Every sequence runs on the shared routine host, so it outlives the trigger that started it.
+public sealed partial class LevelMainLogic
+{
+    private static readonly Vector3 KissEffectScale = new(3f, 3f, 3f);
+
+    /// <summary>Pays the door with the right goods, one per frame; when they run out first the run stops.</summary>
+    public IEnumerator EnterCheckOutDoor(int costCount, ActionThingCheckOutDoor checkOutDoor)
+    {
+        int index = 0;
+        while (index < costCount && allCollectRightItems.Count > 0)
+        {
+            var good = allCollectRightItems[0];
+            allCollectRightItems.RemoveAt(0);
+            allCollectItems.Remove(good);
+            yield return null;
+            if (checkOutDoor.IsAlive)
+                checkOutDoor.CostOneItemFinish();
+            index += 1;
+        }
+        if (index == costCount)
+            yield break;
+        var rig = SceneConstant.SceneCameraMove;
+        if (rig is not null && rig.IsAlive)
+            rig.StopCameraMove();
+        if (shoppingCart is not null && shoppingCart.IsAlive)
+            shoppingCart.StartOrStopMove(true, false);
+        StartOnSharedHost(FinishLevel(isEnterCheckOutDoor, false));
+    }
+
+    /// <summary>The cart crossed the finish line: the confetti starts.</summary>
+    public void EnterFinishPosition()
+    {
+        GameLog.Log("到达关卡完成点...");
+        if (finishEffect is not null && finishEffect.IsAlive)
+            finishEffect.ShowOrHideEffect(true);
+    }
+
+    /// <summary>The cart reached the ending trigger: the couple gets out and the mood judges the run.</summary>
+    public void EnterFirstEndingPostion()
+    {
+        var page = MainPageOrNull();
+        if (page?.mainHandle is { } handle)
+            handle.isCanDrag = false;
+        var rig = SceneConstant.SceneCameraMove;
+        if (rig is not null && rig.IsAlive)
+            rig.StopCameraMove();
+        if (shoppingCart is not null && shoppingCart.IsAlive)
+        {
+            shoppingCart.StartOrStopMove(true, false);
+            shoppingCart.LetManAndWomanOutCart();
+            shoppingCart.CartContinueMove();
+        }
+        bool won = currentMoodValue > StartMoodValue;
+        StartOnSharedHost(FinishLevel(won, won));
+    }
+
+    /// <summary>Plays the couple's win or fail and the end camera, then tells the flow controller the result.</summary>
+    public IEnumerator FinishLevel(bool isWin, bool isFinalWin)
+    {
+        var page = MainPageOrNull();
+        if (page is not null)
+        {
+            UT_Helper.SetActive(page.tranRightCount?.GameObject, false);
+            if (page.mainHandle is { } handle)
+                handle.isCanDrag = false;
+        }
+        var couple = shoppingCart is not null && shoppingCart.IsAlive ? shoppingCart.manAndWoman : null;
+        if (isWin)
+        {
+            var rig = SceneConstant.SceneCameraMove;
+            if (rig is not null && rig.IsAlive)
+                rig.PlayEndCameraEffect(rig.Transform.LocalPosition);
+            yield return GameController.waitForSeconds_1_0;
+            if (couple is not null && couple.IsAlive)
+            {
+                couple.PlayRoleAnimator(isFinalWin ? ManAndWoman.ManAndWomanAnimateType.WinEnd : ManAndWoman.ManAndWomanAnimateType.Win);
+                if (isFinalWin)
+                {
+                    var at = couple.GetManAndWomanCenterPos() + new Vector3(0f, WorldScale.KissEffectHeight, 0f);
+                    SpawnPooledEffect(PrefabNamePaths.EFFECT_ENDFINISH_KISS_PATH, SceneConstant.EffectContainer?.Transform, at, Vector3.Zero, KissEffectScale);
+                }
+            }
+            GameController.GetInstance()?.GameFinish(true);
+            yield break;
+        }
+        if (couple is not null && couple.IsAlive)
+            couple.PlayRoleAnimator(ManAndWoman.ManAndWomanAnimateType.Fail);
+        yield return GameController.waitForSeconds_3_0;
+        GameController.GetInstance()?.GameFinish(false);
+    }
+}
