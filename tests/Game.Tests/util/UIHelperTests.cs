@@ -62,6 +62,8 @@ public sealed class UIHelperTests : GameTest
         LaunchGame();
         var camera = SceneConstant.SceneCamera!;
         camera.Transform.Position = new Vector3(0, 5, -10);
+        // The level's camera rig has already turned the camera to its waiting view.
+        camera.Transform.Rotation = Quaternion.Identity;
 
         var ahead = UT_Helper.WordPosToUIPos(new Vector3(0, 5, 10));
         Assert.True(ahead.Length() < 0.01f, ahead.ToString());
