@@ -143,7 +143,7 @@ public static partial class WorldContent
         var sparks = Particles(root, "Sparks", EmojiSeconds, new MinMaxFloat(0.6f, 1.0f), new MinMaxFloat(1.2f, 2.4f), new MinMaxFloat(0.2f, 0.35f), new MinMaxColor(low, high));
         sparks.Shape.Type = ParticleShapeType.Sphere;
         sparks.Shape.Radius = 1.0f;
-        sparks.Bursts.Add(new ParticleBurst(0.05f, 8));
+        sparks.Bursts.Add(new ParticleBurst(0f, 8));
         sparks.EmissionRate = 4f;
         sparks.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
         return root;
