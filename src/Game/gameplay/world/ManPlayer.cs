@@ -1,6 +1,6 @@
+using System.Collections;
 using AisleDash.Engine.Animation;
 using AisleDash.Engine.Core;
-using System.Collections;
 using AisleDash.Engine.Physics;
 using AisleDash.Engine.Routines;
 

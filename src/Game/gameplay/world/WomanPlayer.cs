@@ -1,7 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Animation;
-using AisleDash.Engine.Physics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Physics;
 
 namespace AisleDash;
 
