@@ -1,0 +1,51 @@
+using AisleDash.Engine.Audio;
+
+namespace AisleDash.Game.Tests.Sound;
+
+public sealed class SoundClipTests : SoundFixture
+{
+    [Fact]
+    public void Every_clip_is_registered_under_sounds_and_is_audible_without_clipping()
+    {
+        foreach (var name in SoundClips.Names)
+        {
+            var clip = ResourcesManage.LoadAudioClip("Sounds/" + name);
+            Assert.NotNull(clip);
+            Assert.Equal(name, clip!.Name);
+            var samples = clip.ToFloats();
+            float peak = samples.Max(MathF.Abs);
+            Assert.InRange(peak, 0.05f, 1f);
+            // Every clip fades in and out, so it starts and ends without a click.
+            Assert.True(MathF.Abs(samples[0]) < 0.05f && MathF.Abs(samples[^1]) < 0.05f, name);
+        }
+    }
+
+    [Theory]
+    [InlineData(SoundClips.Button, 0.02f, 0.15f)]
+    [InlineData(SoundClips.Pickup, 0.05f, 0.3f)]
+    [InlineData(SoundClips.Coin, 0.1f, 0.5f)]
+    [InlineData(SoundClips.Wrong, 0.1f, 0.5f)]
+    [InlineData(SoundClips.Win, 0.5f, 2f)]
+    [InlineData(SoundClips.Lose, 0.5f, 2f)]
+    [InlineData(SoundClips.Background, 6f, 20f)]
+    public void Effects_are_short_and_the_tune_is_long_enough_to_loop(string name, float shortest, float longest)
+    {
+        Assert.InRange(SoundClips.Make(name).Length, shortest, longest);
+    }
+
+    [Fact]
+    public void The_same_name_always_gives_the_same_samples()
+    {
+        Assert.Equal(SoundClips.Make(SoundClips.Coin).ToFloats(), SoundClips.Make(SoundClips.Coin).ToFloats());
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundClips.Make("nothing"));
+    }
+
+    [Fact]
+    public void The_game_registers_the_clips_when_it_boots()
+    {
+        var engine = StartHost().Engine;
+        GameBootstrap.Register(engine, ServiceSettings.Empty);
+
+        Assert.All(SoundClips.Names, n => Assert.IsType<AudioClip>(engine.Resources.LoadExact<AudioClip>("Sounds/" + n)));
+    }
+}
