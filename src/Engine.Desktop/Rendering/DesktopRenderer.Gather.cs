@@ -11,11 +11,13 @@ namespace AisleDash.Engine.Desktop.Rendering;
 public sealed partial class DesktopRenderer
 {
     private readonly List<Camera> _cameras = new();
+    private readonly ShadowCasters _shadowCasters = new();
 
     private void GatherScene(int width, int height)
     {
         var world = _engine.Rendering;
         _light = BuildLight(world);
+        _shadowCasters.Begin();
         world.GetCamerasInDrawOrder(_cameras);
         foreach (var camera in _cameras)
             _items.Views.Add(ToView(camera, width, height));
@@ -34,6 +36,7 @@ public sealed partial class DesktopRenderer
             if (r.IsVisible && r.CurrentMesh is { } mesh)
                 AddMesh(r, mesh);
         }
+        _shadowCasters.Emit(_items.Shadows, Look.ShadowGroundHeight);
         GatherParticles(world);
         GatherLabels(world);
     }
@@ -110,7 +113,22 @@ public sealed partial class DesktopRenderer
         var centre = Vector3.Transform((min + max) * 0.5f, world);
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         float radius = (max - min).Length() * 0.5f * scale;
-        _items.Meshes.Add(new MeshItem(surface, texture, world, tint, material?.Transparent == true, r.Layer, r.CastShadows, centre, radius));
+        _items.Meshes.Add(new MeshItem(surface, texture, world, tint, material?.Transparent == true, r.Layer, centre, radius));
+        var (worldMin, worldMax) = WorldBox(min, max, world);
+        _shadowCasters.Add(r.Transform, worldMin, worldMax, r.CastShadows, tint.W, r.Layer, Look.ShadowGroundHeight);
+    }
+
+    /// <summary>The world-space box around a local box.</summary>
+    private static (Vector3 Min, Vector3 Max) WorldBox(Vector3 min, Vector3 max, in Matrix4x4 world)
+    {
+        var centre = Vector3.Transform((min + max) * 0.5f, world);
+        var half = (max - min) * 0.5f;
+        // Each world axis spans the absolute sum of the rotated, scaled half extents.
+        var extent = new Vector3(
+            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
+            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
+            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
+        return (centre - extent, centre + extent);
     }
 
     /// <summary>A material's texture: a sprite texture (or a sprite's) registered under that resource name; white when there is none.</summary>

@@ -123,9 +123,10 @@ public sealed partial class DesktopRenderer : IDisposable
             if (!SceneItems.InMask(view.CullingMask, item.Layer) || !frustum.Intersects(item.Centre, item.Radius))
                 continue;
             _batches.Add(item.Surface, item.Texture, item.World, item.Tint, item.Transparent, view.Position);
-            if (item.CastsShadow)
-                AddShadow(item);
         }
+        foreach (var (shadow, layer) in _items.Shadows)
+            if (SceneItems.InMask(view.CullingMask, layer) && frustum.Intersects(shadow.Position, shadow.Radius))
+                _billboards.AddShadow(shadow);
         foreach (var p in _items.Particles)
             if (SceneItems.InMask(view.CullingMask, p.Layer))
                 _billboards.AddParticle(p.Particle);
@@ -153,24 +154,6 @@ public sealed partial class DesktopRenderer : IDisposable
         Stats.MeshDrawCalls += _batches.DrawCalls;
         Stats.Shadows += _billboards.ShadowCount;
         Stats.Particles += _billboards.ParticleCount;
-    }
-
-    /// <summary>A soft disc on the floor under the object, smaller and fainter the higher it floats.</summary>
-    private void AddShadow(in MeshItem item)
-    {
-        var (min, max) = item.Surface.Mesh!.Bounds;
-        var w = item.World;
-        var centre = Vector3.Transform((min + max) * 0.5f, w);
-        var bottom = Vector3.Transform(new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), w);
-        float sx = new Vector3(w.M11, w.M12, w.M13).Length() * (max.X - min.X);
-        float sz = new Vector3(w.M31, w.M32, w.M33).Length() * (max.Z - min.Z);
-        float radius = MathF.Max(sx, sz) * 0.62f;
-        float ground = Look.ShadowGroundHeight;
-        float height = MathF.Max(0f, MathF.Min(bottom.Y, centre.Y) - ground);
-        float fade = 1f / (1f + height * 0.35f);
-        if (radius <= 0.01f || fade < 0.05f)
-            return;
-        _billboards.AddShadow(new Billboards.Shadow(new Vector3(centre.X, ground, centre.Z), radius * (0.75f + 0.25f * fade), fade * item.Tint.W));
     }
 
     internal static Color ToColor(Vector4 c) => new(

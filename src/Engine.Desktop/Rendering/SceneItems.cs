@@ -21,7 +21,7 @@ internal readonly record struct ViewSetup(
     bool ClearDepth);
 
 /// <summary>One mesh instance gathered from the scene.</summary>
-internal readonly record struct MeshItem(SurfaceKey Surface, Texture2D Texture, Matrix4x4 World, Vector4 Tint, bool Transparent, int Layer, bool CastsShadow, Vector3 Centre, float Radius);
+internal readonly record struct MeshItem(SurfaceKey Surface, Texture2D Texture, Matrix4x4 World, Vector4 Tint, bool Transparent, int Layer, Vector3 Centre, float Radius);
 
 /// <summary>One particle gathered from a particle system.</summary>
 internal readonly record struct ParticleItem(Billboards.Particle Particle, int Layer);
@@ -52,6 +52,7 @@ internal sealed class SceneItems
     public readonly List<MeshItem> Meshes = new();
     public readonly List<ParticleItem> Particles = new();
     public readonly List<LabelItem> Labels = new();
+    public readonly List<(Billboards.Shadow Shadow, int Layer)> Shadows = new();
 
     public void Clear()
     {
@@ -59,6 +60,7 @@ internal sealed class SceneItems
         Meshes.Clear();
         Particles.Clear();
         Labels.Clear();
+        Shadows.Clear();
     }
 
     public static bool InMask(int mask, int layer) => layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
