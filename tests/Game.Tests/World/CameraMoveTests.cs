@@ -25,11 +25,29 @@ public sealed class CameraMoveTests : GameTest
     public void Before_its_first_frame_the_rig_takes_its_offset_field_of_view_and_animator()
     {
         StartHost();
+        Host.SetScreenSize(1080f, 1920f);
         var (rig, _) = Rig();
         Assert.Equal(WorldScale.RunCameraOffset, rig.targetOffset);
         Assert.Equal(WorldScale.PortraitFieldOfView, rig.sceneCamera!.FieldOfView);
         Assert.NotNull(rig.animator);
         Assert.True(rig.animator!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(1080f, 1920f, 48f)]
+    [InlineData(720f, 1600f, 48f)]
+    [InlineData(1024f, 768f, 48f)]
+    [InlineData(1280f, 720f, 38.7f)]
+    [InlineData(2560f, 1080f, 34f)]
+    public void Portrait_windows_keep_48_degrees_and_landscape_ones_narrow_to_a_64_degree_wide_view(float width, float height, float expected)
+    {
+        StartHost();
+        Host.SetScreenSize(width, height);
+        var (rig, _) = Rig();
+        Host.StepFrame();
+        Assert.Equal(expected, rig.sceneCamera!.FieldOfView, 1);
+        if (expected is > 34f and < 48f)
+            Assert.Equal(64f, rig.sceneCamera.HorizontalFieldOfView, 1);
     }
 
     [Theory]

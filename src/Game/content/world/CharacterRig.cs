@@ -1,6 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Physics;
+using AisleDash.Engine.Rendering;
 
 namespace AisleDash;
 
@@ -75,7 +76,9 @@ internal static class CharacterRig
         limbs["UpperArmL"].LocalEulerAngles = new Vector3(0f, 0f, -6f);
         limbs["UpperArmR"].LocalEulerAngles = new Vector3(0f, 0f, 6f);
 
-        ModelKit.Shadow(t, 1.1f);
+        // The renderer's soft shadows: one under the hips and one under each shoe.
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+            r.CastShadows = r.GameObject.Name is "Shoe" or "Skirt" or "Shorts";
         var parts = new Parts { Root = root, Head = head.Transform, Glasses = glasses };
         foreach (var (k, v) in limbs)
             parts.Limbs[k] = v;

@@ -46,7 +46,7 @@ internal static class ModelKit
     }
 
     /// <summary>A visible part: <paramref name="mesh"/> in <paramref name="color"/> under <paramref name="parent"/>.</summary>
-    public static GameObject Part(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition, Vector3? euler = null, Vector3? scale = null, bool unlit = false, bool shadows = true)
+    public static GameObject Part(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition, Vector3? euler = null, Vector3? scale = null, bool unlit = false, bool shadows = false)
     {
         var go = Node(parent, name, localPosition, euler);
         if (scale is { } s)
@@ -75,11 +75,26 @@ internal static class ModelKit
 
     public static Mesh Wedge(float x, float y, float z) => Shared($"wedge:{x}:{y}:{z}", () => Primitives.Wedge(new Vector3(x, y, z)));
 
-    /// <summary>The soft round shadow under a character or a good: a flat dark disc just above the floor.</summary>
-    public static GameObject Shadow(Transform parent, float radius, float y = 0.03f)
+    /// <summary>
+    /// The renderer lays a soft round shadow under every part that casts one, so parts cast none by
+    /// default and each model lets its largest part cast the one shadow it shows.
+    /// </summary>
+    public static void CastOneShadow(GameObject root)
     {
-        var go = Part(parent, "Shadow", Cylinder(0.5f, 0.02f, 28), new Color(0.25f, 0.2f, 0.2f, 0.28f), new Vector3(0f, y, 0f), null, new Vector3(radius * 2f, 1f, radius * 2f), unlit: true, shadows: false);
-        return go;
+        MeshRenderer? best = null;
+        float size = 0f;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            var b = r.WorldBounds.Size;
+            float s = MathF.Max(b.X, b.Z);
+            if (s > size)
+            {
+                size = s;
+                best = r;
+            }
+        }
+        if (best is not null)
+            best.CastShadows = true;
     }
 
     public static Color Darker(Color c, float f = 0.8f) => new(c.R * f, c.G * f, c.B * f, c.A);

@@ -23,6 +23,8 @@ public static partial class WorldContent
         rig.StartOpenSmooth = false;
         var animator = rig.GetComponent<Animator>() ?? rig.GameObject.AddComponent<Animator>();
         animator.Controller = CameraController;
+        if (rig.GetComponent<CameraAspectFit>() is null)
+            rig.GameObject.AddComponent<CameraAspectFit>();
     }
 
     internal static AnimatorController CameraController => _cameraController ??= BuildCameraController();

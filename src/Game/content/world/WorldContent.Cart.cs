@@ -1,6 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Physics;
+using AisleDash.Engine.Rendering;
 
 namespace AisleDash;
 
@@ -15,7 +16,7 @@ public static partial class WorldContent
         var accent = WorldScale.CartAccent;
         var wallColor = new Color(0.86f, 0.9f, 0.95f);
 
-        Panel(body, "Bottom", new Vector3(0f, y0 - wall / 2f, 0f), new Vector3(w, wall, l), metal);
+        Panel(body, "Bottom", new Vector3(0f, y0 - wall / 2f, 0f), new Vector3(w, wall, l), metal).GetComponent<MeshRenderer>()!.CastShadows = true;
         Panel(body, "WallLeft", new Vector3(-w / 2f + wall / 2f, y0 + h / 2f, 0f), new Vector3(wall, h, l), wallColor);
         Panel(body, "WallRight", new Vector3(w / 2f - wall / 2f, y0 + h / 2f, 0f), new Vector3(wall, h, l), wallColor);
         Panel(body, "WallFront", new Vector3(0f, y0 + h / 2f, l / 2f - wall / 2f), new Vector3(w, h, wall), wallColor);
@@ -49,8 +50,7 @@ public static partial class WorldContent
 
     private static GameObject Panel(Transform body, string name, Vector3 position, Vector3 size, Color color)
     {
-        // The basket's panels cast no shadow: a box this big would darken the floor round the whole cart.
-        var go = ModelKit.Part(body, name, ModelKit.RoundBox(size.X, size.Y, size.Z, 0.06f), color, position, shadows: false);
+        var go = ModelKit.Part(body, name, ModelKit.RoundBox(size.X, size.Y, size.Z, 0.06f), color, position);
         go.Tag = CartTag;
         go.AddComponent<BoxCollider>().Size = size;
         return go;
@@ -70,7 +70,7 @@ public static partial class WorldContent
                 ModelKit.Part(link.Transform, "Strut", ModelKit.RoundBox(0.16f, 0.55f, 0.16f, 0.06f), WorldScale.CartMetal, new Vector3(0f, -0.25f, 0f));
                 var wheel = ModelKit.Node(link.Transform, "Wheel" + side, new Vector3(0f, -(WorldScale.BasketBottomY - 0.1f - r), 0f));
                 wheel.Tag = WheelTag;
-                ModelKit.Part(wheel.Transform, "Tyre", ModelKit.Cylinder(r, 0.32f), new Color(0.22f, 0.22f, 0.26f), Vector3.Zero, new Vector3(0f, 0f, 90f));
+                ModelKit.Part(wheel.Transform, "Tyre", ModelKit.Cylinder(r, 0.32f), new Color(0.22f, 0.22f, 0.26f), Vector3.Zero, new Vector3(0f, 0f, 90f), shadows: true);
                 ModelKit.Part(wheel.Transform, "Hub", ModelKit.Cylinder(r * 0.45f, 0.36f), WorldScale.CartAccent, Vector3.Zero, new Vector3(0f, 0f, 90f));
                 var collider = wheel.AddComponent<SphereCollider>();
                 collider.Radius = r;

@@ -18,6 +18,7 @@ public static partial class WorldContent
     {
         var go = new GameObject(good.Name) { Tag = ItemInCartTag };
         good.Build(go.Transform);
+        ModelKit.CastOneShadow(go);
         var box = go.AddComponent<BoxCollider>();
         box.Size = good.Size;
         var body = go.AddComponent<Rigidbody>();
@@ -47,7 +48,7 @@ public static partial class WorldContent
             good.Build(model.Transform);
         }
         model.AddComponent<PickupSpin>();
-        ModelKit.Shadow(root.Transform, 0.9f);
+        ModelKit.CastOneShadow(model);
         return root;
     }
 }
