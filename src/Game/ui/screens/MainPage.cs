@@ -1,30 +1,106 @@
+using System.Globalization;
+using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Tweening;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
 /// <summary>
-/// The HUD and start screen. Only the members the flow, the rules and the run's start reach exist
-/// so far: the steering handle, the goods counter's object, the feedback entries and the run start.
+/// The HUD and start screen. Before a run the first-page group shows the start prompts and a
+/// full-screen start button; during the run the game-page group, the category name and the goods
+/// counter over the cart are shown and the steering handle takes the drags. The level, the coins
+/// and the mood gauge are always on screen; the gear button opens the settings panel.
 /// </summary>
-public sealed class MainPage : GameUIView
+public sealed partial class MainPage : GameUIView
 {
+    public const string LevelFormat = "LEVEL {0}";
+
+    public Text? textLevelValue;
+    public GameObject? gameObjCollectName;
+    public Text? textCollectTypeName;
+    public RectTransform? rectTranMoneyBg;
+    public Transform? tranMoneyIcon;
+    public Text? textMoneyValue;
+    public GameObject? gameObjFirstPage;
+    public Transform? tranTalkingBox;
+    public Text? textTalkingCollectTypeName;
+    public Image? imageTapToStartIcon;
+    public GameObject? gameObjSwipeTips;
+    public Transform? tranHand;
+    public Button? buttonTapToStartBtn;
+    public GameObject? gameObjGamePage;
+    public Transform? tranLeftJianTou;
     public MainHandle? mainHandle;
     public Transform? tranRightCount;
+    public RectTransform? rectTranRightCountBg;
+    public Text? textRightCountValue;
+    public int levelID = 1;
+    public float leftJianTouBottomY = -187f;
+    public float leftJianTouTopY = 187f;
+    public float leftJianTouSpaceY = 374f;
+    public RectTransform? rectTranMoneyValue;
+    public RectTransform? rectTranRightCountValue;
+    public Color rightCountColor = Color.White;
+    public Tween? getValueTweener;
+    public bool isCollectCountInEffect;
 
+    /// <summary>The gear button that opens the settings panel.</summary>
+    public Button? buttonSetting;
+
+    /// <summary>The settings panel, a child of the page shown over the HUD.</summary>
+    public GameSettingUI? settingPanel;
+
+    private bool _listening;
+
+    /// <summary>Fills the page for a level and shows the first-page group; the two flags change nothing.</summary>
     public void SetPageData(int levelID, bool showTapTo, bool isRefresh)
     {
+        this.levelID = levelID;
+        var rig = SceneConstant.SceneCameraMove;
+        if (rig is not null && rig.IsAlive)
+            rig.PlayRoleAnimator(CameraMove.CameraState.Idle, null);
+        if (textLevelValue is not null)
+            textLevelValue.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelID);
+        string title = GameController.GetInstance()?.levelInfo?.collecttitle ?? "";
+        if (textCollectTypeName is not null)
+            textCollectTypeName.Value = title;
+        if (textTalkingCollectTypeName is not null)
+            textTalkingCollectTypeName.Value = title;
+        SetGoldCoinInfo(UT_Helper.ConvertBigNumber(ClientGameData.GetGoldCoin()));
+        if (tranLeftJianTou is not null)
+        {
+            var position = tranLeftJianTou.LocalPosition;
+            tranLeftJianTou.LocalPosition = new Vector3(position.X, ArrowY(CurrentMood()), position.Z);
+        }
+        ShowOrHideTapIconAndEffect(true);
+        UT_Helper.SetActive(gameObjFirstPage, true);
+        UT_Helper.SetActive(gameObjGamePage, false);
+        UT_Helper.SetActive(gameObjCollectName, false);
+        UT_Helper.SetActive(tranRightCount?.GameObject, false);
     }
 
-    public void ChangeMoodValue(int count)
+    /// <summary>Shows a coin text and sizes the counter's pill to it.</summary>
+    public void SetGoldCoinInfo(string goldCountStr)
     {
+        if (textMoneyValue is null)
+            return;
+        textMoneyValue.Value = goldCountStr;
+        float width = textMoneyValue.PreferredWidth;
+        if (rectTranMoneyValue is not null)
+            rectTranMoneyValue.SizeDelta = new Vector2(width, rectTranMoneyValue.SizeDelta.Y);
+        if (rectTranMoneyBg is not null)
+            rectTranMoneyBg.SizeDelta = new Vector2(width + 35f, 68f);
     }
 
-    public void ShowCollectError()
+    /// <summary>Shows or hides the start prompts; the bubble grows in or shrinks away.</summary>
+    public void ShowOrHideTapIconAndEffect(bool isShow)
     {
-    }
-
-    public void GetMoneyEffect(int startValue, int endValue)
-    {
+        UT_Helper.SetActive(imageTapToStartIcon?.GameObject, isShow);
+        UT_Helper.SetActive(buttonTapToStartBtn?.GameObject, isShow);
+        UT_Helper.SetActive(gameObjSwipeTips, isShow);
+        if (tranTalkingBox is not null)
+            tranTalkingBox.TweenScale(isShow ? 1f : 0f, isShow ? 0.35f : 0.3f);
     }
 
     /// <summary>Begins the run: the camera follows, the cart drives, steering starts from x = 0.</summary>
@@ -41,15 +117,109 @@ public sealed class MainPage : GameUIView
             controller.isGameStart = true;
         var logic = LevelMainLogic.GetInstance();
         if (logic is not null && logic.IsAlive)
-        {
             logic.isStartRefreshLevelProgress = true;
-            if (logic.shoppingCart is { } cart && cart.IsAlive)
-                cart.StartOrStopMove(false, !isTap);
-        }
+        UT_Helper.SetActive(gameObjFirstPage, false);
+        UT_Helper.SetActive(gameObjGamePage, true);
+        if (logic is not null && logic.IsAlive && logic.shoppingCart is { } cart && cart.IsAlive)
+            cart.StartOrStopMove(false, !isTap);
         if (mainHandle is not null)
         {
             mainHandle.playerNewPosX = 0f;
             mainHandle.isCanDrag = true;
         }
+        UT_Helper.SetActive(gameObjCollectName, true);
+        UT_Helper.SetActive(tranRightCount?.GameObject, true);
+        PlaceRightCount();
+        GameAnalyticsHelper.TrackLevelEvent(GameAnalyticsHelper.ProgressionStart, ClientApp.CurrentLevelID, 0);
     }
+
+    public void ShowRefreshBtn()
+    {
+    }
+
+    public void SetShowRefreshBtn(bool isShow)
+    {
+    }
+
+    /// <summary>Opens the settings panel, or closes it when it is open.</summary>
+    public void ToggleSettingPanel()
+    {
+        if (settingPanel is null || !settingPanel.IsAlive)
+            return;
+        if (settingPanel.GameObject.ActiveSelf)
+            settingPanel.Hide();
+        else
+            settingPanel.Show();
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        rectTranMoneyValue = textMoneyValue?.RectTransform;
+        UT_Helper.LoadStaticText(GameObject);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        buttonTapToStartBtn?.OnClick.AddListener(TapToStartCallback);
+        buttonSetting?.OnClick.AddListener(ToggleSettingPanel);
+        EngineEventManager.GetInstance().AddEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
+        _listening = true;
+        rectTranRightCountValue = textRightCountValue?.RectTransform;
+        var woman = LevelMainLogic.GetInstance()?.shoppingCart?.manAndWoman?.womanPlayer;
+        if (tranTalkingBox is not null && woman is not null && woman.IsAlive && TryWorldToUI(woman.Transform.Position + new Vector3(0.8f, WorldScale.BubbleHeightOverWoman, 0f), out var bubble))
+            tranTalkingBox.LocalPosition = bubble;
+        ShowOrHideTapIconAndEffect(true);
+        if (imageTapToStartIcon is not null)
+            imageTapToStartIcon.Color = new Color(1f, 1f, 1f, 0f);
+        TapIconEffect();
+        HandEffect();
+        if (textRightCountValue is not null)
+            rightCountColor = textRightCountValue.Color;
+    }
+
+    // The back key opens the settings panel, and closes it again, instead of closing the HUD
+    // that the flow and the rules keep calling.
+    protected override void OnBackKey() => ToggleSettingPanel();
+
+    protected override void LateUpdate()
+    {
+        if (tranRightCount is not null && tranRightCount.GameObject.ActiveSelf)
+            RefreshCollectRightCount();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_listening)
+            EngineEventManager.GetInstance().RemoveEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
+        _listening = false;
+    }
+
+    private void SetPageData(EngineEvent engineEvent)
+    {
+        if (engineEvent.eventParams is object[] { Length: > 0 } values && values[0] is int id)
+            SetPageData(id, false, false);
+    }
+
+    private void TapToStartCallback()
+    {
+        Common.PlaySoundEffect("Common:button");
+        ShowOrHideTapIconAndEffect(false);
+        Invoke(nameof(ShowRefreshBtn), 3f);
+        var rig = SceneConstant.SceneCameraMove;
+        if (rig is not null && rig.IsAlive)
+            rig.PlayRoleAnimator(CameraMove.CameraState.Start, () => StartGame(true));
+        else
+            StartGame(true);
+    }
+
+    private void RefreshCallback()
+    {
+    }
+
+    private static int CurrentMood() => LevelMainLogic.GetInstance() is { IsAlive: true } logic ? logic.currentMoodValue : 20;
+
+    private float ArrowY(int mood) => leftJianTouBottomY + leftJianTouSpaceY * (mood / 100f);
 }

@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Tweening;
+using AisleDash.Engine.UI;
+
+namespace AisleDash;
+
+// The run's feedback on the HUD: the mood arrow, the red flash of the goods counter, the money
+// trail with the coin count-up, the start prompts' loops and the counter that follows the cart.
+public sealed partial class MainPage
+{
+    public const float MoneyTrailSeconds = 0.6f;
+    public const float MoneyCountSeconds = 0.2f;
+    public static readonly Color ErrorColor = new(1f, 0f, 0f, 1f);
+
+    /// <summary>Moves the mood arrow to the level logic's current mood; a change of 0 moves nothing.</summary>
+    public void ChangeMoodValue(int count)
+    {
+        if (count == 0 || tranLeftJianTou is null)
+            return;
+        getValueTweener?.Kill();
+        float y = leftJianTouBottomY + CurrentMood() / 100f * leftJianTouSpaceY;
+        Tween? tween = null;
+        tween = tranLeftJianTou.TweenLocalMoveY(y, 0.1f).OnComplete(() =>
+        {
+            if (ReferenceEquals(getValueTweener, tween))
+                getValueTweener = null;
+        });
+        getValueTweener = tween;
+    }
+
+    /// <summary>Flashes the goods counter red once; a second wrong good during the flash adds nothing.</summary>
+    public void ShowCollectError()
+    {
+        if (isCollectCountInEffect || textRightCountValue is null)
+            return;
+        isCollectCountInEffect = true;
+        var text = textRightCountValue;
+        text.Color = ErrorColor;
+        Engine.Tweens.Sequence()
+            .Append(text.Transform.TweenScale(1.2f, 0.1f).SetEase(Ease.Linear))
+            .AppendInterval(0.2f)
+            .Append(text.Transform.TweenScale(1f, 0.1f).SetEase(Ease.Linear))
+            .AppendCallback(() =>
+            {
+                text.Color = rightCountColor;
+                isCollectCountInEffect = false;
+            })
+            .SetTarget(this);
+    }
+
+    /// <summary>Money flies from the cart to the coin counter, then the count runs from the old to the new total.</summary>
+    public void GetMoneyEffect(int startValue, int endValue)
+    {
+        var pageRect = Transform as RectTransform;
+        var cartStart = LevelMainLogic.GetInstance()?.shoppingCart?.tranPutThingStartPos;
+        if (pageRect is not null && cartStart is not null && tranMoneyIcon is not null && SceneConstant.SceneCamera is not null)
+        {
+            var start = UT_Helper.WordPosToUIPos(cartStart.Position, pageRect);
+            var end = UT_Helper.UIRelativePosToUIAbsolutePos(tranMoneyIcon.Position, pageRect);
+            var trail = PrefabController.GetInstance().GetPrefabGo(PrefabNamePaths.EFFECT_MOVETRUE_GOU_PATH, Transform, start, Vector3.Zero, Vector3.One);
+            if (trail is not null)
+            {
+                var trailTransform = trail.Transform;
+                trailTransform.TweenLocalMove(end, MoneyTrailSeconds).SetEase(Ease.Linear)
+                    .OnComplete(() => PrefabController.GetInstance().removePrefab(trailTransform));
+            }
+            FlyCoin(start, end);
+        }
+
+        Engine.Tweens.TweenFloat(startValue, endValue, MoneyCountSeconds, value =>
+            {
+                SetGoldCoinInfo(UT_Helper.ConvertBigNumber((int)value));
+                if (tranMoneyIcon is not null)
+                    tranMoneyIcon.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+            })
+            .SetDelay(MoneyTrailSeconds)
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                SetGoldCoinInfo(UT_Helper.ConvertBigNumber(endValue));
+                if (tranMoneyIcon is not null)
+                    tranMoneyIcon.LocalScale = Vector3.One;
+            });
+    }
+
+    // The trail is a particle effect; a coin image rides the same path so the pick-up reads on the HUD.
+    private void FlyCoin(Vector3 start, Vector3 end)
+    {
+        var atlas = GameSprites.Get(GameAtlas.Coin);
+        if (atlas is null)
+            return;
+        var coin = new GameObject("FlyCoin", new RectTransform(), Engine) { Layer = GameObject.Layer };
+        var rect = (RectTransform)coin.Transform;
+        rect.SetParent(Transform, worldPositionStays: false);
+        rect.SizeDelta = new Vector2(72f, 72f);
+        rect.LocalPosition = start;
+        var image = coin.AddComponent<Image>();
+        image.Sprite = atlas;
+        image.RaycastTarget = false;
+        rect.TweenLocalMove(end, MoneyTrailSeconds).SetEase(Ease.InQuad)
+            .OnComplete(() => GameObject.Destroy(coin));
+    }
+
+    private void TapIconEffect()
+    {
+        if (imageTapToStartIcon is null)
+            return;
+        var icon = imageTapToStartIcon;
+        Engine.Tweens.Sequence()
+            .Append(Engine.Tweens.TweenFloat(0f, 1f, 0.5f, a => icon.Color = new Color(1f, 1f, 1f, a)))
+            .AppendInterval(1f)
+            .Append(Engine.Tweens.TweenFloat(1f, 0f, 0.5f, a => icon.Color = new Color(1f, 1f, 1f, a)))
+            .SetLoops(-1)
+            .SetTarget(this);
+    }
+
+    private void HandEffect()
+    {
+        if (tranHand is null)
+            return;
+        Engine.Tweens.Sequence()
+            .Append(tranHand.TweenLocalMoveX(260f, 1f).SetEase(Ease.Linear))
+            .Append(tranHand.TweenLocalMoveX(-160f, 1f).SetEase(Ease.Linear))
+            .SetLoops(-1)
+            .SetTarget(this);
+    }
+
+    private void RefreshCollectRightCount()
+    {
+        var logic = LevelMainLogic.GetInstance();
+        int count = logic is not null && logic.IsAlive ? logic.allCollectRightItems.Count : 0;
+        if (textRightCountValue is not null)
+        {
+            textRightCountValue.Value = count.ToString(CultureInfo.InvariantCulture);
+            float width = textRightCountValue.PreferredWidth;
+            if (rectTranRightCountValue is not null)
+                rectTranRightCountValue.SizeDelta = new Vector2(width, rectTranRightCountValue.SizeDelta.Y);
+            if (rectTranRightCountBg is not null)
+                rectTranRightCountBg.SizeDelta = new Vector2(width + 50f, 55f);
+        }
+        PlaceRightCount();
+    }
+
+    private void PlaceRightCount()
+    {
+        var cart = LevelMainLogic.GetInstance()?.shoppingCart;
+        if (tranRightCount is null || cart is null || !cart.IsAlive)
+            return;
+        if (TryWorldToUI(cart.Transform.Position + new Vector3(0f, WorldScale.GoodsCounterHeight, WorldScale.GoodsCounterAhead), out var local))
+            tranRightCount.LocalPosition = local;
+    }
+
+    // World points land on the UI only when the scene's cameras and UI container exist.
+    private static bool TryWorldToUI(Vector3 world, out Vector3 local)
+    {
+        local = default;
+        if (SceneConstant.UIContainer is null || SceneConstant.SceneCamera is null)
+            return false;
+        local = UT_Helper.WordPosToUIPos(world);
+        return true;
+    }
+}
