@@ -45,8 +45,7 @@ public static class GameScenes
         var sceneCamera = WorldCamera(sceneCameraObject);
         WorldContent.SetUpCameraRig(sceneCameraObject.AddComponent<CameraMove>());
         var sceneLight = SunLight(Child(root, "SceneLight"));
-        var changeLoading = UIChild(uiContainer, "ChangeLoading").AddComponent<ChangeLoading>();
-        var loadingPage = UIChild(uiContainer, "LoadingPage").AddComponent<LoadingPage>();
+        var (changeLoading, loadingPage) = TransitionContent.Create(root.Transform, mainCamera);
         var fpsLabel = UIChild(uiContainer, "TextFPSValue").AddComponent<Text>();
         Child(root, "BackKeyController").AddComponent<BackKeyController>();
 

@@ -6,7 +6,8 @@ namespace AisleDash.Game.Tests.Ui;
 
 public sealed class ViewPlacementTests : GameTest
 {
-    private const string PagePath = "Prefab/UI/GameFinishWin";
+    private const string PagePath = "Prefab/UI/Centred";
+    private static readonly Vector2 PageSize = new(1080f, 1920f);
     private const string StretchedPath = "Prefab/UI/Stretched";
 
     private readonly RectTransform _parent;
@@ -15,6 +16,12 @@ public sealed class ViewPlacementTests : GameTest
     {
         Host.Engine.Pools.Create(PrefabController.PoolName);
         PrefabContent.Register(Host.Engine);
+        Host.Engine.Resources.RegisterObject(PagePath, () =>
+        {
+            var go = new GameObject("x", new RectTransform());
+            ((RectTransform)go.Transform).SizeDelta = PageSize;
+            return go;
+        });
         Host.Engine.Resources.RegisterObject(StretchedPath, () =>
         {
             var go = new GameObject("x", new RectTransform());
@@ -36,9 +43,9 @@ public sealed class ViewPlacementTests : GameTest
         var go = InstantiateController.GetInstance().InstantiateGameObject(PagePath, new Vector3(10, 20, 5), new Vector3(0.5f, 0.5f, 1f), _parent, false)!;
         var rect = (RectTransform)go.Transform;
 
-        Assert.Equal("GameFinishWin", go.Name);
+        Assert.Equal("Centred", go.Name);
         Assert.Same(_parent, rect.Parent);
-        Assert.Equal(PrefabContent.PageSize, rect.Rect.Size);
+        Assert.Equal(PageSize, rect.Rect.Size);
         Assert.Equal(new Vector3(10, 20, 5), rect.AnchoredPosition3D);
         Assert.Equal(new Vector3(0.5f, 0.5f, 1f), rect.LocalScale);
         Assert.Equal(EStretch.AlignCenter, InstantiateController.GetInstance().Stretch(rect));

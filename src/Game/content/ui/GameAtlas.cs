@@ -30,6 +30,8 @@ public static class GameAtlas
     public const string Music = "music";
     public const string Voice = "voice";
     public const string Cart = "cart";
+    public const string Gauge = "gauge";
+    public const string Glow = "glow";
 
     public static readonly Color Ink = new(0.2f, 0.14f, 0.12f);
     private static readonly Color Gold = new(1f, 0.78f, 0.2f);
@@ -55,6 +57,8 @@ public static class GameAtlas
         (Music, PaintMusic),
         (Voice, PaintVoice),
         (Cart, PaintCart),
+        (Gauge, PaintGauge),
+        (Glow, PaintGlow),
         ("emoji_happy", p => Face(p, Yellow, sad: false)),
         ("emoji_sad", p => Face(p, Yellow, sad: true)),
         ("emoji_heart", PaintHeartEyes),
@@ -246,6 +250,24 @@ public static class GameAtlas
         var mic = P.Union(P.Box(new Vector2(0f, 16f), new Vector2(16f, 32f), 16f), P.Box(new Vector2(0f, -40f), new Vector2(4f, 12f), 2f), P.Box(new Vector2(0f, -50f), new Vector2(20f, 4f), 3f));
         p.Fill(mic, White, 5f, Ink);
         p.Fill(P.Arc(new Vector2(0f, 10f), 28f, 200f, 340f, 4f), White, 3f, Ink);
+    }
+
+    // Drawn for a 36 × 374 bar: the shape is evaluated in the stretched space.
+    private static void PaintGauge(P p)
+    {
+        var scale = new Vector2(36f / Cell, 374f / Cell);
+        var bar = P.Box(Vector2.Zero, new Vector2(18f, 187f), 18f);
+        Func<Vector2, float> shape = q => bar(q * scale) / 1.5f;
+        p.FillGradient(shape, new Color(0.95f, 0.25f, 0.25f), new Color(1f, 0.85f, 0.2f), 0f, 0.5f);
+        p.FillGradient(shape, new Color(1f, 0.85f, 0.2f), new Color(0.3f, 0.85f, 0.35f), 0.5f, 1f);
+    }
+
+    // Drawn for a 640 × 120 pill behind the start prompt.
+    private static void PaintGlow(P p)
+    {
+        var scale = new Vector2(640f / Cell, 120f / Cell);
+        var pill = P.Box(Vector2.Zero, new Vector2(310f, 54f), 54f);
+        p.Fill(q => pill(q * scale) / 3f, new Color(0.1f, 0.06f, 0.2f, 0.55f));
     }
 
     private static void PaintCart(P p)

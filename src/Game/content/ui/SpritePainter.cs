@@ -38,12 +38,15 @@ internal sealed class SpritePainter
     }
 
     /// <summary>Paints a vertical gradient (bottom colour to top colour) inside a shape.</summary>
-    public SpritePainter FillGradient(Func<Vector2, float> distance, Color bottom, Color top)
+    public SpritePainter FillGradient(Func<Vector2, float> distance, Color bottom, Color top, float from = 0f, float to = 1f)
     {
         float half = Size * 0.5f;
         for (int y = 0; y < Size; y++)
         {
-            float t = 1f - (y + 0.5f) / Size;
+            float height = 1f - (y + 0.5f) / Size;
+            if (height < from || height > to)
+                continue;
+            float t = (height - from) / (to - from);
             var color = new Color(bottom.R + (top.R - bottom.R) * t, bottom.G + (top.G - bottom.G) * t, bottom.B + (top.B - bottom.B) * t, bottom.A + (top.A - bottom.A) * t);
             for (int x = 0; x < Size; x++)
                 Blend(x, y, color, Coverage(distance(new Vector2(x + 0.5f - half, half - (y + 0.5f)))));

@@ -3,18 +3,18 @@ namespace AisleDash;
 /// <summary>What the two finish pages share: the result report and the button that starts the stored level.</summary>
 internal static class FinishPageFlow
 {
-    public const string Complete = "Complete";
-    public const string Fail = "Fail";
-
     /// <summary>Reports the stored level's result with score 0.</summary>
-    public static void Report(string status) =>
-        GameLog.Log("level " + status + ": " + ClientApp.CurrentLevelID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static void Report(GAProgressionStatus status) => GameAnalyticsHelper.TrackLevelEvent(status, ClientApp.CurrentLevelID, 0);
 
-    /// <summary>Starts the stored level again through the flow controller, then closes the page.</summary>
+    /// <summary>
+    /// Starts the stored level through the flow controller, then closes the page. Only the first
+    /// press counts: a second press during the closing fade would load the level twice.
+    /// </summary>
     public static void StartStoredLevel(GameUIView page)
     {
         if (!page.IsShowComplete || page.GameViewState == GameViewState.CLOSE)
             return;
+        Common.PlaySoundEffect("Common:button");
         var controller = ClientApp.GetInstance()?.m_kGameControler;
         if (controller is null)
             GameLog.LogError("The finish page found no GameController to start the level.");

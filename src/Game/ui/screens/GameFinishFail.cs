@@ -20,7 +20,7 @@ public sealed class GameFinishFail : GameUIView
     protected override void OnStart()
     {
         buttonRestart?.OnClick.AddListener(RestartCallback);
-        FinishPageFlow.Report(FinishPageFlow.Fail);
+        FinishPageFlow.Report(GAProgressionStatus.Fail);
     }
 
     // The back key does what the page's button does.

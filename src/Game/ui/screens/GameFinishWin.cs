@@ -20,7 +20,7 @@ public sealed class GameFinishWin : GameUIView
     protected override void OnStart()
     {
         buttonNextLevel?.OnClick.AddListener(NextLevelCallback);
-        FinishPageFlow.Report(FinishPageFlow.Complete);
+        FinishPageFlow.Report(GAProgressionStatus.Complete);
         ClientApp.CurrentLevelID = ClientApp.CurrentLevelID + 1;
     }
 

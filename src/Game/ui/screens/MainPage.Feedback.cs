@@ -63,7 +63,7 @@ public sealed partial class MainPage
             if (trail is not null)
             {
                 var trailTransform = trail.Transform;
-                trailTransform.TweenLocalMove(end, MoneyTrailSeconds).SetEase(Ease.Linear)
+                trailTransform.TweenLocalPosition(end, MoneyTrailSeconds).SetEase(Ease.Linear)
                     .OnComplete(() => PrefabController.GetInstance().removePrefab(trailTransform));
             }
             FlyCoin(start, end);
@@ -99,7 +99,7 @@ public sealed partial class MainPage
         var image = coin.AddComponent<Image>();
         image.Sprite = atlas;
         image.RaycastTarget = false;
-        rect.TweenLocalMove(end, MoneyTrailSeconds).SetEase(Ease.InQuad)
+        rect.TweenLocalPosition(end, MoneyTrailSeconds).SetEase(Ease.InQuad)
             .OnComplete(() => GameObject.Destroy(coin));
     }
 

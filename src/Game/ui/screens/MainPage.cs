@@ -130,7 +130,7 @@ public sealed partial class MainPage : GameUIView
         UT_Helper.SetActive(gameObjCollectName, true);
         UT_Helper.SetActive(tranRightCount?.GameObject, true);
         PlaceRightCount();
-        GameAnalyticsHelper.TrackLevelEvent(GameAnalyticsHelper.ProgressionStart, ClientApp.CurrentLevelID, 0);
+        GameAnalyticsHelper.TrackLevelEvent(GAProgressionStatus.Start, ClientApp.CurrentLevelID, 0);
     }
 
     public void ShowRefreshBtn()

@@ -1,0 +1,70 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Tweening;
+using AisleDash.Engine.UI;
+using K = AisleDash.UiKit;
+
+namespace AisleDash;
+
+/// <summary>The resource objects "Prefab/UI/GameFinishWin" and "Prefab/UI/GameFinishFail": a title, a face and one big button over a dimmed backdrop.</summary>
+public static class FinishPageContent
+{
+    public static readonly Color NextGreen = new(0.3f, 0.78f, 0.35f, 1f);
+    public static readonly Color RetryOrange = new(1f, 0.55f, 0.15f, 1f);
+
+    private static readonly Color[] ConfettiColors =
+    {
+        new(1f, 0.35f, 0.45f), new(1f, 0.8f, 0.2f), new(0.35f, 0.75f, 1f), new(0.5f, 0.85f, 0.4f), new(0.75f, 0.5f, 1f),
+    };
+
+    public static GameObject CreateWin()
+    {
+        var page = Page("GameFinishWin", "LEVEL COMPLETE!", new Color(1f, 0.85f, 0.25f, 1f), GameAtlas.Star, "emoji_heart");
+        var win = page.AddComponent<GameFinishWin>();
+        win.buttonNextLevel = K.Button(page.Transform, "ButtonNextLevel", UiKit.Center, new Vector2(0f, -430f), new Vector2(600f, 180f), NextGreen, "NEXT", 96f);
+        Confetti(page.Transform);
+        return page;
+    }
+
+    public static GameObject CreateFail()
+    {
+        var page = Page("GameFinishFail", "OOPS!", new Color(1f, 0.6f, 0.55f, 1f), GameAtlas.Sad, "emoji_sad");
+        var fail = page.AddComponent<GameFinishFail>();
+        fail.buttonRestart = K.Button(page.Transform, "ButtonRestart", UiKit.Center, new Vector2(0f, -430f), new Vector2(600f, 180f), RetryOrange, "RETRY", 96f);
+        return page;
+    }
+
+    private static GameObject Page(string name, string title, Color titleColor, string badge, string face)
+    {
+        var page = K.Root(name);
+        var root = page.Transform;
+        K.Image(K.Stretch(root, "Backdrop"), K.Backdrop, raycast: true);
+        var card = K.Node(root, "Card", UiKit.Center, new Vector2(0f, 150f), new Vector2(860f, 760f));
+        K.Image(card, new Color(0.12f, 0.09f, 0.22f, 0.85f), ImageShape.RoundedRectangle, 64f);
+        var faceRect = K.Node(card, "Face", UiKit.Center, new Vector2(0f, 40f), new Vector2(300f, 300f));
+        K.Icon(faceRect, face);
+        faceRect.GameObject.AddComponent<PulseScale>();
+        K.Icon(K.Node(card, "BadgeL", UiKit.Center, new Vector2(-270f, 110f), new Vector2(120f, 120f)), badge);
+        K.Icon(K.Node(card, "BadgeR", UiKit.Center, new Vector2(270f, 110f), new Vector2(120f, 120f)), badge);
+        var titleRect = K.Node(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(860f, 140f));
+        K.Label(titleRect, title, title.Length > 8 ? 92f : 130f, titleColor, outline: 7f);
+        var coins = K.Node(card, "Coins", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(600f, 90f));
+        K.Label(coins, "", 54f, Color.White, outline: 4f).GameObject.AddComponent<CoinTotalLabel>();
+        return page;
+    }
+
+    // Paper strips falling over the win card; they loop for as long as the page lives.
+    private static void Confetti(Transform root)
+    {
+        var layer = K.Stretch(root, "Confetti");
+        for (int i = 0; i < 36; i++)
+        {
+            float x = -500f + (i * 137 % 1000);
+            float y = 700f + (i * 53 % 500);
+            var piece = K.Node(layer, "Piece" + i, UiKit.Center, new Vector2(x, y), new Vector2(18f + i % 3 * 6f, 34f - i % 4 * 4f));
+            K.Image(piece, ConfettiColors[i % ConfettiColors.Length], ImageShape.RoundedRectangle, 4f);
+            piece.LocalEulerAngles = new Vector3(0f, 0f, i * 37 % 180);
+            piece.GameObject.AddComponent<ConfettiFall>().Setup(y, 1.6f + i % 5 * 0.35f, i * 0.11f);
+        }
+    }
+}

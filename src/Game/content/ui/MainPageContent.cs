@@ -1,0 +1,151 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
+using K = AisleDash.UiKit;
+
+namespace AisleDash;
+
+/// <summary>
+/// The resource object "Prefab/UI/MainPage": the HUD laid out on the 1080 × 1920 reference and
+/// stretched over the UI container, so its corners follow the window's corners in any shape.
+/// </summary>
+public static class MainPageContent
+{
+    public static readonly Color LevelColor = Color.White;
+    public static readonly Color CounterText = new(0.15f, 0.55f, 0.25f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+
+    public static GameObject Create()
+    {
+        var page = K.Root("MainPage");
+        var root = page.Transform;
+        var mainPage = page.AddComponent<MainPage>();
+
+        // Steering: under everything else, it takes the drags that no button takes.
+        var handle = K.Stretch(root, "MainHandle");
+        K.Image(handle, new Color(1f, 1f, 1f, 0f), raycast: true);
+        handle.GameObject.AddComponent<DragEventRelay>();
+        mainPage.mainHandle = handle.GameObject.AddComponent<MainHandle>();
+        mainPage.mainHandle.isCanDrag = false;
+
+        BuildGamePage(mainPage, root);
+        BuildRightCount(mainPage, root);
+        BuildFirstPage(mainPage, root);
+        BuildTopBar(mainPage, root);
+        mainPage.settingPanel = SettingPanelContent.Create(root);
+        return page;
+    }
+
+    private static void BuildTopBar(MainPage page, Transform root)
+    {
+        var level = K.Node(root, "TextLevelValue", TopLeft, new Vector2(56f, -92f), new Vector2(520f, 90f), new Vector2(0f, 0.5f));
+        page.textLevelValue = K.Label(level, "LEVEL 1", 70f, LevelColor, outline: 5f, alignment: TextAnchor.MiddleLeft);
+
+        var moneyBg = K.Node(root, "MoneyBg", TopRight, new Vector2(-48f, -92f), new Vector2(120f, 68f), new Vector2(1f, 0.5f));
+        K.Image(moneyBg, K.Pill, ImageShape.RoundedRectangle, 34f);
+        page.rectTranMoneyBg = moneyBg;
+        var money = K.Node(moneyBg, "TextMoneyValue", new Vector2(1f, 0.5f), new Vector2(-18f, 1f), new Vector2(80f, 68f), new Vector2(1f, 0.5f));
+        page.textMoneyValue = K.Label(money, "0", 50f, Color.White, outline: 3f, alignment: TextAnchor.MiddleRight);
+        var icon = K.Node(moneyBg, "MoneyIcon", new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f));
+        K.Icon(icon, GameAtlas.Coin);
+        page.tranMoneyIcon = icon;
+
+        var gear = K.Node(root, "SettingBtn", TopRight, new Vector2(-94f, -208f), new Vector2(104f, 104f));
+        var gearBg = K.Image(gear, K.Pill, ImageShape.Circle, raycast: true);
+        var gearIcon = K.Node(gear, "Gear", K.Center, Vector2.Zero, new Vector2(80f, 80f));
+        K.Icon(gearIcon, GameAtlas.Gear);
+        page.buttonSetting = gear.GameObject.AddComponent<Button>();
+        page.buttonSetting.TargetGraphic = gearBg;
+        page.buttonSetting.PressedScale = 0.92f;
+    }
+
+    private static void BuildGamePage(MainPage page, Transform root)
+    {
+        var game = K.Stretch(root, "GamePage");
+        page.gameObjGamePage = game.GameObject;
+
+        // The mood gauge: red at the bottom through yellow to green at the top, 374 units long.
+        var gauge = K.Node(game, "MoodGauge", Left, new Vector2(78f, 120f), new Vector2(40f, 374f));
+        var frame = K.Node(gauge, "Frame", K.Center, Vector2.Zero, new Vector2(64f, 404f));
+        K.Image(frame, K.Pill, ImageShape.RoundedRectangle, 32f);
+        var bar = K.Node(gauge, "Bar", K.Center, Vector2.Zero, new Vector2(36f, 374f));
+        K.Icon(bar, GameAtlas.Gauge).PreserveAspect = false;
+        var heart = K.Node(gauge, "Heart", K.Center, new Vector2(0f, 248f), new Vector2(84f, 84f));
+        K.Icon(heart, GameAtlas.Heart);
+        var sad = K.Node(gauge, "Sad", K.Center, new Vector2(0f, -248f), new Vector2(80f, 80f));
+        K.Icon(sad, GameAtlas.Sad);
+        var arrow = K.Node(gauge, "LeftJianTou", K.Center, new Vector2(48f, -112.2f), new Vector2(52f, 52f));
+        K.Icon(arrow, GameAtlas.Arrow);
+        arrow.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        page.tranLeftJianTou = arrow;
+
+        var collect = K.Node(root, "CollectName", Top, new Vector2(0f, -220f), new Vector2(420f, 96f));
+        K.Image(collect, K.Pill, ImageShape.RoundedRectangle, 48f);
+        var cart = K.Node(collect, "Cart", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(72f, 72f));
+        K.Icon(cart, GameAtlas.Cart);
+        var name = K.Node(collect, "TextCollectTypeName", K.Center, new Vector2(30f, 2f), new Vector2(320f, 96f));
+        page.textCollectTypeName = K.Label(name, "", 56f, Color.White, outline: 4f);
+        page.gameObjCollectName = collect.GameObject;
+    }
+
+    private static void BuildRightCount(MainPage page, Transform root)
+    {
+        var count = K.Node(root, "RightCount", K.Center, Vector2.Zero, new Vector2(10f, 10f));
+        var bg = K.Node(count, "RightCountBg", K.Center, Vector2.Zero, new Vector2(80f, 55f));
+        K.Image(bg, Color.White, ImageShape.RoundedRectangle, 27.5f);
+        var tail = K.Node(count, "Tail", K.Center, new Vector2(0f, -36f), new Vector2(30f, 30f));
+        K.Icon(tail, GameAtlas.BubbleTail);
+        var text = K.Node(count, "TextRightCountValue", K.Center, new Vector2(0f, 1f), new Vector2(30f, 55f));
+        page.textRightCountValue = K.Label(text, "0", 44f, CounterText);
+        page.rectTranRightCountBg = bg;
+        page.tranRightCount = count;
+    }
+
+    private static void BuildFirstPage(MainPage page, Transform root)
+    {
+        var first = K.Stretch(root, "FirstPage");
+        page.gameObjFirstPage = first.GameObject;
+
+        // The full-screen start button takes every tap over the prompts.
+        var start = K.Stretch(first, "TapToStartBtn");
+        K.Image(start, new Color(1f, 1f, 1f, 0f), raycast: true);
+        page.buttonTapToStartBtn = start.GameObject.AddComponent<Button>();
+
+        var bubble = K.Node(first, "TalkingBox", K.Center, new Vector2(170f, 240f), new Vector2(10f, 10f));
+        var box = K.Node(bubble, "Box", K.Center, new Vector2(0f, 92f), new Vector2(330f, 128f));
+        K.Image(box, Color.White, ImageShape.RoundedRectangle, 40f);
+        var tail = K.Node(bubble, "Tail", K.Center, new Vector2(-40f, 18f), new Vector2(56f, 56f));
+        K.Icon(tail, GameAtlas.BubbleTail);
+        var want = K.Node(box, "Want", K.Center, new Vector2(0f, 32f), new Vector2(300f, 40f));
+        K.Label(want, "I WANT", 30f, new Color(0.5f, 0.45f, 0.55f, 1f));
+        var title = K.Node(box, "TextTalkingCollectTypeName", K.Center, new Vector2(0f, -16f), new Vector2(300f, 70f));
+        page.textTalkingCollectTypeName = K.Label(title, "", 56f, new Color(0.95f, 0.35f, 0.45f, 1f));
+        page.tranTalkingBox = bubble;
+
+        var tap = K.Node(first, "TapToStartIcon", K.Center, new Vector2(0f, -330f), new Vector2(640f, 120f));
+        page.imageTapToStartIcon = K.Image(tap, new Color(1f, 1f, 1f, 0f), ImageShape.RoundedRectangle, 60f);
+        page.imageTapToStartIcon.Sprite = GameSprites.Get(GameAtlas.Glow);
+        var tapText = K.Node(tap, "TapText", K.Center, Vector2.Zero, new Vector2(640f, 120f));
+        var tapLabel = K.Label(tapText, "TAP TO START", 76f, Color.White, outline: 5f);
+        tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel);
+
+        var tips = K.Stretch(first, "SwipeTips");
+        page.gameObjSwipeTips = tips.GameObject;
+        var swipe = K.Node(tips, "SwipeText", K.Center, new Vector2(0f, -620f), new Vector2(700f, 80f));
+        K.Label(swipe, "SWIPE TO STEER", 48f, Color.White, outline: 4f);
+        var leftArrow = K.Node(tips, "ArrowLeft", K.Center, new Vector2(-250f, -470f), new Vector2(70f, 70f));
+        K.Icon(leftArrow, GameAtlas.Arrow);
+        leftArrow.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var rightArrow = K.Node(tips, "ArrowRight", K.Center, new Vector2(350f, -470f), new Vector2(70f, 70f));
+        K.Icon(rightArrow, GameAtlas.Arrow);
+        var track = K.Node(tips, "HandTrack", K.Center, new Vector2(50f, -470f), new Vector2(480f, 14f));
+        K.Image(track, new Color(1f, 1f, 1f, 0.45f), ImageShape.RoundedRectangle, 7f);
+
+        var hand = K.Node(first, "Hand", K.Center, new Vector2(-160f, -520f), new Vector2(150f, 150f));
+        K.Icon(hand, GameAtlas.Hand);
+        page.tranHand = hand;
+    }
+}

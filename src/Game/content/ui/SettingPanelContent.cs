@@ -1,0 +1,95 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
+using K = AisleDash.UiKit;
+
+namespace AisleDash;
+
+/// <summary>The settings panel under the main page: three volume rows, a close button and the credits page.</summary>
+public static class SettingPanelContent
+{
+    private static readonly Color Panel = new(0.99f, 0.97f, 0.95f, 1f);
+    private static readonly Color Ink = new(0.25f, 0.2f, 0.3f, 1f);
+    private static readonly Color Track = new(0.86f, 0.83f, 0.88f, 1f);
+    private static readonly Color Fill = new(0.45f, 0.75f, 0.35f, 1f);
+    private static readonly Color Accent = new(0.98f, 0.55f, 0.35f, 1f);
+
+    private static readonly string[] Credits =
+    {
+        "AISLE DASH", "", "GAME DESIGN", "The Aisle Dash Team", "", "PROGRAMMING", "Engine, Gameplay, Screens", "",
+        "ART", "Shapes and colours made in code", "", "SOUND", "Tones made in code", "", "FONTS", "DejaVu Sans", "",
+        "THANK YOU FOR PLAYING!",
+    };
+
+    public static GameSettingUI Create(Transform parent)
+    {
+        var root = K.Stretch(parent, "GameSettingUI");
+        var ui = root.GameObject.AddComponent<GameSettingUI>();
+        K.Image(root, K.Backdrop, raycast: true);
+
+        var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, 40f), new Vector2(900f, 1080f));
+        K.Image(panel, Panel, ImageShape.RoundedRectangle, 56f, raycast: true);
+        var header = K.Node(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 140f));
+        K.Image(header, Accent, ImageShape.RoundedRectangle, 56f);
+        K.Label(K.Node(header, "Title", K.Center, new Vector2(0f, 4f), new Vector2(800f, 120f)), "SETTINGS", 72f, Color.White, outline: 5f);
+
+        var set = K.Stretch(panel, "SetPage");
+        ui.setObj = set.GameObject;
+        (ui.BGMVolumeSlider, ui.text_bgmVolumeValue, ui.button_bgm, ui.image_bgmSwitch) = Row(set, "Bgm", "MUSIC", GameAtlas.Music, 230f);
+        (ui.EffectVolumeSlider, ui.text_effectVolumeValue, ui.button_effect, ui.image_effectSwitch) = Row(set, "Effect", "SOUND", GameAtlas.Speaker, 10f);
+        (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.image_voiceSwitch) = Row(set, "Voice", "VOICE", GameAtlas.Voice, -210f);
+        ui.ProducerBt = K.Button(set, "ProducerBt", K.Center, new Vector2(0f, -410f), new Vector2(420f, 110f), new Color(0.55f, 0.45f, 0.85f, 1f), "CREDITS", 50f);
+
+        var producer = K.Stretch(panel, "ProducerPage");
+        ui.producerObj = producer.GameObject;
+        var viewport = K.Node(producer, "Viewport", K.Center, new Vector2(0f, -60f), new Vector2(820f, 820f));
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var content = K.Node(viewport, "Content", new Vector2(0.5f, 0f), new Vector2(0f, -200f), new Vector2(820f, 10f), new Vector2(0.5f, 1f));
+        for (int i = 0; i < Credits.Length; i++)
+        {
+            bool heading = i == 0 || (i > 0 && Credits[i - 1].Length == 0 && Credits[i].Length > 0);
+            var line = K.Node(content, "Line" + i, new Vector2(0.5f, 1f), new Vector2(0f, -30f - i * 64f), new Vector2(800f, 64f));
+            K.Label(line, Credits[i], heading ? 48f : 38f, heading ? Accent : Ink, bold: heading);
+        }
+        ui.producerTrans = content;
+        ui.producerYValue = 1650f;
+
+        var close = K.Node(panel, "CloseBtn", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 120f));
+        var closeIcon = K.Icon(close, GameAtlas.Close);
+        closeIcon.RaycastTarget = true;
+        ui.closeBtn = close.GameObject.AddComponent<Button>();
+        ui.closeBtn.PressedScale = 0.9f;
+
+        root.GameObject.SetActive(false);
+        return ui;
+    }
+
+    private static (Slider Slider, Text Percent, Button Mute, Image MuteIcon) Row(Transform parent, string name, string title, string icon, float y)
+    {
+        var row = K.Node(parent, name + "Row", K.Center, new Vector2(0f, y), new Vector2(820f, 180f));
+        K.Icon(K.Node(row, "Icon", new Vector2(0f, 0.5f), new Vector2(70f, 20f), new Vector2(90f, 90f)), icon, Ink);
+        K.Label(K.Node(row, "Title", new Vector2(0f, 0.5f), new Vector2(140f, 50f), new Vector2(300f, 60f), new Vector2(0f, 0.5f)), title, 44f, Ink, alignment: TextAnchor.MiddleLeft);
+        var percent = K.Label(K.Node(row, "Value", new Vector2(0f, 0.5f), new Vector2(600f, 50f), new Vector2(120f, 60f), new Vector2(1f, 0.5f)), "100", 44f, Ink, alignment: TextAnchor.MiddleRight);
+
+        var track = K.Node(row, name + "VolumeSlider", new Vector2(0f, 0.5f), new Vector2(140f, -30f), new Vector2(460f, 26f), new Vector2(0f, 0.5f));
+        K.Image(track, Track, ImageShape.RoundedRectangle, 13f, raycast: true);
+        var fill = K.Stretch(track, "Fill");
+        K.Image(fill, Fill, ImageShape.RoundedRectangle, 13f);
+        var handle = K.Node(track, "Handle", K.Center, Vector2.Zero, new Vector2(64f, 40f));
+        K.Image(handle, Color.White, ImageShape.Circle, raycast: true);
+        var knob = K.Node(handle, "Knob", K.Center, Vector2.Zero, new Vector2(40f, 40f));
+        K.Image(knob, Fill, ImageShape.Circle);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.TargetGraphic = handle.GameObject.GetComponent<Image>();
+
+        var mute = K.Node(row, name + "Mute", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 120f));
+        var muteBg = K.Image(mute, new Color(0.55f, 0.45f, 0.85f, 1f), ImageShape.Circle, raycast: true);
+        var muteIcon = K.Icon(K.Node(mute, "Icon", K.Center, Vector2.Zero, new Vector2(84f, 84f)), GameAtlas.Speaker);
+        var button = mute.GameObject.AddComponent<Button>();
+        button.TargetGraphic = muteBg;
+        button.PressedScale = 0.92f;
+        return (slider, percent, button, muteIcon);
+    }
+}
