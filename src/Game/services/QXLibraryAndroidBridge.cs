@@ -16,10 +16,23 @@ public static class QXLibraryAndroidBridge
     public const string ResultDone = "ok";
     public const string ResultUnsupported = "unsupported";
 
-    public static void android_callaction_void(int action, string param) => Run(action, param ?? "");
+    static QXLibraryAndroidBridge()
+    {
+        GameStatics.RegisterReset(() => ActionCalled = null);
+    }
+
+    /// <summary>Every action call that reaches the layer, as (entry point, action, param), before it runs.</summary>
+    public static event Action<string, int, string>? ActionCalled;
+
+    public static void android_callaction_void(int action, string param)
+    {
+        ActionCalled?.Invoke(nameof(android_callaction_void), action, param ?? "");
+        Run(action, param ?? "");
+    }
 
     public static void android_callaction_void_callback(int action, int callbackTag, string param)
     {
+        ActionCalled?.Invoke(nameof(android_callaction_void_callback), action, param ?? "");
         bool done = Run(action, param ?? "");
         NativeCallbackQueue.Post(string.Join(PellanNativeHandle.FieldSeparator,
             callbackTag.ToString(CultureInfo.InvariantCulture), done ? ResultDone : ResultUnsupported, action.ToString(CultureInfo.InvariantCulture)));
@@ -28,6 +41,7 @@ public static class QXLibraryAndroidBridge
     /// <summary>No action of the desktop layer has a text result.</summary>
     public static string android_callaction_retstring(int action, string param)
     {
+        ActionCalled?.Invoke(nameof(android_callaction_retstring), action, param ?? "");
         GameLog.Log("Native action " + action.ToString(CultureInfo.InvariantCulture) + " has no result on this platform.");
         return "";
     }
