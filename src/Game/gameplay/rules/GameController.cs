@@ -115,7 +115,11 @@ public sealed partial class GameController : SingleMono<GameController>
     private IEnumerator OpenWinOrFailPage(bool isWin)
     {
         yield return waitForSeconds_3_0;
-        string path = isWin ? PrefabNamePaths.UI_GAMEFINISH_WIN : PrefabNamePaths.UI_GAMEFINISH_FAIL;
-        InstantiateController.GetInstance().InstantiateGameObject(path, UIViewController.GetUIParameterByNamePath(path), false);
+        Common.ResumeBackground();
+        Common.StopSoundEffect(isWin ? "SFX:win1" : "SFX:lose1");
+        GameUIView? page = isWin
+            ? InstantiateController.GetInstance().InstantiateGameView<GameFinishWin>(PrefabNamePaths.UI_GAMEFINISH_WIN, false)
+            : InstantiateController.GetInstance().InstantiateGameView<GameFinishFail>(PrefabNamePaths.UI_GAMEFINISH_FAIL, false);
+        page?.Open();
     }
 }
