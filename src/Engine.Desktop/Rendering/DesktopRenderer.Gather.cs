@@ -69,7 +69,7 @@ public sealed partial class DesktopRenderer
                 var toLabel = Matrix4x4.CreateScale(unitsPerPixel, -unitsPerPixel, 1f)
                     * Matrix4x4.CreateTranslation(origin.X, origin.Y + font.Ascender * label.CharacterSize, 0f);
                 _items.Labels.Add(new LabelItem(toLabel, t.LocalToWorldMatrix, label.FaceCamera, t.Position, t.LossyScale,
-                    label.Text.Substring(line.Start, line.Length), atlas, pixelHeight, color, outline, outlineWidth, label.Layer));
+                    TextOutline.Slice(label.Text, line.Start, line.Length), atlas, pixelHeight, color, outline, outlineWidth, label.Layer));
             }
         }
     }

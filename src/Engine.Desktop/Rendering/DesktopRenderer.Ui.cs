@@ -102,7 +102,7 @@ public sealed partial class DesktopRenderer
             // The glyph box's top-left in window pixels: the baseline flipped, then up by the ascender.
             var topLeft = new Vector2(origin.X, height - origin.Y - ascender);
             _ui.Add(new UiCommand(UiShape.Text, new Rectangle(MathF.Round(topLeft.X), MathF.Round(topLeft.Y), line.Width * item.Scale, pixelHeight), color,
-                Text: value.Substring(line.Start, line.Length), Font: atlas, PixelHeight: pixelHeight, Outline: outline, OutlineWidth: outlineWidth, Clip: clip));
+                Text: TextOutline.Slice(value, line.Start, line.Length), Font: atlas, PixelHeight: pixelHeight, Outline: outline, OutlineWidth: outlineWidth, Clip: clip));
         }
     }
 

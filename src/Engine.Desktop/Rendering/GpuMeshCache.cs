@@ -24,6 +24,9 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>Number of uploads so far (a re-upload counts), for tests.</summary>
     public int Uploads { get; private set; }
 
+    /// <summary>Number of changes written into existing buffers, for tests.</summary>
+    public int Updates { get; private set; }
+
     /// <summary>
     /// The GPU mesh of <paramref name="key"/> at <paramref name="version"/>; a changed mesh is first
     /// offered to <paramref name="update"/> (new vertices in the same buffers, as a skinned mesh
@@ -35,7 +38,11 @@ internal sealed class GpuMeshCache : IDisposable
         {
             if (entry.Version != version)
             {
-                if (update is null || !update(entry.Mesh, key))
+                if (update is not null && update(entry.Mesh, key))
+                {
+                    Updates++;
+                }
+                else
                 {
                     entry.Mesh.Dispose();
                     entry.Mesh = build(key);

@@ -6,12 +6,6 @@ namespace AisleDash.Engine.Desktop.Rendering;
 /// <summary>3D text: the font's glyph quads placed in the world through rlgl's matrix stack, one line at a time.</summary>
 internal sealed class LabelDrawer
 {
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    ];
-
     private readonly FontLibrary _fonts;
 
     public LabelDrawer(FontLibrary fonts) => _fonts = fonts;
@@ -27,7 +21,7 @@ internal sealed class LabelDrawer
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(GlMatrix.From(label.Line * world));
         if (label.OutlineWidth > 0f && label.Outline.A > 0)
-            foreach (var o in OutlineOffsets)
+            foreach (var o in TextOutline.Offsets(label.OutlineWidth))
                 Raylib.DrawTextEx(label.Font, label.Text, o * label.OutlineWidth, label.PixelHeight, spacing, label.Outline);
         Raylib.DrawTextEx(label.Font, label.Text, Vector2.Zero, label.PixelHeight, spacing, label.Color);
         Rlgl.DrawRenderBatchActive();

@@ -10,12 +10,6 @@ namespace AisleDash.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class UiPainter
 {
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    ];
-
     private readonly FontLibrary _fonts;
     private readonly List<UiCommand> _commands = new();
 
@@ -83,7 +77,7 @@ internal sealed class UiPainter
         float spacing = _fonts.Spacing(c.Font, c.PixelHeight);
         var at = new Vector2(c.Bounds.X, c.Bounds.Y);
         if (c.OutlineWidth > 0f && c.Outline.A > 0)
-            foreach (var o in OutlineOffsets)
+            foreach (var o in TextOutline.Offsets(c.OutlineWidth))
                 Raylib.DrawTextEx(c.Font, c.Text, at + o * c.OutlineWidth, c.PixelHeight, spacing, c.Outline);
         Raylib.DrawTextEx(c.Font, c.Text, at, c.PixelHeight, spacing, c.Color);
     }

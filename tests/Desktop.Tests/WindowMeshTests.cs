@@ -1,0 +1,62 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Desktop;
+using AisleDash.Engine.Rendering;
+
+namespace AisleDash.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowMeshTests(VirtualDisplay display)
+{
+    [Fact]
+    public void A_mesh_is_uploaded_once_and_follows_its_data_when_it_changes()
+    {
+        display.EnsureAvailable();
+        using var host = new DesktopHost(TestWindow.Options());
+        host.Open();
+        var engine = host.Engine;
+        using var scope = engine.MakeCurrent();
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.ClearColor = Color.Black;
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var mesh = Primitives.Box(1, 1, 1);
+        var shared = new Material("Green", new Color(0.2f, 0.9f, 0.3f)) { Unlit = true };
+        for (int i = 0; i < 3; i++)
+        {
+            var r = TestScene.Add("Box", mesh, new Vector3(-3 + 3 * i, 0, 0), Color.White, shadow: false);
+            r.SharedMaterial = shared;
+        }
+        host.StepFrame();
+        var probe = cam.WorldToScreenPoint(new Vector3(0, 1.2f, 0));
+        host.RequestCapture();
+        host.StepFrame();
+        var cache = host.Renderer!.MeshCache;
+        Assert.Equal(1, cache.Uploads);
+        Assert.Equal(1, host.Renderer.Stats.MeshDrawCalls);
+        var before = host.LastCapture![(int)probe.X, host.LastCapture.Height - 1 - (int)probe.Y];
+        Assert.True(before.G < 40, $"above the box is background: {before}");
+
+        // Three times as tall: the point above the old box is now inside the new one.
+        mesh.Vertices = mesh.Vertices.Select(v => v * new Vector3(1, 3, 1)).ToArray();
+        mesh.RecalculateBounds();
+        host.RequestCapture();
+        host.StepFrame();
+        // Same vertex count: written into the same buffers.
+        Assert.Equal((1, 1), (cache.Uploads, cache.Updates));
+        var after = host.LastCapture![(int)probe.X, host.LastCapture.Height - 1 - (int)probe.Y];
+        Assert.True(after.G > 180, $"the taller box covers it: {after}");
+
+        // A different vertex count needs new buffers.
+        var sphere = Primitives.Sphere(0.5f);
+        mesh.Vertices = sphere.Vertices;
+        mesh.Normals = sphere.Normals;
+        mesh.Uv = sphere.Uv;
+        mesh.Triangles = sphere.Triangles;
+        mesh.RecalculateBounds();
+        host.RequestCapture();
+        host.StepFrame();
+        Assert.Equal((2, 1), (cache.Uploads, cache.Updates));
+        var round = host.LastCapture![(int)probe.X, host.LastCapture.Height - 1 - (int)probe.Y];
+        Assert.True(round.G < 40, $"the small ball leaves it uncovered again: {round}");
+    }
+}
