@@ -58,7 +58,7 @@ public static class WorldScale
     public const float LandscapeVisibleHalfWidth = 13f;
 
     // Waiting view in front of the couple, lower, facing them.
-    public static readonly Vector3 WaitCameraOffset = new(0f, 9.5f, 13f);
+    public static readonly Vector3 WaitCameraOffset = new(0f, 7.8f, 11.5f);
     public const float WaitCameraPitch = 14f;
     public const float IntroMoveSeconds = 1.2f;
 

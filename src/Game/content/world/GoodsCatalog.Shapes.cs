@@ -111,8 +111,9 @@ public static partial class GoodsCatalog
     private static void JuiceCarton(Transform t)
     {
         K.Part(t, "Carton", K.RoundBox(0.7f, 1.0f, 0.7f, 0.06f), WorldScale.Juice, new Vector3(0f, -0.15f, 0f));
-        K.Part(t, "Roof", K.Wedge(0.7f, 0.3f, 0.35f), WorldScale.Juice, new Vector3(0f, 0.5f, 0.17f), new Vector3(0f, 180f, 0f));
-        K.Part(t, "Roof", K.Wedge(0.7f, 0.3f, 0.35f), WorldScale.Juice, new Vector3(0f, 0.5f, -0.17f));
+        // The gable top: a square bar turned on its edge, half of it above the carton.
+        K.Part(t, "Roof", K.Box(0.68f, 0.48f, 0.48f), K.Lighter(WorldScale.Juice, 0.2f), new Vector3(0f, 0.35f, 0f), new Vector3(45f, 0f, 0f));
+        K.Part(t, "Fin", K.Box(0.7f, 0.16f, 0.05f), K.Lighter(WorldScale.Juice, 0.2f), new Vector3(0f, 0.72f, 0f));
         K.Part(t, "Orange", K.Sphere(0.2f), new Color(1f, 0.6f, 0.15f), new Vector3(0f, -0.1f, 0.36f), null, new Vector3(1f, 1f, 0.3f));
     }
 

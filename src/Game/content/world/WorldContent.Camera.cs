@@ -33,7 +33,7 @@ public static partial class WorldContent
     public static (Vector3 Position, Quaternion Rotation) WaitingView(Vector3 cart)
     {
         var position = cart + WorldScale.WaitCameraOffset;
-        var look = cart + new Vector3(0f, WorldScale.CoupleFootY + 4.2f, WorldScale.CoupleZ);
+        var look = cart + new Vector3(0f, WorldScale.CoupleFootY + 3.4f, WorldScale.CoupleZ);
         return (position, MathUtil.LookRotation(look - position, Vector3.UnitY));
     }
 
@@ -67,8 +67,8 @@ public static partial class WorldContent
             return;
         var (position, rotation) = WaitingView(cart);
         float a = time / CameraIdleLoopSeconds * MathF.PI * 2f;
-        camera.Position = position + new Vector3(MathF.Sin(a) * 0.6f, MathF.Sin(a * 2f) * 0.15f, 0f);
-        camera.Rotation = rotation * MathUtil.FromEuler(0f, MathF.Sin(a) * -1.5f, 0f);
+        camera.Position = position + new Vector3(MathF.Sin(a) * 0.35f, MathF.Sin(a * 2f) * 0.12f, 0f);
+        camera.Rotation = rotation;
     }
 
     // The intro: swings round the couple's side and up from the waiting view to the running view.

@@ -14,7 +14,8 @@ public static partial class WorldContent
         const float wall = 0.16f;
         var metal = WorldScale.CartMetal;
         var accent = WorldScale.CartAccent;
-        var wallColor = new Color(0.86f, 0.9f, 0.95f);
+        // Wire-mesh walls: see-through, so the couple shows behind the basket and the goods inside it.
+        var wallColor = new Color(0.8f, 0.86f, 0.94f, 0.42f);
 
         Panel(body, "Bottom", new Vector3(0f, y0 - wall / 2f, 0f), new Vector3(w, wall, l), metal).GetComponent<MeshRenderer>()!.CastShadows = true;
         Panel(body, "WallLeft", new Vector3(-w / 2f + wall / 2f, y0 + h / 2f, 0f), new Vector3(wall, h, l), wallColor);
