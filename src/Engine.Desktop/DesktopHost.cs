@@ -94,7 +94,7 @@ public sealed partial class DesktopHost : IDisposable
         _input = new DesktopInput(Engine.Input, _source);
         if (_options.Audio)
             Engine.Audio.SetBackend(new RaylibAudioBackend());
-        _focused = Raylib.IsWindowFocused();
+        _focused = _source.WindowFocused;
         ApplyFrameRate();
         _clock.Start();
         _lastTime = 0;
@@ -118,13 +118,13 @@ public sealed partial class DesktopHost : IDisposable
     {
         if (!IsOpen)
             return false;
-        if (Raylib.WindowShouldClose() || Engine.QuitRequested)
+        if (_source.CloseRequested || Engine.QuitRequested)
             return false;
 
         UpdateWindowState();
         ApplyFrameRate();
         var size = ScreenSize;
-        _input!.Apply(size);
+        _input!.Apply(size, _focused);
         if (_input.FullscreenToggleRequested)
             ToggleFullscreen();
 
@@ -186,16 +186,13 @@ public sealed partial class DesktopHost : IDisposable
 
     private void UpdateWindowState()
     {
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = _source.WindowFocused;
         if (focused != _focused)
         {
             _focused = focused;
-            // A button held when focus left will never report its release.
-            if (!focused && _source is RaylibInputSource)
-                _input!.ReleaseAll();
             Engine.SetFocus(focused);
         }
-        bool minimized = Raylib.IsWindowMinimized();
+        bool minimized = _source.WindowMinimized;
         if (minimized != _minimized)
         {
             _minimized = minimized;

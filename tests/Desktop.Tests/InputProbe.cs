@@ -9,6 +9,7 @@ public sealed class InputProbe : Behaviour
     public readonly List<(Vector2 Position, Vector2 Delta, bool Held, bool Pressed, bool Released)> Frames = new();
     public readonly List<Key> KeysDown = new();
     public readonly List<bool> Focus = new();
+    public readonly List<bool> Pause = new();
     public int QuitCalls;
 
     protected override void Update()
@@ -21,6 +22,8 @@ public sealed class InputProbe : Behaviour
     }
 
     protected override void OnApplicationFocus(bool hasFocus) => Focus.Add(hasFocus);
+
+    protected override void OnApplicationPause(bool paused) => Pause.Add(paused);
 
     protected override void OnApplicationQuit() => QuitCalls++;
 }

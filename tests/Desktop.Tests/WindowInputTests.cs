@@ -91,6 +91,63 @@ public sealed class WindowInputTests(VirtualDisplay display)
     }
 
     [Fact]
+    public void Focus_and_minimising_reach_the_focus_and_pause_hooks_once_per_change()
+    {
+        display.EnsureAvailable();
+        var window = new ScriptedInputSource();
+        using var host = new DesktopHost(Options(), input: window);
+        host.Open();
+        var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
+        host.StepFrame();
+        window.MousePosition = new Vector2(50, 50);
+        window.LeftButtonDown = true;
+        host.StepFrame();
+
+        window.WindowFocused = false;
+        host.StepFrame();
+        host.StepFrame();
+        Assert.False(host.Engine.Input.PointerHeld, "losing focus lets go of the pointer");
+        window.LeftButtonDown = false;
+        window.WindowMinimized = true;
+        host.StepFrame();
+        window.WindowMinimized = false;
+        window.WindowFocused = true;
+        host.StepFrame();
+        host.StepFrame();
+
+        Assert.Equal([false, true], probe.Focus);
+        Assert.Equal([true, false], probe.Pause);
+    }
+
+    [Fact]
+    public void The_window_closed_by_the_user_ends_the_loop_and_runs_the_quit_hooks_once()
+    {
+        display.EnsureAvailable();
+        var window = new ScriptedInputSource();
+        using var host = new DesktopHost(Options(), input: window);
+        host.Open();
+        var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
+        int frames = 0;
+        host.Engine.AddSystem(FramePhase.EndOfFrame, new CloseAfter(window, 5, () => frames++));
+        host.Run();
+        Assert.Equal(5, frames);
+        Assert.Equal(1, probe.QuitCalls);
+        Assert.False(host.IsOpen);
+    }
+
+    private sealed class CloseAfter(ScriptedInputSource window, int frames, Action counted) : IFrameSystem
+    {
+        private int _seen;
+
+        public void OnFramePhase(FramePhase phase)
+        {
+            counted();
+            if (++_seen == frames)
+                window.CloseRequested = true;
+        }
+    }
+
+    [Fact]
     public void Closing_runs_the_quit_hooks_once()
     {
         display.EnsureAvailable();

@@ -32,16 +32,20 @@ public sealed class DesktopInput
     /// <summary>Engine screen pixels (bottom-left origin) to window pixels (top-left origin).</summary>
     public static Vector2 ToWindow(Vector2 engine, Vector2 screenSize) => new(engine.X, screenSize.Y - engine.Y);
 
-    /// <summary>Reads the source and writes the raw state the engine latches at the start of its next frame.</summary>
-    public void Apply(Vector2 screenSize)
+    /// <summary>
+    /// Reads the source and writes the raw state the engine latches at the start of its next frame.
+    /// A window without focus holds nothing down: what it last saw of the button and keys is stale.
+    /// </summary>
+    public void Apply(Vector2 screenSize, bool focused = true)
     {
         _input.ScreenSize = screenSize;
-        _input.SetPointer(ToEngine(Source.MousePosition, screenSize), Source.LeftButtonDown);
+        _input.SetPointer(ToEngine(Source.MousePosition, screenSize), focused && Source.LeftButtonDown);
 
         Array.Clear(_held);
-        foreach (var (key, device) in KeyMap.All)
-            if (Source.IsKeyDown(device))
-                _held[(int)key] = true;
+        if (focused)
+            foreach (var (key, device) in KeyMap.All)
+                if (Source.IsKeyDown(device))
+                    _held[(int)key] = true;
         for (int i = 1; i < _held.Length; i++)
             _input.SetKey((Key)i, _held[i]);
 
@@ -50,7 +54,4 @@ public sealed class DesktopInput
         FullscreenToggleRequested = chord && !_toggleChordWasDown;
         _toggleChordWasDown = chord;
     }
-
-    /// <summary>Lets go of everything, as when the window loses focus mid-drag.</summary>
-    public void ReleaseAll() => _input.ReleaseAll();
 }

@@ -11,4 +11,10 @@ public sealed class RaylibInputSource : IInputSource
     public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    public bool WindowFocused => Raylib.IsWindowFocused();
+
+    public bool WindowMinimized => Raylib.IsWindowMinimized();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
 }

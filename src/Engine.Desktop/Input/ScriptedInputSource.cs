@@ -5,7 +5,8 @@ namespace AisleDash.Engine.Desktop.Input;
 
 /// <summary>
 /// An input source a test drives: it holds a mouse position (top-left origin, as the window
-/// reports it), the left button and a set of held keys. The host reads it once per frame.
+/// reports it), the left button, a set of held keys and the window's focus, minimised and close
+/// state. The host reads it once per frame.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
@@ -16,6 +17,12 @@ public sealed class ScriptedInputSource : IInputSource
     public bool LeftButtonDown { get; set; }
 
     public bool IsKeyDown(KeyboardKey key) => _held.Contains(key);
+
+    public bool WindowFocused { get; set; } = true;
+
+    public bool WindowMinimized { get; set; }
+
+    public bool CloseRequested { get; set; }
 
     public void Press(KeyboardKey key) => _held.Add(key);
 
