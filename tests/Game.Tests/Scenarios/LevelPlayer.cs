@@ -20,12 +20,12 @@ internal sealed class LevelPlayer
     private Vector2 _pointer;
     private bool _pressed;
 
-    public LevelPlayer(HeadlessHost host, int levelNumber)
+    public LevelPlayer(HeadlessHost host, int levelNumber, ServiceSettings? settings = null)
     {
         Host = host;
         host.SetScreenSize(1080f, 1920f);
         host.Engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, levelNumber);
-        GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
+        GameBootstrap.Launch(host.Engine, settings ?? ServiceSettings.Empty);
         Assert.True(host.StepUntil(() => GameController.GetInstance() is { isGameOver: false }, 600), "the level did not load");
         Layout = LevelFiles.Load(host.Engine.Scenes.ActiveSceneName);
         foreach (var o in Layout.Objects.Where(o => o.Kind is LevelObjectKind.Good or LevelObjectKind.Money or LevelObjectKind.Heart))
