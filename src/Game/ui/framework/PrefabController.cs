@@ -74,7 +74,11 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
     {
         var instance = GetPrefab(path, limitFIFO: false);
         if (instance is null)
+        {
+            // A missing resource, or a sub-pool at its cap: callers skip the step that needed the object.
+            GameLog.Log("GetPrefabGo:" + path);
             return null;
+        }
         instance.SetParent(parent, worldPositionStays: false);
         instance.LocalPosition = localPos;
         instance.LocalEulerAngles = rotate;
