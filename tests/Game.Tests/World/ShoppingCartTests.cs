@@ -192,7 +192,8 @@ public sealed class ShoppingCartTests : GameTest
         Assert.Null(cart.PutThingInShoppingCart(WorldFixture.TrackGood("Burger", CollectItemType.Food)));
         Assert.Null(cart.PutThingInShoppingCart(WorldFixture.TrackGood("NoSuchGood", CollectItemType.Food)));
         Assert.Equal(PrefabController.SpawnLimit, cart.putInItems.Count);
-        Assert.Contains(capture, l => l.Text.Contains("3D/Prefabs/Burger", StringComparison.Ordinal));
+        Assert.Contains(capture, l => l.Text == "GetPrefabGo:3D/Prefabs/Burger");
+        Assert.Contains(capture, l => l.Text.Contains("3D/Prefabs/Burger", StringComparison.Ordinal) && l.Level == LogLevel.Error);
         Assert.Contains(capture, l => l.Text.Contains("3D/Prefabs/NoSuchGood", StringComparison.Ordinal));
     }
 
