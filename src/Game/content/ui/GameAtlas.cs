@@ -120,7 +120,7 @@ public static class GameAtlas
             var tip = centre + outer * P.Direction(a);
             var l = centre + inner * P.Direction(a - 36f);
             var r = centre + inner * P.Direction(a + 36f);
-            parts[i] = P.Polygon(centre, r, tip, l);
+            parts[i] = P.Polygon(centre, l, tip, r);
         }
         return P.Union(parts.Append(P.Circle(centre, inner * 0.95f)).ToArray());
     }

@@ -49,7 +49,7 @@ public static class MainPageContent
         page.rectTranMoneyBg = moneyBg;
         var money = K.Node(moneyBg, "TextMoneyValue", new Vector2(1f, 0.5f), new Vector2(-18f, 1f), new Vector2(80f, 68f), new Vector2(1f, 0.5f));
         page.textMoneyValue = K.Label(money, "0", 50f, Color.White, outline: 3f, alignment: TextAnchor.MiddleRight);
-        var icon = K.Node(moneyBg, "MoneyIcon", new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f));
+        var icon = K.Node(moneyBg, "MoneyIcon", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(92f, 92f), new Vector2(1f, 0.5f));
         K.Icon(icon, GameAtlas.Coin);
         page.tranMoneyIcon = icon;
 
@@ -85,8 +85,8 @@ public static class MainPageContent
         var collect = K.Node(root, "CollectName", Top, new Vector2(0f, -220f), new Vector2(420f, 96f));
         K.Image(collect, K.Pill, ImageShape.RoundedRectangle, 48f);
         var cart = K.Node(collect, "Cart", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(72f, 72f));
-        K.Icon(cart, GameAtlas.Cart);
-        var name = K.Node(collect, "TextCollectTypeName", K.Center, new Vector2(30f, 2f), new Vector2(320f, 96f));
+        K.Icon(cart, GameAtlas.Cart, new Color(1f, 1f, 1f, 0.9f));
+        var name = K.Node(collect, "TextCollectTypeName", K.Center, new Vector2(44f, 2f), new Vector2(320f, 96f));
         page.textCollectTypeName = K.Label(name, "", 56f, Color.White, outline: 4f);
         page.gameObjCollectName = collect.GameObject;
     }
@@ -117,7 +117,7 @@ public static class MainPageContent
         var bubble = K.Node(first, "TalkingBox", K.Center, new Vector2(170f, 240f), new Vector2(10f, 10f));
         var box = K.Node(bubble, "Box", K.Center, new Vector2(0f, 92f), new Vector2(330f, 128f));
         K.Image(box, Color.White, ImageShape.RoundedRectangle, 40f);
-        var tail = K.Node(bubble, "Tail", K.Center, new Vector2(-40f, 18f), new Vector2(56f, 56f));
+        var tail = K.Node(bubble, "Tail", K.Center, new Vector2(-50f, 14f), new Vector2(96f, 96f));
         K.Icon(tail, GameAtlas.BubbleTail);
         var want = K.Node(box, "Want", K.Center, new Vector2(0f, 32f), new Vector2(300f, 40f));
         K.Label(want, "I WANT", 30f, new Color(0.5f, 0.45f, 0.55f, 1f));
