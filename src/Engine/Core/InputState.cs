@@ -49,6 +49,17 @@ public sealed class InputState
         }
     }
 
+    // What the host has written for the next frame, before the engine latches it (recorders read it).
+
+    public Vector2 RawPointerPosition => _pointerPositionRaw;
+
+    public bool RawPointerHeld => _pointerRaw;
+
+    /// <summary>True when the pointer went down since the last latch, even if it is up again.</summary>
+    public bool RawPointerPressedSinceLatch => _pointerRawPressedThisFrame;
+
+    public bool GetRawKey(Key key) => _keysRaw[(int)key];
+
     // Host side.
 
     public void SetPointer(Vector2 position, bool held)

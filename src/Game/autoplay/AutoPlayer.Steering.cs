@@ -1,0 +1,145 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+// Choosing the lane: every frame each candidate x is scored by what the cart would catch there
+// in the next stretch of track, nearer things counting more, and what it would sweep through on
+// the way; the best one wins, with a little loyalty to the current target so it does not dither.
+public sealed partial class AutoPlayer
+{
+    private const float LookAhead = 42f;
+    private const float LookBehind = 0.5f;
+
+    /// <summary>Half the width across which the basket catches a pick-up (trigger radius plus half the basket).</summary>
+    private const float CatchHalfWidth = 2.6f;
+
+    private const float RightGoodValue = 10f;
+    private const float WrongGoodValue = -45f;
+    private const float MoneyValue = 5f;
+    private const float HeartValue = 6f;
+    private const float Loyalty = 1.5f;
+
+    private static readonly float[] Lanes = { -8f, -4f, 0f, 4f, 8f };
+
+    private readonly List<ActionThingCollectBase> _pickups = new();
+    private readonly List<float> _candidates = new();
+    private LevelMainLogic? _pickupsOf;
+    private ActionThingShoppingCart? _steerCart;
+    private float _lastCartZ;
+    private float _cartSpeed = WorldScale.CartSpeed;
+
+    private void Steer(MainHandle handle, LevelMainLogic logic, float deltaSeconds)
+    {
+        var cart = logic.shoppingCart!;
+        var position = cart.Transform.Position;
+        if (!ReferenceEquals(_steerCart, cart))
+        {
+            _steerCart = cart;
+            _lastCartZ = position.Z;
+            TargetX = position.X;
+        }
+        else if (deltaSeconds > 0f && _engine.Time.TimeScale > 0f)
+        {
+            float speed = (position.Z - _lastCartZ) / (deltaSeconds * _engine.Time.TimeScale);
+            if (speed > 1f && speed < 100f)
+                _cartSpeed = speed;
+            _lastCartZ = position.Z;
+        }
+        if (!ReferenceEquals(_pickupsOf, logic))
+            CollectPickups(logic);
+
+        TargetX = ChooseLane(logic, position);
+
+        if (!_pointer.IsHolding)
+        {
+            if (PlayTargets.ScreenPointOf(_engine, handle) is { } start)
+                _pointer.Press(start);
+            return;
+        }
+        float pixels = (TargetX - handle.playerNewPosX) / MainHandle.PosXPerPixel;
+        float step = MaxDragPixelsPerSecond * deltaSeconds;
+        pixels = Math.Clamp(pixels, -step, step);
+        if (MathF.Abs(pixels) >= 0.5f)
+            _pointer.MoveBy(new Vector2(pixels, 0f));
+    }
+
+    private void CollectPickups(LevelMainLogic logic)
+    {
+        _pickupsOf = logic;
+        _pickups.Clear();
+        foreach (var pickup in _engine.FindAll<ActionThingCollectBase>(includeInactive: true))
+            if (pickup.IsAlive)
+                _pickups.Add(pickup);
+        _pickups.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+    }
+
+    private float ChooseLane(LevelMainLogic logic, Vector3 cart)
+    {
+        _candidates.Clear();
+        _candidates.AddRange(Lanes);
+        foreach (var pickup in Ahead(cart.Z))
+            if (Value(pickup, logic) > 0f)
+                _candidates.Add(Math.Clamp(pickup.Transform.Position.X, -MainHandle.MaxPosX, MainHandle.MaxPosX));
+
+        float best = TargetX;
+        float bestScore = float.NegativeInfinity;
+        foreach (float x in _candidates)
+        {
+            float score = Score(x, cart, logic);
+            if (MathF.Abs(x - TargetX) < 0.5f)
+                score += Loyalty;
+            if (score > bestScore + 1e-4f)
+            {
+                bestScore = score;
+                best = x;
+            }
+        }
+        return best;
+    }
+
+    private float Score(float x, Vector3 cart, LevelMainLogic logic)
+    {
+        float sweepSeconds = MathF.Abs(x - cart.X) / (MaxDragPixelsPerSecond * MainHandle.PosXPerPixel);
+        float sweepZ = sweepSeconds * _cartSpeed + 1.5f;
+        float low = MathF.Min(x, cart.X) - CatchHalfWidth;
+        float high = MathF.Max(x, cart.X) + CatchHalfWidth;
+        float score = 0f;
+        foreach (var pickup in Ahead(cart.Z))
+        {
+            var p = pickup.Transform.Position;
+            float dz = p.Z - cart.Z;
+            float value = Value(pickup, logic);
+            float weight = 1f / (1f + MathF.Max(0f, dz) / 8f);
+            if (MathF.Abs(p.X - x) < CatchHalfWidth)
+                score += value * weight;
+            else if (value < 0f && dz < sweepZ && p.X > low && p.X < high)
+                score += value * weight;
+        }
+        // Between equals, the middle leaves the most room for what comes next.
+        return score - MathF.Abs(x) * 0.01f;
+    }
+
+    private IEnumerable<ActionThingCollectBase> Ahead(float cartZ)
+    {
+        foreach (var pickup in _pickups)
+        {
+            if (!pickup.IsAlive || !pickup.triggerEnable || !pickup.GameObject.ActiveInHierarchy)
+                continue;
+            float dz = pickup.Transform.Position.Z - cartZ;
+            if (dz < -LookBehind)
+                continue;
+            if (dz > LookAhead)
+                yield break;
+            yield return pickup;
+        }
+    }
+
+    private static float Value(ActionThingCollectBase pickup, LevelMainLogic logic) => pickup switch
+    {
+        ActionThingCollectItem item => item.collectItemType == logic.needCollectItemType ? RightGoodValue : WrongGoodValue,
+        ActionThingCollectMoney => MoneyValue,
+        ActionThingCollectHeart => logic.currentMoodValue < 100 ? HeartValue : 0.5f,
+        _ => 0f,
+    };
+}

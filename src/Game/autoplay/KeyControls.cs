@@ -1,0 +1,88 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+/// <summary>
+/// The desktop's keys as a person's pointer: held left/right arrows or A/D press the steering
+/// handle and drag it sideways at <see cref="SteerPixelsPerSecond"/> (the handle's own rule turns
+/// the pixels into the cart's x, as for a mouse drag); Space or Enter clicks the open finish page's
+/// button, or the main page's start button while it waits. Escape and the fullscreen keys need
+/// nothing from here: the back-key controller and the window read them. Runs before each frame,
+/// after the device has written its input; a held mouse button wins over the keys.
+/// </summary>
+public sealed class KeyControls
+{
+    /// <summary>Drag speed of the steering keys: 500 px/s, the cart crosses the track's 17.2 units in 0.86 s.</summary>
+    public const float SteerPixelsPerSecond = 500f;
+
+    private readonly GameEngine _engine;
+    private readonly SyntheticPointer _pointer = new();
+    private bool _confirmWasDown;
+    private bool _steering;
+
+    public KeyControls(GameEngine engine) => _engine = engine;
+
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Reads the raw keys of the next frame and writes the pointer they stand for.</summary>
+    public void BeforeFrame(float deltaSeconds)
+    {
+        var input = _engine.Input;
+        if (!Enabled)
+        {
+            _pointer.Reset();
+            _steering = false;
+            return;
+        }
+        bool left = input.GetRawKey(Key.Left) || input.GetRawKey(Key.A);
+        bool right = input.GetRawKey(Key.Right) || input.GetRawKey(Key.D);
+        bool alt = input.GetRawKey(Key.LeftAlt) || input.GetRawKey(Key.RightAlt);
+        bool confirm = input.GetRawKey(Key.Space) || (input.GetRawKey(Key.Enter) && !alt);
+        bool confirmPressed = confirm && !_confirmWasDown;
+        _confirmWasDown = confirm;
+
+        bool deviceHeld = input.RawPointerHeld && !_pointer.IsActive;
+        int direction = (right ? 1 : 0) - (left ? 1 : 0);
+        if (_steering)
+        {
+            if (direction == 0 || deviceHeld)
+            {
+                _pointer.Release();
+                _steering = false;
+            }
+            else
+            {
+                _pointer.MoveBy(new Vector2(direction * SteerPixelsPerSecond * deltaSeconds, 0f));
+            }
+        }
+        else if (direction != 0 && !deviceHeld && !_pointer.IsActive && HandlePoint() is { } start)
+        {
+            _pointer.Press(start);
+            _steering = true;
+        }
+
+        if (confirmPressed && !_steering && !_pointer.IsActive && !deviceHeld && ConfirmPoint() is { } point)
+            _pointer.Tap(point);
+
+        _pointer.Apply(input);
+    }
+
+    private Vector2? HandlePoint()
+    {
+        var page = PlayTargets.MainPageOf(_engine);
+        if (page?.mainHandle is not { } handle || !handle.isCanDrag || !handle.IsActiveAndEnabled)
+            return null;
+        return PlayTargets.ScreenPointOf(_engine, handle);
+    }
+
+    private Vector2? ConfirmPoint()
+    {
+        if (PlayTargets.FinishButton(_engine) is { } finish)
+            return PlayTargets.ScreenPointOf(_engine, finish);
+        var page = PlayTargets.MainPageOf(_engine);
+        if (page is null || PlayTargets.StartButton(page) is not { } start)
+            return null;
+        return PlayTargets.ScreenPointOf(_engine, start);
+    }
+}

@@ -1,0 +1,41 @@
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+/// <summary>
+/// Notices the end of each run and reports it once its finish page opens: after every frame it
+/// watches the flow controller's run flag fall, then looks for the win or the fail page.
+/// </summary>
+public sealed class LevelResultWatcher
+{
+    private readonly GameEngine _engine;
+    private bool _wasRunning;
+    private bool _awaitingPage;
+    private int _runLevel;
+
+    public LevelResultWatcher(GameEngine engine) => _engine = engine;
+
+    public List<LevelResult> Results { get; } = new();
+
+    public event Action<LevelResult>? LevelFinished;
+
+    /// <summary>Called after every frame.</summary>
+    public void AfterFrame()
+    {
+        var controller = GameController.GetInstance();
+        bool running = controller is not null && controller.IsAlive && controller.isGameStart;
+        if (running)
+            _runLevel = controller!.currentLevelID;
+        if (_wasRunning && !running)
+            _awaitingPage = true;
+        _wasRunning = running;
+        if (!_awaitingPage || !PlayTargets.AnyFinishPage(_engine, out bool isWin))
+            return;
+        _awaitingPage = false;
+        var logic = LevelMainLogic.GetInstance();
+        int mood = logic is not null && logic.IsAlive ? logic.currentMoodValue : 0;
+        var result = new LevelResult(_runLevel, isWin, mood, ClientGameData.GetGoldCoin());
+        Results.Add(result);
+        LevelFinished?.Invoke(result);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
+
+namespace AisleDash;
+
+/// <summary>
+/// Where the players that stand in for a person (the keyboard controls, the autoplayer) put the
+/// pointer: the main page's start button, the open finish page's button and the steering handle,
+/// each as a screen point the UI's own raycast confirms.
+/// </summary>
+public static class PlayTargets
+{
+    /// <summary>The open main page, or null.</summary>
+    public static MainPage? MainPageOf(GameEngine engine)
+    {
+        foreach (var page in engine.FindAll<MainPage>())
+            if (page.IsAlive && page.GameObject.ActiveInHierarchy)
+                return page;
+        return null;
+    }
+
+    /// <summary>
+    /// The main page's start button while it waits for the tap: the page's largest active button
+    /// (the start button covers the page; any other button on it is smaller).
+    /// </summary>
+    public static Button? StartButton(MainPage page)
+    {
+        Button? best = null;
+        float bestArea = 0f;
+        foreach (var button in page.GameObject.GetComponentsInChildren<Button>())
+        {
+            if (!button.IsInteractable() || button.Transform is not RectTransform rect)
+                continue;
+            var size = rect.Rect.Size * new Vector2(rect.LossyScale.X, rect.LossyScale.Y);
+            float area = MathF.Abs(size.X * size.Y);
+            if (area > bestArea)
+            {
+                best = button;
+                bestArea = area;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The button of the finish page that is open and has finished moving in, or null.</summary>
+    public static Button? FinishButton(GameEngine engine)
+    {
+        foreach (var win in engine.FindAll<GameFinishWin>())
+            if (Ready(win) && win.buttonNextLevel is { } next && next.IsInteractable())
+                return next;
+        foreach (var fail in engine.FindAll<GameFinishFail>())
+            if (Ready(fail) && fail.buttonRestart is { } restart && restart.IsInteractable())
+                return restart;
+        return null;
+    }
+
+    /// <summary>True while a finish page is open (moving in or waiting for its button).</summary>
+    public static bool AnyFinishPage(GameEngine engine, out bool isWin)
+    {
+        foreach (var win in engine.FindAll<GameFinishWin>())
+            if (win.IsAlive && win.GameObject.ActiveInHierarchy && win.GameViewState != GameViewState.CLOSE)
+            {
+                isWin = true;
+                return true;
+            }
+        foreach (var fail in engine.FindAll<GameFinishFail>())
+            if (fail.IsAlive && fail.GameObject.ActiveInHierarchy && fail.GameViewState != GameViewState.CLOSE)
+            {
+                isWin = false;
+                return true;
+            }
+        isWin = false;
+        return false;
+    }
+
+    /// <summary>
+    /// The screen point (pixels, origin bottom-left) at the centre of an element, when the UI's
+    /// raycast there reaches the element or one of its children (nothing covers it).
+    /// </summary>
+    public static Vector2? ScreenPointOf(GameEngine engine, Component element)
+    {
+        if (!element.IsAlive || element.Transform is not RectTransform rect || !element.GameObject.ActiveInHierarchy)
+            return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f;
+        var point = RectTransformUtility.WorldToScreenPoint(Canvas.CameraFor(element.GameObject), centre);
+        var hit = engine.UI.Raycast(point);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t, element.Transform))
+                return point;
+        return null;
+    }
+
+    private static bool Ready(GameUIView page) =>
+        page.IsAlive && page.GameObject.ActiveInHierarchy && page.IsShowComplete && page.GameViewState != GameViewState.CLOSE;
+}
