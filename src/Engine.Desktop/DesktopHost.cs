@@ -81,6 +81,18 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Raised after each screenshot file with its path and whether it was written.</summary>
     public event Action<string, bool>? ScreenshotWritten;
 
+    /// <summary>Raised after the window's input is in the engine's raw input, before the frame (input players, recorders).</summary>
+    public event Action? BeforeFrame;
+
+    /// <summary>Raised after the frame has run and been drawn.</summary>
+    public event Action? AfterFrame;
+
+    /// <summary>Whether the window has the keyboard focus (as of this frame).</summary>
+    public bool IsFocused => _focused;
+
+    /// <summary>A word drawn large over a dimmed picture (the pause's "PAUSED"); null draws nothing.</summary>
+    public string? OverlayText { get; set; }
+
     /// <summary>Opens the window (and the audio device); GPU resources exist from here on.</summary>
     public void Open()
     {
@@ -127,6 +139,7 @@ public sealed partial class DesktopHost : IDisposable
         _input!.Apply(size, _focused);
         if (_input.FullscreenToggleRequested)
             ToggleFullscreen();
+        BeforeFrame?.Invoke();
 
         double now = _clock.Elapsed.TotalSeconds;
         double real = now - _lastTime;
@@ -134,7 +147,8 @@ public sealed partial class DesktopHost : IDisposable
         float dt = _options.FixedFrameTime ?? (float)Math.Min(real, MaxFrameTime);
         if (FramesShown == 0 && _options.FixedFrameTime is null)
             dt = 1f / Math.Max(1, Engine.Time.TargetFrameRate > 0 ? Engine.Time.TargetFrameRate : 60);
-        Engine.Frame(dt, real);
+        // A recorded session's clock is the frame count, so real-time waits repeat too.
+        Engine.Frame(dt, _options.FixedFrameTime is not null && _options.RealTimeFollowsFrames ? dt : real);
 
         int frames = _options.Frames >= 0 ? _options.Frames : _options.ScreenshotPath is null ? -1 : DesktopOptions.DefaultScreenshotFrames;
         bool last = frames >= 0 && FramesShown + 1 >= frames;
@@ -143,6 +157,8 @@ public sealed partial class DesktopHost : IDisposable
 
         Raylib.BeginDrawing();
         _renderer!.Draw();
+        if (OverlayText is { } overlay)
+            Rendering.PauseOverlay.Draw(_renderer, overlay);
         if (_captureRequested)
         {
             LastCapture = Screenshot.Capture();
@@ -158,6 +174,7 @@ public sealed partial class DesktopHost : IDisposable
         }
         Raylib.EndDrawing();
         FramesShown++;
+        AfterFrame?.Invoke();
         return !last;
     }
 
@@ -190,7 +207,8 @@ public sealed partial class DesktopHost : IDisposable
         if (focused != _focused)
         {
             _focused = focused;
-            Engine.SetFocus(focused);
+            if (_options.ForwardFocus)
+                Engine.SetFocus(focused);
         }
         bool minimized = _source.WindowMinimized;
         if (minimized != _minimized)

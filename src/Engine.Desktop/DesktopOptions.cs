@@ -48,4 +48,13 @@ public sealed class DesktopOptions
 
     /// <summary>Open raylib's audio device (the silent backend takes over when it fails).</summary>
     public bool Audio { get; set; } = true;
+
+    /// <summary>
+    /// Tell the engine's focus hooks when the window gains or loses focus. Off when the program
+    /// passes focus through its own input (a recorded session replays focus with the input).
+    /// </summary>
+    public bool ForwardFocus { get; set; } = true;
+
+    /// <summary>With a fixed frame time, the engine's real-time clock advances by it too (a recorded session).</summary>
+    public bool RealTimeFollowsFrames { get; set; }
 }

@@ -20,28 +20,9 @@ public static class PlayTargets
         return null;
     }
 
-    /// <summary>
-    /// The main page's start button while it waits for the tap: the page's largest active button
-    /// (the start button covers the page; any other button on it is smaller).
-    /// </summary>
-    public static Button? StartButton(MainPage page)
-    {
-        Button? best = null;
-        float bestArea = 0f;
-        foreach (var button in page.GameObject.GetComponentsInChildren<Button>())
-        {
-            if (!button.IsInteractable() || button.Transform is not RectTransform rect)
-                continue;
-            var size = rect.Rect.Size * new Vector2(rect.LossyScale.X, rect.LossyScale.Y);
-            float area = MathF.Abs(size.X * size.Y);
-            if (area > bestArea)
-            {
-                best = button;
-                bestArea = area;
-            }
-        }
-        return best;
-    }
+    /// <summary>The main page's start button while it waits for the tap, or null.</summary>
+    public static Button? StartButton(MainPage page) =>
+        page.buttonTapToStartBtn is { } button && button.IsAlive && button.GameObject.ActiveInHierarchy && button.IsInteractable() ? button : null;
 
     /// <summary>The button of the finish page that is open and has finished moving in, or null.</summary>
     public static Button? FinishButton(GameEngine engine)

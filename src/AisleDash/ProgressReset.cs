@@ -1,0 +1,30 @@
+using System.Globalization;
+using AisleDash.Engine.Storage;
+
+namespace AisleDash.Program;
+
+/// <summary>
+/// --reset-progress: the stored data file and its backup are renamed with the time, so the game
+/// starts from nothing and the old progress can still be put back by hand. Asks nothing.
+/// </summary>
+public static class ProgressReset
+{
+    /// <summary>Moves the stored data of <paramref name="dataDirectory"/> aside; returns the new names (none when there was nothing).</summary>
+    public static IReadOnlyList<string> MoveAside(string dataDirectory, DateTime now)
+    {
+        var moved = new List<string>();
+        string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string file = Path.Combine(dataDirectory, PreferencesStore.DefaultFileName);
+        foreach (var path in new[] { file, file + ".bak" })
+        {
+            if (!File.Exists(path))
+                continue;
+            string target = $"{path}.reset-{stamp}";
+            for (int n = 2; File.Exists(target); n++)
+                target = $"{path}.reset-{stamp}-{n}";
+            File.Move(path, target);
+            moved.Add(target);
+        }
+        return moved;
+    }
+}

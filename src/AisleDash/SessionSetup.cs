@@ -1,0 +1,152 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Hosting;
+using AisleDash.Engine.Storage;
+
+namespace AisleDash.Program;
+
+/// <summary>
+/// What both hosts do around a session: the data folder (a replay gets a fresh one of its own so the
+/// player's progress is never touched), the progress reset, the recording read from disk, the start
+/// level, the verbose log, and at the end the recording written or the replay checked.
+/// </summary>
+public sealed class SessionSetup : IDisposable
+{
+    private readonly ProgramOptions _options;
+    private readonly string? _replayFolder;
+
+    private SessionSetup(ProgramOptions options, string dataDirectory, string? replayFolder, InputRecording? replay)
+    {
+        _options = options;
+        DataDirectory = dataDirectory;
+        _replayFolder = replayFolder;
+        Replay = replay;
+    }
+
+    public string DataDirectory { get; }
+
+    public InputRecording? Replay { get; }
+
+    /// <summary>Prepares the data folder and reads the recording; null with <paramref name="error"/> when that fails.</summary>
+    public static SessionSetup? Prepare(ProgramOptions options, out string error)
+    {
+        error = "";
+        InputRecording? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            try
+            {
+                replay = InputRecording.Load(replayPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                error = e is FormatException ? $"The recording cannot be read: {e.Message}" : $"The recording {replayPath} cannot be read: {e.Message}";
+                return null;
+            }
+            string folder = Path.Combine(Path.GetTempPath(), "aisledash-replay-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(folder);
+            return new SessionSetup(options, folder, folder, replay);
+        }
+        string data = DataFolder.Resolve(options.DataDirectory);
+        try
+        {
+            // Services write beside the preferences from the first frame, before any save makes the folder.
+            Directory.CreateDirectory(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"The data folder {data} cannot be made: {e.Message}";
+            return null;
+        }
+        if (options.ResetProgress)
+        {
+            try
+            {
+                foreach (var moved in ProgressReset.MoveAside(data, DateTime.Now))
+                    Console.Error.WriteLine($"Stored data moved aside to {moved}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"The stored data in {data} could not be moved aside: {e.Message}";
+                return null;
+            }
+        }
+        return new SessionSetup(options, data, null, null);
+    }
+
+    public PlaySession CreateSession(GameEngine engine, float frameTime)
+    {
+        if (_options.Verbose)
+            engine.Log.EchoToStandardError = true;
+        if (_options.Level is { } level)
+        {
+            engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, level);
+            engine.Preferences.Save();
+        }
+        var session = new PlaySession(engine, new PlaySessionOptions
+        {
+            Autoplay = _options.Autoplay,
+            Record = _options.Record is not null,
+            Replay = Replay,
+            MaxLevels = _options.EffectiveLevels,
+            FrameTime = frameTime,
+        });
+        if (_options.Verbose)
+            Console.Error.WriteLine($"seed {session.Seed}");
+        session.LevelFinished += result =>
+        {
+            Console.WriteLine(result.ToString());
+            Console.Out.Flush();
+        };
+        return session;
+    }
+
+    /// <summary>The start-up switches the engine log off; --verbose switches it back on.</summary>
+    public void KeepLogOn(GameEngine engine)
+    {
+        if (_options.Verbose && !engine.Log.Enabled)
+            engine.Log.Enabled = true;
+    }
+
+    /// <summary>Writes the recording or checks the replay; the process's exit code (0, or 1 on a failure).</summary>
+    public int Finish(PlaySession session)
+    {
+        session.Complete();
+        if (_options.Record is { } recordPath && session.Recording is { } recording)
+        {
+            try
+            {
+                recording.Save(recordPath);
+                if (_options.Verbose)
+                    Console.Error.WriteLine($"Recorded {recording.Frames.Count} frames to {recordPath}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The recording could not be written to {recordPath}: {e.Message}");
+                return 1;
+            }
+        }
+        if (Replay is not null)
+        {
+            if (session.ReplayMismatch() is { } mismatch)
+            {
+                Console.Error.WriteLine($"The replay did not reach the recorded results: {mismatch}");
+                return 1;
+            }
+            Console.Error.WriteLine($"The replay reached the recorded results ({session.Results.Count} levels).");
+        }
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        if (_replayFolder is null)
+            return;
+        try
+        {
+            Directory.Delete(_replayFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Desktop;
+using AisleDash.Engine.Hosting;
+
+namespace AisleDash.Program;
+
+/// <summary>The window: the session fed from the mouse and keys (or a recording), paused while the window has no focus.</summary>
+public static class WindowRun
+{
+    public static int Run(ProgramOptions options, SessionSetup setup)
+    {
+        bool recorded = options.Record is not null || setup.Replay is not null;
+        float frameTime = setup.Replay?.FrameTime ?? HeadlessHost.DefaultFrameTime;
+        var desktop = new DesktopOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            DataDirectory = setup.DataDirectory,
+            Fullscreen = options.Fullscreen,
+            Audio = !options.Mute,
+            ForwardFocus = false,
+            // A recorded session runs on the frame count, so it repeats to the frame.
+            FixedFrameTime = recorded ? frameTime : null,
+            RealTimeFollowsFrames = recorded,
+        };
+        if (options.WindowSize is { } size)
+        {
+            desktop.Width = size.Width;
+            desktop.Height = size.Height;
+        }
+        else if (setup.Replay is { Frames.Count: > 0 } replay)
+        {
+            desktop.Width = (int)replay.Frames[0].ScreenSize.X;
+            desktop.Height = (int)replay.Frames[0].ScreenSize.Y;
+        }
+        try
+        {
+            using var host = new DesktopHost(desktop);
+            host.Engine.Log.LineWritten += line =>
+            {
+                if (line.Level == LogLevel.Error && !options.Verbose)
+                    Console.Error.WriteLine(line.Text);
+            };
+            host.Open();
+            var session = setup.CreateSession(host.Engine, frameTime);
+            session.Begin();
+            GameBootstrap.Launch(host.Engine);
+            setup.KeepLogOn(host.Engine);
+            host.BeforeFrame += () =>
+            {
+                session.BeforeFrame(host.IsFocused);
+                host.OverlayText = session.IsPaused ? PauseController.PausedText : null;
+                setup.KeepLogOn(host.Engine);
+            };
+            host.AfterFrame += () =>
+            {
+                session.AfterFrame();
+                if (session.IsDone)
+                    host.Engine.RequestQuit();
+            };
+            host.Run();
+            return setup.Finish(session);
+        }
+        catch (InvalidOperationException e) when (e.Message == DesktopWindow.NoDisplayMessage)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+}
