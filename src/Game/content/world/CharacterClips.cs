@@ -34,7 +34,9 @@ internal static class CharacterClips
         c.AddState("Run", Run("Run"));
         c.AddState("DirectRun", Run("DirectRun"));
         c.AddState("Win", Win());
-        c.AddState("WinEnd", WinEnd());
+        // The final win: they turn round to face the camera, then cheer on.
+        c.AddState("WinEnd", WinEndTurn(), nextState: "WinEndCheer");
+        c.AddState("WinEndCheer", WinEnd());
         c.AddState("Fail", fail);
         c.AddState("FailIdle", failIdle ?? ManFail());
         return c;
@@ -77,13 +79,21 @@ internal static class CharacterClips
         return CharacterPose.Clip("Win", true, Y, (0f, crouch), (0.3f, air), (0.62f, crouch));
     }
 
-    // The final cheer: arms wave over the head, the body rocks side to side.
+    private static AnimationClip WinEndTurn()
+    {
+        var rest = P().Set("UpperArmL", 0, 0, -8).Set("UpperArmR", 0, 0, 8);
+        var hop = P().Set("Pelvis", 0, 90).Set("UpperArmL", 0, 0, -60).Set("UpperArmR", 0, 0, 60).Set("ThighL", -20).Set("ShinL", 40).Hips(0.4f);
+        var faced = P().Set("Pelvis", 0, 180).Set("UpperArmL", 0, 0, -140).Set("UpperArmR", 0, 0, 140);
+        return CharacterPose.Clip("WinEndTurn", false, Y, (0f, rest), (0.25f, hop), (0.5f, faced));
+    }
+
+    // The final cheer, facing back down the track: arms wave over the head, the body rocks side to side.
     private static AnimationClip WinEnd()
     {
-        CharacterPose Wave(float s) => P().Set("Pelvis", 0, 12 * s).Set("Chest", -4, 0, 8 * s).Set("Head", -10, 0, -8 * s)
+        CharacterPose Wave(float s) => P().Set("Pelvis", 0, 180 + 12 * s).Set("Chest", -4, 0, 8 * s).Set("Head", -10, 0, -8 * s)
             .Set("UpperArmL", 0, 0, -140 + 20 * s).Set("UpperArmR", 0, 0, 140 + 20 * s)
             .Set("LowerArmL", -10, 0, -30 * s).Set("LowerArmR", -10, 0, -30 * s).Set("ThighL", -5 * s).Set("ThighR", 5 * s).Hips(0.1f);
-        var hop = P().Set("Chest", -6).Set("Head", -14).Set("UpperArmL", 0, 0, -170).Set("UpperArmR", 0, 0, 170)
+        var hop = P().Set("Pelvis", 0, 180).Set("Chest", -6).Set("Head", -14).Set("UpperArmL", 0, 0, -170).Set("UpperArmR", 0, 0, 170)
             .Set("ThighL", -25).Set("ShinL", 40).Set("ThighR", -25).Set("ShinR", 40).Hips(0.8f);
         return CharacterPose.Clip("WinEnd", true, Y, (0f, Wave(1)), (0.35f, Wave(-1)), (0.7f, hop), (1.05f, Wave(1)));
     }
