@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace AisleDash.Game.Tests.Screens;
+
+/// <summary>The HUD's feedback during a run: the mood arrow, the wrong-good flash, the money trail and count-up, the goods counter.</summary>
+public sealed class HudFeedbackTests : ScreenFixture
+{
+    [Theory]
+    [InlineData(0, -187f)]
+    [InlineData(20, -112.2f)]
+    [InlineData(50, 0f)]
+    [InlineData(100, 187f)]
+    public void The_mood_arrow_follows_the_mood(int mood, float y)
+    {
+        Launch();
+        LevelMainLogic.GetInstance()!.currentMoodValue = mood;
+
+        Main.ChangeMoodValue(mood == 20 ? 2 : -2);
+        Host.StepFrames(10);
+
+        Assert.Equal(y, ArrowY(Main), 3);
+        Assert.Null(Main.getValueTweener);
+    }
+
+    [Fact]
+    public void A_change_of_zero_leaves_the_arrow_and_a_new_change_takes_over_a_running_one()
+    {
+        Launch();
+        var logic = LevelMainLogic.GetInstance()!;
+        logic.currentMoodValue = 90;
+        Main.ChangeMoodValue(0);
+        Host.StepFrames(10);
+        Assert.Equal(-112.2f, ArrowY(Main), 3);
+
+        Main.ChangeMoodValue(70);
+        Host.StepFrame();
+        logic.currentMoodValue = 0;
+        Main.ChangeMoodValue(-90);
+        Host.StepFrames(10);
+        Assert.Equal(-187f, ArrowY(Main), 3);
+    }
+
+    [Fact]
+    public void Two_wrong_goods_within_a_short_time_flash_the_counter_once()
+    {
+        Launch();
+        StartRun();
+        var text = Main.textRightCountValue!;
+        var normal = text.Color;
+        int flashes = 0;
+        bool red = false;
+        Host.BeforeFrame += () =>
+        {
+            bool now = text.Color == MainPage.ErrorColor;
+            if (now && !red)
+                flashes++;
+            red = now;
+        };
+
+        Main.ShowCollectError();
+        Host.StepFrames(10);
+        Assert.Equal(1.2f, text.Transform.LocalScale.X, 3);
+        Main.ShowCollectError();
+        Host.StepFrames(15);
+
+        Assert.Equal(1, flashes);
+        Assert.Equal(normal, text.Color);
+        Assert.Equal(1f, text.Transform.LocalScale.X, 3);
+        Assert.False(Main.isCollectCountInEffect);
+
+        Main.ShowCollectError();
+        Host.StepFrames(3);
+        Assert.Equal(2, flashes);
+    }
+
+    [Fact]
+    public void A_money_pickup_sends_the_trail_to_the_coins_and_counts_them_up()
+    {
+        Launch();
+        StartRun();
+        int trailsBefore = Main.Transform.ChildCount;
+        string shown = Main.textMoneyValue!.Value;
+
+        Main.GetMoneyEffect(9990, 12345);
+        var trail = Main.Transform.Find("tuowei");
+        Assert.NotNull(trail);
+        var start = trail!.LocalPosition;
+        Host.StepFrames(15);
+        Assert.NotEqual(start, trail.LocalPosition);
+        Assert.Equal(shown, Main.textMoneyValue.Value);
+
+        Host.StepFrames(20);
+        Assert.Equal(new Vector3(1.1f, 1.1f, 1f), Main.tranMoneyIcon!.LocalScale);
+        int during = int.Parse(Main.textMoneyValue.Value.TrimEnd('k'), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(during is >= 9990 or (>= 10 and <= 12), Main.textMoneyValue.Value);
+
+        Host.StepFrames(10);
+        Assert.Equal("12k", Main.textMoneyValue.Value);
+        Assert.Equal(Vector3.One, Main.tranMoneyIcon.LocalScale);
+        Assert.Equal(Main.textMoneyValue.PreferredWidth + 35f, Main.rectTranMoneyBg!.SizeDelta.X, 3);
+        Assert.Equal(68f, Main.rectTranMoneyBg.SizeDelta.Y);
+        Host.StepFrames(30);
+        Assert.Null(Main.Transform.Find("tuowei"));
+        Assert.True(Main.Transform.ChildCount <= trailsBefore);
+    }
+
+    [Fact]
+    public void The_goods_counter_counts_right_goods_and_rides_over_the_cart()
+    {
+        Launch();
+        StartRun();
+        var cart = LevelMainLogic.GetInstance()!.shoppingCart!;
+        Host.StepFrames(30);
+        float cartZ = cart.Transform.Position.Z;
+
+        Host.StepFrames(30);
+
+        Assert.True(cart.Transform.Position.Z > cartZ + 1f);
+        var expected = UT_Helper.WordPosToUIPos(cart.Transform.Position + new Vector3(0f, 4.8f, 2.8f));
+        Assert.Equal(expected.X, Main.tranRightCount!.LocalPosition.X, 1);
+        Assert.Equal(expected.Y, Main.tranRightCount.LocalPosition.Y, 1);
+        Assert.Equal(LevelMainLogic.GetInstance()!.allCollectRightItems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), Main.textRightCountValue!.Value);
+        Assert.Equal(Main.textRightCountValue.PreferredWidth + 50f, Main.rectTranRightCountBg!.SizeDelta.X, 3);
+    }
+
+    [Fact]
+    public void The_page_data_event_refreshes_the_page_even_with_the_refresh_flag()
+    {
+        Launch();
+        StartRun();
+
+        EngineEventManager.GetInstance().DispatchEvent(new EngineEvent(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, new object[] { 7, true }));
+
+        Assert.Equal("LEVEL 7", Main.textLevelValue!.Value);
+        Assert.Equal(7, Main.levelID);
+        Assert.True(Main.gameObjFirstPage!.ActiveSelf);
+        Assert.False(Main.gameObjGamePage!.ActiveSelf);
+        Assert.False(Main.tranRightCount!.GameObject.ActiveSelf);
+    }
+}
