@@ -7,7 +7,8 @@ namespace AisleDash.Bench;
 /// <summary>
 /// Render benchmarks. <c>scene</c>: the frame time of our renderer drawing 300 lit meshes and a full
 /// HUD, against a bare Raylib-cs loop drawing the same meshes and as many rectangles and texts, in
-/// one window, in alternating blocks so both see the same machine. Needs a display (xvfb-run).
+/// one window, in alternating blocks so both see the same machine. <c>game</c>: the frame time of
+/// the whole game (its frame and our drawing) during a run of level one. Both need a display (xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -18,14 +19,20 @@ public static class Program
     public static int Main(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "scene";
-        if (mode != "scene")
-        {
-            Console.Error.WriteLine($"Unknown case '{mode}'. Cases: scene");
-            return 2;
-        }
-        // "scene --shot PATH" also writes our renderer's last frame, to look at.
+        // "CASE --shot PATH" also writes our renderer's last frame, to look at.
         string? shot = args.Length > 2 && args[1] == "--shot" ? args[2] : null;
-        return Scene(shot);
+        return mode switch
+        {
+            "scene" => Scene(shot),
+            "game" => GameRun.Measure(shot),
+            _ => Unknown(mode),
+        };
+    }
+
+    private static int Unknown(string mode)
+    {
+        Console.Error.WriteLine($"Unknown case '{mode}'. Cases: scene, game");
+        return 2;
     }
 
     private static int Scene(string? shot)

@@ -147,8 +147,10 @@ public sealed partial class DesktopHost : IDisposable
         float dt = _options.FixedFrameTime ?? (float)Math.Min(real, MaxFrameTime);
         if (FramesShown == 0 && _options.FixedFrameTime is null)
             dt = 1f / Math.Max(1, Engine.Time.TargetFrameRate > 0 ? Engine.Time.TargetFrameRate : 60);
+        long t0 = Stopwatch.GetTimestamp();
         // A recorded session's clock is the frame count, so real-time waits repeat too.
         Engine.Frame(dt, _options.FixedFrameTime is not null && _options.RealTimeFollowsFrames ? dt : real);
+        long t1 = Stopwatch.GetTimestamp();
 
         int frames = _options.Frames >= 0 ? _options.Frames : _options.ScreenshotPath is null ? -1 : DesktopOptions.DefaultScreenshotFrames;
         bool last = frames >= 0 && FramesShown + 1 >= frames;
@@ -159,6 +161,7 @@ public sealed partial class DesktopHost : IDisposable
         _renderer!.Draw();
         if (OverlayText is { } overlay)
             Rendering.PauseOverlay.Draw(_renderer, overlay);
+        long t2 = Stopwatch.GetTimestamp();
         if (_captureRequested)
         {
             LastCapture = Screenshot.Capture();
@@ -173,10 +176,17 @@ public sealed partial class DesktopHost : IDisposable
             ScreenshotWritten?.Invoke(path, ok);
         }
         Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
+        LastFrameTimes = new FrameTimes(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
         FramesShown++;
         AfterFrame?.Invoke();
         return !last;
     }
+
+    /// <summary>Milliseconds the last frame spent in the engine, in our drawing, and in raylib finishing and showing the picture.</summary>
+    public FrameTimes LastFrameTimes { get; private set; }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Borderless fullscreen and back (F11, Alt+Enter); exclusive fullscreen garbles a virtual screen.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();

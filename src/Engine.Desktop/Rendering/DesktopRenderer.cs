@@ -81,6 +81,7 @@ public sealed partial class DesktopRenderer : IDisposable
         Stats.Views = _items.Views.Count;
         Stats.MeshInstances = 0;
         Stats.MeshDrawCalls = 0;
+        Stats.Triangles = 0;
         Stats.Shadows = 0;
         Stats.Particles = 0;
         Stats.Labels = 0;
@@ -152,6 +153,7 @@ public sealed partial class DesktopRenderer : IDisposable
         Raylib.EndMode3D();
         Stats.MeshInstances += _batches.Instances;
         Stats.MeshDrawCalls += _batches.DrawCalls;
+        Stats.Triangles += _batches.Triangles;
         Stats.Shadows += _billboards.ShadowCount;
         Stats.Particles += _billboards.ParticleCount;
     }

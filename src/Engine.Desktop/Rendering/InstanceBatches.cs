@@ -31,6 +31,8 @@ internal sealed class InstanceBatches
 
     public int Instances { get; private set; }
 
+    public long Triangles { get; private set; }
+
     public void Begin()
     {
         foreach (var g in _used)
@@ -39,6 +41,7 @@ internal sealed class InstanceBatches
         _transparent.Clear();
         DrawCalls = 0;
         Instances = 0;
+        Triangles = 0;
     }
 
     /// <summary>Adds one instance; <paramref name="eye"/> orders the see-through ones.</summary>
@@ -48,6 +51,7 @@ internal sealed class InstanceBatches
             return;
         var matrix = GlMatrix.Instance(world, tint);
         Instances++;
+        Triangles += key.Mesh.Mesh.TriangleCount;
         if (transparent || tint.W < 0.998f)
         {
             var position = new Vector3(world.M41, world.M42, world.M43);
