@@ -183,9 +183,12 @@ public abstract class GameUIView : Behaviour
     {
         while (childViewStack.Count > 0)
         {
-            var child = childViewStack.Pop();
+            var child = childViewStack.Peek();
             if (child.IsAlive)
                 child.Close();
+            // The close popped the child when this page was on top of the stack; else pop it here.
+            if (childViewStack.Count > 0 && ReferenceEquals(childViewStack.Peek(), child))
+                childViewStack.Pop();
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class ViewController : AbsSingleBase<ViewController>
 
     public void Close(GameUIView moveOutStackView)
     {
-        var moveIn = moveOutStackView.isChildPanel ? CloseChildPanel() : CloseParentPanel();
+        var moveIn = moveOutStackView.isChildPanel ? CloseChildPanel(moveOutStackView) : CloseParentPanel();
         AnimateOut(moveOutStackView, moveIn);
     }
 
@@ -112,10 +112,12 @@ public sealed class ViewController : AbsSingleBase<ViewController>
         return below is null || below.isNoHideByChildPanel ? null : below;
     }
 
-    private static GameUIView? CloseChildPanel()
+    // Pops the child only when it is the top page's top child: a child that its destroyed parent
+    // already took off its stack must not take a sibling down with it.
+    private static GameUIView? CloseChildPanel(GameUIView child)
     {
         var parent = Stack.Peek();
-        if (parent is null || parent.childViewStack.Count == 0)
+        if (parent is null || parent.childViewStack.Count == 0 || !ReferenceEquals(parent.childViewStack.Peek(), child))
             return null;
         var popped = parent.childViewStack.Pop();
         if (!popped.isHideParentPanel || parent.childViewStack.Count == 0)
