@@ -25,6 +25,8 @@ public static class DesktopWindow
         int height = Math.Max(options.MinimumHeight, options.Height);
         if (IsOpen)
         {
+            // A close request the last host stopped on is not this host's: polling clears it.
+            Raylib.PollInputEvents();
             if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
                 Raylib.ToggleBorderlessWindowed();
             Raylib.SetWindowTitle(options.Title);

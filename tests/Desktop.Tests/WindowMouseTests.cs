@@ -49,6 +49,26 @@ public sealed class WindowMouseTests(VirtualDisplay display)
         Assert.Equal(new Vector2(60, 25), moved);
     }
 
+    [Fact]
+    public void Closing_the_window_as_a_window_manager_does_ends_the_loop_and_runs_the_quit_hooks()
+    {
+        display.EnsureAvailable();
+        using var host = new DesktopHost(TestWindow.Options());
+        host.Open();
+        var probe = new AisleDash.Engine.Core.GameObject("Probe", host.Engine).AddComponent<InputProbe>();
+        Settle(host);
+        // raylib's window handle on Linux is GLFW's, not the X window: ask the X server for it by title.
+        Assert.True(XdotoolOutput($"search --name \"^{DesktopOptions.WindowTitle}$\"", out var ids), "the window is found by its title");
+        Assert.True(nuint.TryParse(ids.Split('\n')[0], out var window), $"a window id, not '{ids}'");
+        Assert.True(X11Close.Send(window), "the close request was sent");
+        int frames = 0;
+        while (host.StepFrame() && frames < 200)
+            frames++;
+        Assert.True(frames < 200, "the window's close request ends the loop");
+        host.Close();
+        Assert.Equal(1, probe.QuitCalls);
+    }
+
     private static void MoveTo(Vector2 screen) =>
         Assert.True(Xdotool($"mousemove --sync {(int)screen.X} {(int)screen.Y}"));
 
@@ -59,12 +79,16 @@ public sealed class WindowMouseTests(VirtualDisplay display)
             host.StepFrame();
     }
 
-    private static bool Xdotool(string arguments)
+    private static bool Xdotool(string arguments) => XdotoolOutput(arguments, out _);
+
+    private static bool XdotoolOutput(string arguments, out string output)
     {
+        output = "";
         try
         {
             var info = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             using var p = Process.Start(info)!;
+            output = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit(5000);
             return p.HasExited && p.ExitCode == 0;
         }
