@@ -25,11 +25,16 @@ public sealed class WindowSceneTests(VirtualDisplay display)
         for (int i = 0; i < 10; i++)
             host.StepFrame();
         host.RequestCapture();
-        var path = Path.Combine(Path.GetTempPath(), $"aisle-dash-scene-{Environment.ProcessId}.png");
+        // Into a folder that does not exist yet: raylib's own screenshot call would drop the folder.
+        var folder = Path.Combine(Path.GetTempPath(), $"aisle-dash-shots-{Environment.ProcessId}");
+        var path = Path.Combine(folder, "nested", "scene.png");
         host.RequestScreenshot(path);
         host.StepFrame();
         var shot = host.LastCapture!;
         Assert.True(new FileInfo(path).Length > 1000, "the PNG was written");
+        var png = File.ReadAllBytes(path);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        Directory.Delete(folder, recursive: true);
 
         // Lit meshes: +X on the right, each object's own colour, lit (not flat, not black).
         var red = camera.WorldToScreenPoint(new Vector3(-3.5f, 1.2f, 2));
