@@ -2,20 +2,6 @@ using Raylib_cs;
 
 namespace AisleDash.Engine.Desktop.Rendering;
 
-internal enum UiShape
-{
-    Rectangle,
-    RoundedRectangle,
-    Circle,
-
-    /// <summary>A pie of a circle: <see cref="UiCommand.StartAngle"/> to <see cref="UiCommand.EndAngle"/>, raylib's degrees.</summary>
-    CircleSector,
-    Sprite,
-
-    /// <summary>One line of text; <see cref="UiCommand.Bounds"/> holds the top-left of its glyph box.</summary>
-    Text,
-}
-
 /// <summary>
 /// One thing the UI pass draws, in window pixels (top-left origin, y down). Rotation is clockwise
 /// degrees about the rectangle's centre (sprites and plain rectangles).
