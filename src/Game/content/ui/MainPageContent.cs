@@ -115,10 +115,10 @@ public static class MainPageContent
         page.buttonTapToStartBtn = start.GameObject.AddComponent<Button>();
 
         var bubble = K.Node(first, "TalkingBox", K.Center, new Vector2(170f, 240f), new Vector2(10f, 10f));
+        var tail = K.Node(bubble, "Tail", K.Center, new Vector2(8f, 30f), new Vector2(96f, 96f));
+        K.Icon(tail, GameAtlas.BubbleTail);
         var box = K.Node(bubble, "Box", K.Center, new Vector2(0f, 92f), new Vector2(330f, 128f));
         K.Image(box, Color.White, ImageShape.RoundedRectangle, 40f);
-        var tail = K.Node(bubble, "Tail", K.Center, new Vector2(-50f, 14f), new Vector2(96f, 96f));
-        K.Icon(tail, GameAtlas.BubbleTail);
         var want = K.Node(box, "Want", K.Center, new Vector2(0f, 32f), new Vector2(300f, 40f));
         K.Label(want, "I WANT", 30f, new Color(0.5f, 0.45f, 0.55f, 1f));
         var title = K.Node(box, "TextTalkingCollectTypeName", K.Center, new Vector2(0f, -16f), new Vector2(300f, 70f));
@@ -130,7 +130,7 @@ public static class MainPageContent
         page.imageTapToStartIcon.Sprite = GameSprites.Get(GameAtlas.Glow);
         var tapText = K.Node(tap, "TapText", K.Center, Vector2.Zero, new Vector2(640f, 120f));
         var tapLabel = K.Label(tapText, "TAP TO START", 76f, Color.White, outline: 5f);
-        tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel);
+        tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel, minimum: 0.35f);
 
         var tips = K.Stretch(first, "SwipeTips");
         page.gameObjSwipeTips = tips.GameObject;

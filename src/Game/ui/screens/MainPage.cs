@@ -167,9 +167,7 @@ public sealed partial class MainPage : GameUIView
         EngineEventManager.GetInstance().AddEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
         _listening = true;
         rectTranRightCountValue = textRightCountValue?.RectTransform;
-        var woman = LevelMainLogic.GetInstance()?.shoppingCart?.manAndWoman?.womanPlayer;
-        if (tranTalkingBox is not null && woman is not null && woman.IsAlive && TryWorldToUI(woman.Transform.Position + new Vector3(0.8f, WorldScale.BubbleHeightOverWoman, 0f), out var bubble))
-            tranTalkingBox.LocalPosition = bubble;
+        PlaceTalkingBox();
         ShowOrHideTapIconAndEffect(true);
         if (imageTapToStartIcon is not null)
             imageTapToStartIcon.Color = new Color(1f, 1f, 1f, 0f);
@@ -183,10 +181,21 @@ public sealed partial class MainPage : GameUIView
     // that the flow and the rules keep calling.
     protected override void OnBackKey() => ToggleSettingPanel();
 
+    // The bubble also follows the woman while the start prompts show: each level's scene and the
+    // camera's waiting view put her somewhere else on the screen.
     protected override void LateUpdate()
     {
         if (tranRightCount is not null && tranRightCount.GameObject.ActiveSelf)
             RefreshCollectRightCount();
+        if (gameObjFirstPage is not null && gameObjFirstPage.ActiveSelf)
+            PlaceTalkingBox();
+    }
+
+    private void PlaceTalkingBox()
+    {
+        var woman = LevelMainLogic.GetInstance()?.shoppingCart?.manAndWoman?.womanPlayer;
+        if (tranTalkingBox is not null && woman is not null && woman.IsAlive && TryWorldToUI(woman.Transform.Position + new Vector3(0.8f, WorldScale.BubbleHeightOverWoman, 0f), out var bubble))
+            tranTalkingBox.LocalPosition = bubble;
     }
 
     protected override void OnDestroy()
