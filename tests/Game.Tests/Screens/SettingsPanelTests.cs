@@ -149,6 +149,29 @@ public sealed class SettingsPanelTests : ScreenFixture
         Assert.Equal(CameraMove.CameraState.Idle, SceneConstant.SceneCameraMove!.currentType);
     }
 
+    [Fact]
+    public void The_run_stands_still_while_the_panel_is_open()
+    {
+        Launch();
+        StartRun();
+        var cart = LevelMainLogic.GetInstance()!.shoppingCart!;
+        Tap(Main.buttonSetting!);
+        float z = cart.Transform.Position.Z;
+
+        Host.StepFrames(30);
+        Assert.Equal(z, cart.Transform.Position.Z, 3);
+        Tap(Panel.ProducerBt!);
+        float y = Panel.producerTrans!.LocalPosition.Y;
+        Host.StepFrames(10);
+        Assert.True(Panel.producerTrans.LocalPosition.Y > y);
+
+        Host.PressKey(AisleDash.Engine.Core.Key.Escape);
+        Assert.False(Panel.GameObject.ActiveSelf);
+        Assert.Equal(1f, Host.Engine.Time.TimeScale);
+        Host.StepFrames(10);
+        Assert.True(cart.Transform.Position.Z > z + 1f);
+    }
+
     [Theory]
     [InlineData(1f, "100")]
     [InlineData(0.5f, "50")]

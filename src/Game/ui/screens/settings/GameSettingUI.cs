@@ -9,7 +9,8 @@ namespace AisleDash;
 /// The settings panel: a volume slider, a mute button and a percent text for each sound layer,
 /// a close button and the scrolling credits page. Every change is stored at once and applied to the
 /// playing sounds of its layer. The main page's gear button opens the panel; its close button
-/// leaves the credits page, or closes the panel on the volume page.
+/// leaves the credits page, or closes the panel on the volume page. The game is paused while the
+/// panel is open, so opening it mid-run costs the player nothing.
 /// </summary>
 public sealed partial class GameSettingUI : Behaviour
 {
@@ -44,9 +45,16 @@ public sealed partial class GameSettingUI : Behaviour
     public static string PercentText(float volume) =>
         (Math.Round((double)volume, 2, MidpointRounding.ToEven) * 100d).ToString("G15", CultureInfo.InvariantCulture);
 
-    /// <summary>Shows the panel on its volume page.</summary>
+    private float? _pausedTimeScale;
+
+    /// <summary>Shows the panel on its volume page; the game stands still while it is open.</summary>
     public void Show()
     {
+        if (_pausedTimeScale is null)
+        {
+            _pausedTimeScale = Engine.Time.TimeScale;
+            Engine.Time.TimeScale = 0f;
+        }
         GameObject.SetActive(true);
         if (tweener is not null)
             ChangPageShow(GameSetPageType.Set);
@@ -54,6 +62,15 @@ public sealed partial class GameSettingUI : Behaviour
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    // However the panel goes away (closed, or hidden with its page), the game runs on.
+    protected override void OnDisable()
+    {
+        if (_pausedTimeScale is not { } scale)
+            return;
+        Engine.Time.TimeScale = scale;
+        _pausedTimeScale = null;
+    }
 
     public bool IsShown => GameObject.ActiveSelf;
 
@@ -122,6 +139,7 @@ public sealed partial class GameSettingUI : Behaviour
                 .SetEase(Ease.Linear)
                 .SetLoops(-1, LoopType.Restart)
                 .SetKeepAlive()
+                .SetUnscaled()
                 .SetTarget(this);
         }
         ChangPageShow(GameSetPageType.Set);
