@@ -31,10 +31,10 @@ public static class SettingPanelContent
         K.Image(panel, Panel, ImageShape.RoundedRectangle, 56f, raycast: true);
         var header = K.Node(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 140f));
         K.Image(header, Accent, ImageShape.RoundedRectangle, 56f);
-        K.Label(K.Node(header, "Title", K.Center, new Vector2(0f, 4f), new Vector2(800f, 120f)), "SETTINGS", 72f, Color.White, outline: 5f);
 
         var set = K.Stretch(panel, "SetPage");
         ui.setObj = set.GameObject;
+        Title(set, "SETTINGS");
         (ui.BGMVolumeSlider, ui.text_bgmVolumeValue, ui.button_bgm, ui.image_bgmSwitch) = Row(set, "Bgm", "MUSIC", GameAtlas.Music, 230f);
         (ui.EffectVolumeSlider, ui.text_effectVolumeValue, ui.button_effect, ui.image_effectSwitch) = Row(set, "Effect", "SOUND", GameAtlas.Speaker, 10f);
         (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.image_voiceSwitch) = Row(set, "Voice", "VOICE", GameAtlas.Voice, -210f);
@@ -42,6 +42,7 @@ public static class SettingPanelContent
 
         var producer = K.Stretch(panel, "ProducerPage");
         ui.producerObj = producer.GameObject;
+        Title(producer, "CREDITS");
         var viewport = K.Node(producer, "Viewport", K.Center, new Vector2(0f, -60f), new Vector2(820f, 820f));
         viewport.GameObject.AddComponent<RectMask2D>();
         var content = K.Node(viewport, "Content", new Vector2(0.5f, 0f), new Vector2(0f, -200f), new Vector2(820f, 10f), new Vector2(0.5f, 1f));
@@ -63,6 +64,9 @@ public static class SettingPanelContent
         root.GameObject.SetActive(false);
         return ui;
     }
+
+    private static void Title(Transform page, string text) =>
+        K.Label(K.Node(page, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 120f)), text, 72f, Color.White, outline: 5f);
 
     private static (Slider Slider, Text Percent, Button Mute, Image MuteIcon) Row(Transform parent, string name, string title, string icon, float y)
     {
