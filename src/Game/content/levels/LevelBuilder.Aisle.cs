@@ -11,21 +11,24 @@ public static partial class LevelBuilder
     private const float TileSize = 4f;
     private const float ShelfUnitLength = 8f;
     private const float ShelfDepth = 3f;
-    private const float ShelfHeight = 7.5f;
+    private const float ShelfHeight = 5.6f;
 
     /// <summary>Each batch of floor tiles or shelves covers this much of the track, so the far ones can be culled.</summary>
     private const float ChunkLength = 64f;
 
-    private static readonly Color ShelfFrame = new(0.93f, 0.93f, 0.95f);
-    private static readonly Color ShelfBack = new(0.8f, 0.88f, 0.93f);
-    private static readonly Color ShelfBoard = new(0.98f, 0.98f, 0.98f);
-    private static readonly Color Skirting = new(0.66f, 0.78f, 0.86f);
+    private static readonly Color ShelfFrame = new(0.84f, 0.88f, 0.94f);
+    private static readonly Color ShelfBack = new(0.66f, 0.84f, 0.84f);
+    private static readonly Color ShelfBoard = new(0.96f, 0.96f, 0.98f);
+    private static readonly Color Skirting = new(0.5f, 0.68f, 0.8f);
+    private static readonly Color TileLight = new(0.9f, 0.87f, 0.82f);
+    private static readonly Color TileDark = new(0.78f, 0.74f, 0.69f);
+    private static readonly Color Grout = new(0.66f, 0.62f, 0.58f);
 
     private static readonly Color[] ProductColors =
     {
-        new(1f, 0.71f, 0.71f), new(1f, 0.85f, 0.6f), new(0.99f, 0.96f, 0.62f), new(0.7f, 0.92f, 0.72f),
-        new(0.62f, 0.85f, 0.95f), new(0.78f, 0.72f, 0.96f), new(0.98f, 0.68f, 0.86f), new(0.6f, 0.9f, 0.85f),
-        new(1f, 0.62f, 0.5f), new(0.55f, 0.72f, 0.98f),
+        new(0.98f, 0.52f, 0.55f), new(1f, 0.72f, 0.36f), new(0.98f, 0.88f, 0.4f), new(0.5f, 0.82f, 0.55f),
+        new(0.42f, 0.72f, 0.94f), new(0.66f, 0.56f, 0.92f), new(0.96f, 0.52f, 0.76f), new(0.4f, 0.8f, 0.74f),
+        new(1f, 0.55f, 0.4f), new(0.45f, 0.6f, 0.95f),
     };
 
     private static void BuildFloor(Transform aisle, LevelObject floor, Random random)
@@ -45,12 +48,12 @@ public static partial class LevelBuilder
                 int column = 0;
                 for (float x = -WorldScale.FloorHalfWidth; x < WorldScale.FloorHalfWidth; x += TileSize, column++)
                 {
-                    var color = ((row + column) & 1) == 0 ? WorldScale.Floor : WorldScale.FloorTileAlt;
+                    var color = ((row + column) & 1) == 0 ? TileLight : TileDark;
                     tiles.Add(Primitives.Plane(TileSize - 0.08f, TileSize - 0.08f), new Vector3(x + TileSize * 0.5f, 0.01f, z + TileSize * 0.5f), color);
                 }
             }
             // Grout under the tiles, and the edge strips where the floor meets the shelves.
-            tiles.Add(Primitives.Plane(WorldScale.FloorHalfWidth * 2f, chunkEnd - chunk), new Vector3(0f, 0f, (chunk + chunkEnd) * 0.5f), new Color(0.86f, 0.83f, 0.78f));
+            tiles.Add(Primitives.Plane(WorldScale.FloorHalfWidth * 2f, chunkEnd - chunk), new Vector3(0f, 0f, (chunk + chunkEnd) * 0.5f), Grout);
             foreach (float side in new[] { -1f, 1f })
                 tiles.Add(Primitives.Box(0.6f, 0.12f, chunkEnd - chunk), new Vector3(side * (WorldScale.FloorHalfWidth + 0.3f), 0.06f, (chunk + chunkEnd) * 0.5f), Skirting);
             tiles.Build("FloorTiles", aisle, castShadows: false);
@@ -78,11 +81,12 @@ public static partial class LevelBuilder
         batch.Add(Primitives.Box(ShelfDepth, 0.8f, ShelfUnitLength), new Vector3(x, 0.4f, z), Skirting);
         foreach (float end in new[] { -1f, 1f })
             batch.Add(Primitives.Box(ShelfDepth, ShelfHeight, 0.25f), new Vector3(x, ShelfHeight * 0.5f, z + end * (ShelfUnitLength * 0.5f - 0.125f)), ShelfFrame);
-        foreach (float boardY in new[] { 0.8f, 3.4f, 6.0f })
+        // Two boards of goods, open at the top so the camera above the aisle sees what is on them.
+        foreach (float boardY in new[] { 0.8f, 3.2f })
         {
             batch.Add(Primitives.Box(ShelfDepth, 0.18f, ShelfUnitLength - 0.3f), new Vector3(x, boardY, z), ShelfBoard);
-            if (boardY < 6f)
-                AddProducts(batch, x, z, boardY + 0.09f, random);
+            batch.Add(Primitives.Box(0.12f, 0.4f, ShelfUnitLength - 0.3f), new Vector3(x - side * (ShelfDepth * 0.5f - 0.06f), boardY + 0.1f, z), Skirting);
+            AddProducts(batch, x, z, boardY + 0.09f, random);
         }
     }
 

@@ -14,7 +14,7 @@ public static partial class LevelBuilder
     public const float DoorTriggerLead = 4f;
 
     private const float ArchHalfWidth = 11.5f;
-    private const float ArchHeight = 10f;
+    private const float ArchHeight = 8.5f;
     private const float LeafClosedX = 5.5f;
     private const float LeafOpenX = 16f;
     private const float LeafOpenSeconds = 0.35f;
@@ -43,7 +43,7 @@ public static partial class LevelBuilder
             frame.Add(Primitives.RoundedBox(new Vector3(1.4f, ArchHeight, 1.4f), 0.3f), new Vector3(side * ArchHalfWidth, ArchHeight * 0.5f, 0f), ArchBlue);
             frame.Add(Primitives.Box(1.6f, 0.6f, 1.6f), new Vector3(side * ArchHalfWidth, 0.3f, 0f), ArchWhite);
         }
-        frame.Add(Primitives.RoundedBox(new Vector3(ArchHalfWidth * 2f + 1.4f, 1.6f, 1.6f), 0.4f), new Vector3(0f, ArchHeight, 0f), ArchBlue);
+        frame.Add(Primitives.RoundedBox(new Vector3(ArchHalfWidth * 2f + 1.4f, 1.1f, 1.2f), 0.35f), new Vector3(0f, ArchHeight, 0f), ArchBlue);
         frame.Add(Primitives.RoundedBox(new Vector3(7f, 3.6f, 0.8f), 0.4f), new Vector3(0f, ArchHeight + 1.2f, -0.6f), CounterDark);
         frame.Add(Primitives.Box(7.4f, 0.3f, 0.9f), new Vector3(0f, ArchHeight + 3.05f, -0.6f), ArchWhite);
         frame.Add(Primitives.Sphere(0.45f, 16, 10), new Vector3(0f, ArchHeight + 3.55f, -0.6f), BeepRed);
@@ -55,13 +55,28 @@ public static partial class LevelBuilder
 
         var counter = Child(go.Transform, "Counter", new Vector3(0.9f, ArchHeight + 1.2f, -1.1f));
         var label = counter.AddComponent<TextLabel3D>();
-        label.CharacterSize = 2.6f;
-        label.FontSize = 96f;
+        label.CharacterSize = 3.2f;
+        label.FontSize = 128f;
         label.Bold = true;
         label.Color = DigitYellow;
-        label.OutlineWidth = 0.06f;
-        label.OutlineColor = CounterDark;
         label.Text = cost.ToString(CultureInfo.InvariantCulture);
+
+        // A tall counter on each pillar repeats the digits, so they stay in sight from the outer lanes.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var pillarCounter = Child(go.Transform, "PillarCounter", new Vector3(side * (ArchHalfWidth - 1.9f), 5.2f, -0.75f));
+            new MeshBatch()
+                .Add(Primitives.RoundedBox(new Vector3(2.6f, 3.6f, 0.5f), 0.3f), Vector3.Zero, CounterDark)
+                .Add(Primitives.Box(0.9f, 0.25f, 0.6f), new Vector3(side * 0.9f, -1.9f, 0.1f), ArchWhite)
+                .Build("Panel", pillarCounter.Transform);
+            var copy = Child(pillarCounter.Transform, "Digits", new Vector3(0f, 0.05f, -0.3f)).AddComponent<TextLabel3D>();
+            copy.CharacterSize = 2.4f;
+            copy.FontSize = 96f;
+            copy.Bold = true;
+            copy.Color = DigitYellow;
+            copy.Text = label.Text;
+            copy.GameObject.AddComponent<TextMirror>().source = label;
+        }
 
         foreach (var (name, side) in new[] { ("LeafLeft", -1f), ("LeafRight", 1f) })
         {
