@@ -45,6 +45,8 @@ public static class HeadlessPlay
                 return Outcome.FramesReached;
             }
             session.BeforeFrame();
+            if (session.IsDone)
+                break;
             host.StepFrame();
             session.AfterFrame();
             frames++;

@@ -20,6 +20,7 @@ public sealed class KeyControls
     private readonly SyntheticPointer _pointer = new();
     private bool _confirmWasDown;
     private bool _steering;
+    private float _pressFrameStep;
 
     public KeyControls(GameEngine engine) => _engine = engine;
 
@@ -53,13 +54,17 @@ public sealed class KeyControls
             }
             else
             {
-                _pointer.MoveBy(new Vector2(direction * SteerPixelsPerSecond * deltaSeconds, 0f));
+                // The press frame counts as held time too, so a hold of t seconds drags rate × t pixels.
+                float step = direction * SteerPixelsPerSecond * deltaSeconds;
+                _pointer.MoveBy(new Vector2(step + _pressFrameStep, 0f));
+                _pressFrameStep = 0f;
             }
         }
         else if (direction != 0 && !deviceHeld && !_pointer.IsActive && HandlePoint() is { } start)
         {
             _pointer.Press(start);
             _steering = true;
+            _pressFrameStep = direction * SteerPixelsPerSecond * deltaSeconds;
         }
 
         if (confirmPressed && !_steering && !_pointer.IsActive && !deviceHeld && ConfirmPoint() is { } point)

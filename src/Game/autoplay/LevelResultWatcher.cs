@@ -3,7 +3,7 @@ using AisleDash.Engine.Core;
 namespace AisleDash;
 
 /// <summary>
-/// Notices the end of each run and reports it once its finish page opens: after every frame it
+/// Notices the end of each run and reports it once its finish page is up: after every frame it
 /// watches the flow controller's run flag fall, then looks for the win or the fail page.
 /// </summary>
 public sealed class LevelResultWatcher
@@ -12,6 +12,7 @@ public sealed class LevelResultWatcher
     private bool _wasRunning;
     private bool _awaitingPage;
     private int _runLevel;
+    private int _pageFrames;
 
     public LevelResultWatcher(GameEngine engine) => _engine = engine;
 
@@ -30,8 +31,15 @@ public sealed class LevelResultWatcher
             _awaitingPage = true;
         _wasRunning = running;
         if (!_awaitingPage || !PlayTargets.AnyFinishPage(_engine, out bool isWin))
+        {
+            _pageFrames = 0;
+            return;
+        }
+        // A page opened in a frame starts in the next one: report after its start-up has run.
+        if (++_pageFrames < 2)
             return;
         _awaitingPage = false;
+        _pageFrames = 0;
         var logic = LevelMainLogic.GetInstance();
         int mood = logic is not null && logic.IsAlive ? logic.currentMoodValue : 0;
         var result = new LevelResult(_runLevel, isWin, mood, ClientGameData.GetGoldCoin());

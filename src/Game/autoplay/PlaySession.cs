@@ -104,14 +104,12 @@ public sealed class PlaySession
         {
             if (_replayFrame >= _replay.Frames.Count)
             {
+                // Out of input: the session is over; a host that steps on gets the device again.
                 ReplayEnded = true;
                 IsDone = true;
-                frame = _replay.Frames.Count > 0 ? _replay.Frames[^1] with { PointerHeld = false, PointerTapped = false, Keys = 0 } : InputFrame.Capture(_engine.Input, true);
+                return;
             }
-            else
-            {
-                frame = _replay.Frames[_replayFrame++];
-            }
+            frame = _replay.Frames[_replayFrame++];
             frame.ApplyTo(_engine.Input);
         }
         else

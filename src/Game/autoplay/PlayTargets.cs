@@ -36,17 +36,20 @@ public static class PlayTargets
         return null;
     }
 
-    /// <summary>True while a finish page is open (moving in or waiting for its button).</summary>
+    /// <summary>
+    /// True once a finish page has opened and finished moving in (its start-up has run: the win
+    /// page has stored the next level by then); <paramref name="isWin"/> tells which page.
+    /// </summary>
     public static bool AnyFinishPage(GameEngine engine, out bool isWin)
     {
         foreach (var win in engine.FindAll<GameFinishWin>())
-            if (win.IsAlive && win.GameObject.ActiveInHierarchy && win.GameViewState != GameViewState.CLOSE)
+            if (Ready(win))
             {
                 isWin = true;
                 return true;
             }
         foreach (var fail in engine.FindAll<GameFinishFail>())
-            if (fail.IsAlive && fail.GameObject.ActiveInHierarchy && fail.GameViewState != GameViewState.CLOSE)
+            if (Ready(fail))
             {
                 isWin = false;
                 return true;
