@@ -157,25 +157,36 @@ public sealed partial class DesktopHost : IDisposable
         if (last && _options.ScreenshotPath is not null && _screenshotRequest is null)
             _screenshotRequest = _options.ScreenshotPath;
 
-        Raylib.BeginDrawing();
-        _renderer!.Draw();
-        if (OverlayText is { } overlay)
-            Rendering.PauseOverlay.Draw(_renderer, overlay);
+        bool draw = _options.DrawInterval <= 1 || FramesShown % _options.DrawInterval == 0 || last
+            || _captureRequested || _screenshotRequest is not null;
         long t2 = Stopwatch.GetTimestamp();
-        if (_captureRequested)
+        if (draw)
         {
-            LastCapture = Screenshot.Capture();
-            _captureRequested = false;
+            Raylib.BeginDrawing();
+            _renderer!.Draw();
+            if (OverlayText is { } overlay)
+                Rendering.PauseOverlay.Draw(_renderer, overlay);
+            t2 = Stopwatch.GetTimestamp();
+            if (_captureRequested)
+            {
+                LastCapture = Screenshot.Capture();
+                _captureRequested = false;
+            }
+            if (_screenshotRequest is { } path)
+            {
+                _screenshotRequest = null;
+                bool ok = Screenshot.Save(path);
+                if (!ok)
+                    Engine.Log.Error($"Could not write the screenshot {path}.");
+                ScreenshotWritten?.Invoke(path, ok);
+            }
+            Raylib.EndDrawing();
         }
-        if (_screenshotRequest is { } path)
+        else
         {
-            _screenshotRequest = null;
-            bool ok = Screenshot.Save(path);
-            if (!ok)
-                Engine.Log.Error($"Could not write the screenshot {path}.");
-            ScreenshotWritten?.Invoke(path, ok);
+            // An undrawn frame still reads the window's events (raylib polls them when a frame ends).
+            Raylib.PollInputEvents();
         }
-        Raylib.EndDrawing();
         long t3 = Stopwatch.GetTimestamp();
         LastFrameTimes = new FrameTimes(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
         FramesShown++;

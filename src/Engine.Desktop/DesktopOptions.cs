@@ -57,4 +57,11 @@ public sealed class DesktopOptions
 
     /// <summary>With a fixed frame time, the engine's real-time clock advances by it too (a recorded session).</summary>
     public bool RealTimeFollowsFrames { get; set; }
+
+    /// <summary>
+    /// Draw one frame in this many (1: every frame). The others run the game and read the input
+    /// without drawing: window tests that play whole levels go at the game's pace, not the
+    /// software renderer's. Screenshots, captures and the last frame are always drawn.
+    /// </summary>
+    public int DrawInterval { get; set; } = 1;
 }

@@ -50,7 +50,8 @@ public sealed partial class AutoPlayer
             CollectPickups(logic);
 
         TargetX = ChooseLane(logic, position);
-
+        if (!TakesInput)
+            return;
         if (!_pointer.IsHolding)
         {
             if (PlayTargets.ScreenPointOf(_engine, handle) is { } start)

@@ -27,6 +27,9 @@ public sealed partial class AutoPlayer
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>False: it only chooses <see cref="TargetX"/> and leaves the pointer alone (a test steering by other means reads it).</summary>
+    public bool TakesInput { get; set; } = true;
+
     /// <summary>The lane x it steers for now (for tests and the demo's curious).</summary>
     public float TargetX { get; private set; }
 
@@ -54,10 +57,11 @@ public sealed partial class AutoPlayer
             if (_pointer.IsHolding)
                 _pointer.Release();
             _steerCart = null;
-            if (!_pointer.IsActive)
+            if (!_pointer.IsActive && TakesInput)
                 PressButtons(controller, page, deltaSeconds);
         }
-        _pointer.Apply(_engine.Input);
+        if (TakesInput)
+            _pointer.Apply(_engine.Input);
     }
 
     // Between runs: the finish page's button once it is ready, else the start button once the level waits.

@@ -21,6 +21,10 @@ public sealed class KeyControls
     private bool _confirmWasDown;
     private bool _steering;
     private float _pressFrameStep;
+    private float _confirmWait;
+
+    /// <summary>How long a Space or Enter press waits for its button to be uncovered.</summary>
+    public const float ConfirmWaitSeconds = 1f;
 
     public KeyControls(GameEngine engine) => _engine = engine;
 
@@ -43,12 +47,14 @@ public sealed class KeyControls
         bool confirmPressed = confirm && !_confirmWasDown;
         _confirmWasDown = confirm;
 
-        bool deviceHeld = input.RawPointerHeld && !_pointer.IsActive;
+        // The device wrote a press of its own: the raw pointer is held, and not where this pointer left it.
+        bool deviceHeld = input.RawPointerHeld && (!_pointer.IsActive || input.RawPointerPosition != _pointer.Position);
         int direction = (right ? 1 : 0) - (left ? 1 : 0);
         if (_steering)
         {
             if (direction == 0 || deviceHeld)
             {
+                // A mouse press takes over: this frame lets go, so the mouse's press begins afresh on the next.
                 _pointer.Release();
                 _steering = false;
             }
@@ -67,8 +73,18 @@ public sealed class KeyControls
             _pressFrameStep = direction * SteerPixelsPerSecond * deltaSeconds;
         }
 
-        if (confirmPressed && !_steering && !_pointer.IsActive && !deviceHeld && ConfirmPoint() is { } point)
-            _pointer.Tap(point);
+        // A press while the button is still covered (a transition fading out) waits a moment for it.
+        if (confirmPressed)
+            _confirmWait = ConfirmWaitSeconds;
+        if (_confirmWait > 0f)
+        {
+            _confirmWait -= deltaSeconds;
+            if (!_steering && !_pointer.IsActive && !deviceHeld && ConfirmPoint() is { } point)
+            {
+                _pointer.Tap(point);
+                _confirmWait = 0f;
+            }
+        }
 
         _pointer.Apply(input);
     }
