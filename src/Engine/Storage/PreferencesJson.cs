@@ -87,7 +87,7 @@ internal static class PreferencesJson
             fields++;
             value = field.Name switch
             {
-                "int" when field.Value.TryGetInt32(out int i) => i,
+                "int" when field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetInt32(out int i) => i,
                 "float" when field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetSingle(out float x) && float.IsFinite(x) => x,
                 "float" when field.Value.ValueKind == JsonValueKind.String
                     && float.TryParse(field.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float x) => x,

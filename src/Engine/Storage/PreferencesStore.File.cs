@@ -41,7 +41,8 @@ public sealed partial class PreferencesStore
     }
 
     // A missing file is an empty store. A file that cannot be read or parsed is moved aside under
-    // a new name and the store starts from the backup, or empty, with one error line.
+    // a new name; the store keeps every entry of it that is still whole and takes the rest from the
+    // backup (one save older), or starts them empty, with one error line.
     private void Load()
     {
         if (FilePath is null)
@@ -52,9 +53,11 @@ public sealed partial class PreferencesStore
             return;
         }
         string reason;
+        byte[]? bytes = null;
         try
         {
-            Fill(PreferencesJson.Read(File.ReadAllBytes(FilePath)));
+            bytes = File.ReadAllBytes(FilePath);
+            Fill(PreferencesJson.Read(bytes));
             return;
         }
         catch (Exception e)
@@ -73,6 +76,7 @@ public sealed partial class PreferencesStore
             }
             else
             {
+                _values.Clear();
                 from = "started empty";
             }
         }
@@ -80,6 +84,14 @@ public sealed partial class PreferencesStore
         {
             _values.Clear();
             from = $"started empty (the backup is unreadable too: {e.Message})";
+        }
+        var salvaged = bytes is null ? null : PreferencesSalvage.Read(bytes);
+        if (salvaged is { Count: > 0 })
+        {
+            // The damaged file is the newer save: what it still holds wins over the backup.
+            foreach (var (key, value) in salvaged)
+                _values[key] = value;
+            from = $"kept the {salvaged.Count} values it still holds whole; for the others, {from}";
         }
         // What was loaded is not on disk under the file's name any more: the next save writes it.
         IsDirty = true;
