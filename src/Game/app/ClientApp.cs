@@ -38,12 +38,13 @@ public sealed class ClientApp : SingleMono<ClientApp>
     public float gameSceneSceneCameraFieldOfView;
     public Vector3 gameSceneSceneCameraRotation = Vector3.Zero;
 
-    /// <summary>The level played next; a write of 0 or less stores 1.</summary>
+    /// <summary>The level played next; a write of 0 or less stores 1, and a stored 0 or less (a damaged or hand-edited file) reads as 1.</summary>
     public static int CurrentLevelID
     {
         get
         {
-            currentLevelID = GameSetting.GetConfig_Int(CurrentLevelIDKey, 1);
+            int stored = GameSetting.GetConfig_Int(CurrentLevelIDKey, 1);
+            currentLevelID = stored <= 0 ? 1 : stored;
             return currentLevelID;
         }
         set

@@ -25,11 +25,15 @@ public static class SoundClips
     /// <summary>Every clip name, for the registration and for whoever lists the game's sounds.</summary>
     public static IReadOnlyList<string> Names { get; } = [Button, Pickup, Coin, Wrong, Win, Lose, Background];
 
+    // Clips are immutable, so every engine of the process shares the ones made once: making them
+    // all takes about ten milliseconds, which a host that starts the game many times pays once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+
     /// <summary>Registers every clip under "Sounds/" on the engine's resources.</summary>
     public static void Register(GameEngine engine)
     {
         foreach (var name in Names)
-            engine.Resources.Register(Folder + name, Make(name));
+            engine.Resources.Register(Folder + name, Made.GetOrAdd(name, Make));
     }
 
     /// <summary>Builds the clip of one name; the same name always gives the same samples.</summary>
