@@ -13,6 +13,11 @@ namespace AisleDash.Game.Tests.Reliability;
 public sealed class StoredPreferencesTests : GameTest
 {
     private const int Cases = 2000;
+
+    // A start of the game builds a whole level (tens of milliseconds here): one case in ten goes
+    // through it, the others open the store as the engine does; the long run starts the game on all.
+    private const int StartEvery = 10;
+    private const string LongRunSwitch = "AISLEDASH_LONG_RELIABILITY";
     private const int FramesAfterLaunch = 5;
 
     // The last good save: the keys the game reads, with values it could have written.
@@ -39,6 +44,7 @@ public sealed class StoredPreferencesTests : GameTest
         var gameWrites = KeysTheGameChangesAtStartUp();
         var random = new Random(20261222);
         var failures = new List<string>();
+        bool longRun = Environment.GetEnvironmentVariable(LongRunSwitch) == "1";
 
         for (int n = 0; n < Cases && failures.Count < 5; n++)
         {
@@ -51,7 +57,7 @@ public sealed class StoredPreferencesTests : GameTest
             File.WriteAllBytes(Path.Combine(folder, PreferencesStore.DefaultFileName), damaged);
             try
             {
-                CheckOneStart(folder, good, damaged, gameWrites);
+                CheckOneStart(folder, good, damaged, gameWrites, throughTheGame: longRun || n % StartEvery == 0);
             }
             catch (Exception e)
             {
@@ -111,23 +117,19 @@ public sealed class StoredPreferencesTests : GameTest
         Assert.True(EngineObject.Alive(SceneConstant.SceneRoot));
     }
 
-    private static void CheckOneStart(string folder, byte[] good, byte[] damaged, HashSet<string> gameWrites)
+    private static void CheckOneStart(string folder, byte[] good, byte[] damaged, HashSet<string> gameWrites, bool throughTheGame)
     {
         string file = Path.Combine(folder, PreferencesStore.DefaultFileName);
         var whole = LastGoodSave.Where(e => !gameWrites.Contains(e.Key) && IsWholeIn(damaged, good, e.Key)).ToList();
 
-        GameStatics.ResetAll();
-        using (var host = new HeadlessHost(folder, 1f / 60f))
+        if (throughTheGame)
+            StartTheGame(folder, whole);
+        else
         {
-            GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
-            host.StepFrames(FramesAfterLaunch);
-
-            var controller = GameController.GetInstance();
-            Assert.NotNull(controller);
-            Assert.True(controller!.currentLevelID >= 1, $"level {controller.currentLevelID}");
-            foreach (var (key, value) in whole)
-                AssertHolds(host.Engine.Preferences, key, value, "in the running game");
-            host.Engine.Quit();
+            var store = new PreferencesStore(file, new EngineLog());
+            foreach (var (key, value) in LastGoodSave.Where(e => IsWholeIn(damaged, good, e.Key)))
+                AssertHolds(store, key, value, "in the store");
+            store.Save();
         }
 
         // The damaged bytes are never lost: still the file, its backup, or the copy moved aside.
@@ -145,6 +147,23 @@ public sealed class StoredPreferencesTests : GameTest
         var next = new PreferencesStore(file, new EngineLog());
         foreach (var (key, value) in whole)
             AssertHolds(next, key, value, "after a restart");
+    }
+
+    private static void StartTheGame(string folder, List<(string Key, object Value)> whole)
+    {
+        GameStatics.ResetAll();
+        using (var host = new HeadlessHost(folder, 1f / 60f))
+        {
+            GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
+            host.StepFrames(FramesAfterLaunch);
+
+            var controller = GameController.GetInstance();
+            Assert.NotNull(controller);
+            Assert.True(controller!.currentLevelID >= 1, $"level {controller.currentLevelID}");
+            foreach (var (key, value) in whole)
+                AssertHolds(host.Engine.Preferences, key, value, "in the running game");
+            host.Engine.Quit();
+        }
     }
 
     private static void AssertHolds(PreferencesStore store, string key, object value, string when)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Physics;
@@ -31,13 +32,29 @@ public static partial class LevelBuilder
         new(1f, 0.55f, 0.4f), new(0.45f, 0.6f, 0.95f),
     };
 
-    private static void BuildFloor(Transform aisle, LevelObject floor, Random random)
+    // The tiles and shelves of one stretch of floor depend on nothing but its place and the track's
+    // length, yet merging their thousands of parts is most of a level's build: they are merged
+    // once per process and every build of the level takes copies.
+    private static readonly ConcurrentDictionary<(float Start, float End, float TrackLength), Lazy<AisleMesh[]>> AisleMeshes = new();
+
+    private readonly record struct AisleMesh(string Name, Mesh Mesh, bool CastShadows);
+
+    private static void BuildFloor(Transform aisle, LevelObject floor, float trackLength)
     {
         float start = floor.Z, end = floor.Z + floor.Length;
         var go = Child(aisle, "Floor", new Vector3(0f, -0.5f, (start + end) * 0.5f));
         go.AddComponent<BoxCollider>().Size = new Vector3(WorldScale.FloorHalfWidth * 2f + ShelfDepth * 2f + 4f, 1f, floor.Length);
         go.AddComponent<ActionThingFloor>();
 
+        var meshes = AisleMeshes.GetOrAdd((start, end, trackLength), key => new Lazy<AisleMesh[]>(() => MergeAisle(key.Start, key.End, key.TrackLength)));
+        foreach (var part in meshes.Value)
+            MeshBatch.Place(part.Name, aisle, part.Mesh.Clone(), part.CastShadows);
+    }
+
+    private static AisleMesh[] MergeAisle(float start, float end, float trackLength)
+    {
+        var random = new Random(trackLength.GetHashCode());
+        var parts = new List<AisleMesh>();
         for (float chunk = start; chunk < end; chunk += ChunkLength)
         {
             float chunkEnd = MathF.Min(end, chunk + ChunkLength);
@@ -56,12 +73,14 @@ public static partial class LevelBuilder
             tiles.Add(Primitives.Plane(WorldScale.FloorHalfWidth * 2f, chunkEnd - chunk), new Vector3(0f, 0f, (chunk + chunkEnd) * 0.5f), Grout);
             foreach (float side in new[] { -1f, 1f })
                 tiles.Add(Primitives.Box(0.6f, 0.12f, chunkEnd - chunk), new Vector3(side * (WorldScale.FloorHalfWidth + 0.3f), 0.06f, (chunk + chunkEnd) * 0.5f), Skirting);
-            tiles.Build("FloorTiles", aisle, castShadows: false);
-            BuildShelves(aisle, chunk, chunkEnd, random);
+            parts.Add(new AisleMesh("FloorTiles", tiles.Combine("FloorTiles")!, CastShadows: false));
+            if (MergeShelves(chunk, chunkEnd, random) is { } shelves)
+                parts.Add(new AisleMesh("Shelves", shelves, CastShadows: true));
         }
+        return parts.ToArray();
     }
 
-    private static void BuildShelves(Transform aisle, float start, float end, Random random)
+    private static Mesh? MergeShelves(float start, float end, Random random)
     {
         var shelves = new MeshBatch();
         foreach (float side in new[] { -1f, 1f })
@@ -70,7 +89,7 @@ public static partial class LevelBuilder
             for (float z = start; z + ShelfUnitLength <= end + 0.01f; z += ShelfUnitLength)
                 AddShelfUnit(shelves, x, side, z + ShelfUnitLength * 0.5f, random);
         }
-        shelves.Build("Shelves", aisle);
+        return shelves.Combine("Shelves");
     }
 
     // One shelf unit: a back panel, a base, two boards of goods and uprights at both ends.

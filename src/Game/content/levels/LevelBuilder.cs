@@ -32,7 +32,7 @@ public static partial class LevelBuilder
             switch (o.Kind)
             {
                 case LevelObjectKind.Floor:
-                    BuildFloor(Child(root.Transform, "Aisle").Transform, o, new Random(layout.TrackLength.GetHashCode()));
+                    BuildFloor(Child(root.Transform, "Aisle").Transform, o, layout.TrackLength);
                     break;
                 case LevelObjectKind.Good:
                 case LevelObjectKind.Money:

@@ -34,14 +34,19 @@ public sealed class MeshBatch
     }
 
     /// <summary>An object under <paramref name="parent"/> drawing every part gathered so far; null when there is none.</summary>
-    public GameObject? Build(string name, Transform parent, bool castShadows = true)
+    public GameObject? Build(string name, Transform parent, bool castShadows = true) =>
+        Combine(name) is { } mesh ? Place(name, parent, mesh, castShadows) : null;
+
+    /// <summary>Every part gathered so far merged into one mesh; null when there is none.</summary>
+    public Mesh? Combine(string name) => _meshes.Count == 0 ? null : Mesh.Combine(_meshes, _matrices, name);
+
+    /// <summary>An object under <paramref name="parent"/> drawing <paramref name="mesh"/> in its vertex colours.</summary>
+    public static GameObject Place(string name, Transform parent, Mesh mesh, bool castShadows = true)
     {
-        if (_meshes.Count == 0)
-            return null;
         var go = new GameObject(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Combine(_meshes, _matrices, name);
+        renderer.Mesh = mesh;
         renderer.SharedMaterial = new Material(name, Color.White);
         renderer.CastShadows = castShadows;
         return go;
