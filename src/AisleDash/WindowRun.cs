@@ -46,18 +46,8 @@ public static class WindowRun
             session.Begin();
             GameBootstrap.Launch(host.Engine);
             setup.KeepLogOn(host.Engine);
-            host.BeforeFrame += () =>
-            {
-                session.BeforeFrame(host.IsFocused);
-                host.OverlayText = session.IsPaused ? PauseController.PausedText : null;
-                setup.KeepLogOn(host.Engine);
-            };
-            host.AfterFrame += () =>
-            {
-                session.AfterFrame();
-                if (session.IsDone)
-                    host.Engine.RequestQuit();
-            };
+            host.BeforeFrame += () => setup.KeepLogOn(host.Engine);
+            WindowSession.Attach(host, session);
             host.Run();
             return setup.Finish(session);
         }

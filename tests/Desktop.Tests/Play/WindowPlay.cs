@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using AisleDash.Engine.Desktop;
+using AisleDash.Engine.Desktop.Input;
 using AisleDash.Engine.Hosting;
+using AisleDash.Program;
 using Raylib_cs;
 
 namespace AisleDash.Desktop.Tests.Play;
@@ -15,7 +17,7 @@ internal sealed class WindowPlay : IDisposable
 {
     public const int DrawInterval = 30;
 
-    public WindowPlay(string dataDirectory, PlaySessionOptions options)
+    public WindowPlay(string dataDirectory, PlaySessionOptions options, IInputSource? source = null)
     {
         GameStatics.ResetAll();
         var desktop = TestWindow.Options();
@@ -26,15 +28,11 @@ internal sealed class WindowPlay : IDisposable
         desktop.DrawInterval = DrawInterval;
         desktop.FixedFrameTime = options.Replay?.FrameTime ?? options.FrameTime;
         desktop.RealTimeFollowsFrames = true;
-        Host = new DesktopHost(desktop);
+        Host = new DesktopHost(desktop, input: source);
         Host.Open();
         Session = new PlaySession(Host.Engine, options);
-        Host.BeforeFrame += () =>
-        {
-            BeforeFrame?.Invoke();
-            Session.BeforeFrame(Host.IsFocused);
-        };
-        Host.AfterFrame += Session.AfterFrame;
+        Host.BeforeFrame += () => BeforeFrame?.Invoke();
+        WindowSession.Attach(Host, Session);
         Session.Begin();
         GameBootstrap.Launch(Host.Engine, ServiceSettings.Empty);
     }
@@ -64,6 +62,14 @@ internal sealed class WindowPlay : IDisposable
         StepUntil(() => false, 0.1f);
         Assert.True(Xdotool("keyup " + key));
         StepUntil(() => false, 0.05f);
+    }
+
+    /// <summary>The picture of the next frame.</summary>
+    public Screenshot Capture()
+    {
+        Host.RequestCapture();
+        Host.StepFrame();
+        return Host.LastCapture!;
     }
 
     public void Screenshot(string path)

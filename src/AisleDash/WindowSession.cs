@@ -1,0 +1,28 @@
+using AisleDash.Engine.Desktop;
+using AisleDash.Engine.Hosting;
+
+namespace AisleDash.Program;
+
+/// <summary>How a play session rides the window's frames: its input after the window's, the pause overlay, the end.</summary>
+public static class WindowSession
+{
+    /// <summary>
+    /// Before each frame the session reads the window's input and focus (and the picture gets the
+    /// "PAUSED" overlay while the window has no focus); after it, finished levels are noted and a
+    /// session that is done closes the window.
+    /// </summary>
+    public static void Attach(DesktopHost host, PlaySession session)
+    {
+        host.BeforeFrame += () =>
+        {
+            session.BeforeFrame(host.IsFocused);
+            host.OverlayText = session.IsPaused ? PauseController.PausedText : null;
+        };
+        host.AfterFrame += () =>
+        {
+            session.AfterFrame();
+            if (session.IsDone)
+                host.Engine.RequestQuit();
+        };
+    }
+}
