@@ -109,6 +109,7 @@ public sealed class ClientApp : SingleMono<ClientApp>
             GameLog.LogError("ClientApp: the scene has no GameInitialization.");
         else
             initialization.Init();
+        GameSfx.PlayMusic();
 
         var timerObject = new GameObject(TimerManagerObjectName, Engine);
         timerObject.AddComponent<TimerManager>();

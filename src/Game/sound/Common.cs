@@ -1,9 +1,10 @@
 namespace AisleDash;
 
 /// <summary>
-/// Sound and text hooks that the game flow and the pages call by string key. The game plays its
-/// sounds through <see cref="LC_SoundController"/>; these keys name no sound, so every hook is
-/// quiet and <see cref="GetString"/> has no texts.
+/// Sound and text hooks that the game flow and the pages call by string key. A key that names one
+/// of the game's sounds (<see cref="GameSfx.IdOfKey"/>: "Common:button", "SFX:win1", "SFX:lose1")
+/// plays or stops it; any other key does nothing. The background hooks resume and pause the tune.
+/// There are no texts: <see cref="GetString"/> gives the empty string.
 /// </summary>
 public static class Common
 {
@@ -11,17 +12,19 @@ public static class Common
 
     public static void PlaySoundEffect(string key)
     {
+        if (GameSfx.IdOfKey(key) is int id)
+            GameSfx.Play(id);
     }
 
+    /// <summary>Runs before a result page opens: the jingle's tail fades out under the page.</summary>
     public static void StopSoundEffect(string key)
     {
+        if (GameSfx.IdOfKey(key) is int id)
+            GameSfx.Stop(id);
     }
 
-    public static void ResumeBackground()
-    {
-    }
+    /// <summary>Starts the tune again after a jingle has faded it; nothing while it plays.</summary>
+    public static void ResumeBackground() => GameSfx.PlayMusic();
 
-    public static void PauseBackground()
-    {
-    }
+    public static void PauseBackground() => GameSfx.StopMusic();
 }

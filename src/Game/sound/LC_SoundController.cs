@@ -44,6 +44,19 @@ public sealed partial class LC_SoundController
             GameLog.Log("播放失败，找不到声音信息：" + soundID.ToString(CultureInfo.InvariantCulture));
             return 0f;
         }
+        return PlayRow(soundID, row, soundCreater);
+    }
+
+    /// <summary>
+    /// Plays a row that need not be in the built-in table (the game's own sounds, <see cref="GameSoundTable"/>)
+    /// exactly as <see cref="CreateSound"/> plays a table row: play mode, then interaction mode.
+    /// The row's key is its sound id.
+    /// </summary>
+    public float CreateSoundFromRow(SoundManager row, Transform? soundCreater = null) =>
+        PlayRow(ParseInt(row.key), row, soundCreater);
+
+    private float PlayRow(int soundID, SoundManager row, Transform? soundCreater)
+    {
         var soundData = new SoundData();
         GetSoundData(ref soundData, row);
 

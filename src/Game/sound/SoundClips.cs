@@ -15,6 +15,10 @@ public static class SoundClips
     public const string Pickup = "pickup";
     public const string Coin = "coin";
     public const string Wrong = "wrong";
+    public const string Heart = "heart";
+    public const string Beep = "beep";
+    public const string Door = "door";
+    public const string Bump = "bump";
     public const string Win = "win1";
     public const string Lose = "lose1";
     public const string Background = "bgm";
@@ -23,7 +27,7 @@ public static class SoundClips
     private const float Beat = 60f / 112f;
 
     /// <summary>Every clip name, for the registration and for whoever lists the game's sounds.</summary>
-    public static IReadOnlyList<string> Names { get; } = [Button, Pickup, Coin, Wrong, Win, Lose, Background];
+    public static IReadOnlyList<string> Names { get; } = [Button, Pickup, Coin, Wrong, Heart, Beep, Door, Bump, Win, Lose, Background];
 
     // Clips are immutable, so every engine of the process shares the ones made once: making them
     // all takes about ten milliseconds, which a host that starts the game many times pays once.
@@ -43,6 +47,10 @@ public static class SoundClips
         Pickup => MakePickup(),
         Coin => MakeCoin(),
         Wrong => MakeWrong(),
+        Heart => MakeHeart(),
+        Beep => MakeBeep(),
+        Door => MakeDoor(),
+        Bump => MakeBump(),
         Win => MakeWin(),
         Lose => MakeLose(),
         Background => MakeBackground(),
@@ -66,6 +74,30 @@ public static class SoundClips
     private static AudioClip MakeWrong() => AudioSynth.Mix(Wrong,
         AudioSynth.Tone("buzz", 110f, 0.22f, Waveform.Square, 0.16f, new ToneEnvelope(0.005f, 0.05f, 0.7f, 0.06f)),
         AudioSynth.Tone("buzz2", 116.5f, 0.22f, Waveform.Sawtooth, 0.12f, new ToneEnvelope(0.005f, 0.05f, 0.7f, 0.06f)));
+
+    // A warm rising swell with two bell notes on top: the couple cheers up.
+    private static AudioClip MakeHeart() => AudioSynth.Mix(Heart,
+        AudioSynth.Sweep("swell", 392f, 784f, 0.2f, Waveform.Sine, 0.28f, new ToneEnvelope(0.02f, 0.08f, 0.6f, 0.1f)),
+        AudioSynth.Concat("bells",
+            AudioSynth.Silence("wait", 0.08f),
+            AudioSynth.Melody("bell", [Note.Midi(88, 0.08f), Note.Midi(93, 0.3f)], Waveform.Sine, 0.26f, new ToneEnvelope(0.003f, 0.1f, 0.3f, 0.15f))));
+
+    // The till's scanner beep: a pure high tone with a faint octave, short enough to ring once a frame.
+    private static AudioClip MakeBeep() => AudioSynth.Mix(Beep,
+        AudioSynth.Tone("tone", 1568f, 0.07f, Waveform.Sine, 0.3f, new ToneEnvelope(0.003f, 0.02f, 0.7f, 0.03f)),
+        AudioSynth.Tone("octave", 3136f, 0.07f, Waveform.Sine, 0.05f, new ToneEnvelope(0.003f, 0.02f, 0.5f, 0.03f)));
+
+    // The doors slide apart (a soft whoosh) and the till chimes its two-note ding-dong.
+    private static AudioClip MakeDoor() => AudioSynth.Mix(Door,
+        AudioSynth.Noise("whoosh", 0.5f, 0.22f, new ToneEnvelope(0.15f, 0.1f, 0.6f, 0.25f), smoothing: 0.85f, seed: 11),
+        AudioSynth.Concat("chime",
+            AudioSynth.Silence("wait", 0.05f),
+            AudioSynth.Melody("dingdong", [Note.Midi(88, 0.18f), Note.Midi(84, 0.42f)], Waveform.Sine, 0.28f, new ToneEnvelope(0.003f, 0.12f, 0.35f, 0.2f))));
+
+    // A low, round thud: a falling sine under a puff of rumble.
+    private static AudioClip MakeBump() => AudioSynth.Mix(Bump,
+        AudioSynth.Sweep("body", 150f, 45f, 0.22f, Waveform.Sine, 0.6f, new ToneEnvelope(0.003f, 0.05f, 0.4f, 0.12f)),
+        AudioSynth.Noise("rumble", 0.1f, 0.3f, new ToneEnvelope(0.002f, 0.03f, 0.3f, 0.05f), smoothing: 0.95f, seed: 5));
 
     // An upward major arpeggio that lands on a held chord.
     private static AudioClip MakeWin()

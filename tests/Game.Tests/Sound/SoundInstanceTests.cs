@@ -123,11 +123,10 @@ public sealed class SoundInstanceTests : SoundFixture
     }
 
     [Fact]
-    public void The_common_hooks_are_quiet()
+    public void The_common_hooks_are_quiet_for_keys_that_name_no_sound()
     {
-        Common.PlaySoundEffect("Common:button");
-        Common.StopSoundEffect("SFX:win1");
-        Common.ResumeBackground();
+        Common.PlaySoundEffect("Common:nothing");
+        Common.StopSoundEffect("SFX:nothing");
         Common.PauseBackground();
         Host.StepFrame();
 

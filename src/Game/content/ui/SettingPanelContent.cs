@@ -37,7 +37,7 @@ public static class SettingPanelContent
         Title(set, "SETTINGS");
         (ui.BGMVolumeSlider, ui.text_bgmVolumeValue, ui.button_bgm, ui.image_bgmSwitch) = Row(set, "Bgm", "MUSIC", GameAtlas.Music, 230f);
         (ui.EffectVolumeSlider, ui.text_effectVolumeValue, ui.button_effect, ui.image_effectSwitch) = Row(set, "Effect", "SOUND", GameAtlas.Speaker, 10f);
-        (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.image_voiceSwitch) = Row(set, "Voice", "VOICE", GameAtlas.Voice, -210f);
+        (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.image_voiceSwitch) = Row(set, "Voice", "UI", GameAtlas.Voice, -210f);
         ui.ProducerBt = K.Button(set, "ProducerBt", K.Center, new Vector2(0f, -410f), new Vector2(420f, 110f), new Color(0.55f, 0.45f, 0.85f, 1f), "CREDITS", 50f);
 
         var producer = K.Stretch(panel, "ProducerPage");

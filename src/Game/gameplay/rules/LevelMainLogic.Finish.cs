@@ -64,6 +64,7 @@ public sealed partial class LevelMainLogic
     /// <summary>Plays the couple's win or fail and the end camera, then tells the flow controller the result.</summary>
     public IEnumerator FinishLevel(bool isWin, bool isFinalWin)
     {
+        GameSfx.PlayFinish(isWin);
         var page = MainPageOrNull();
         if (page is not null)
         {

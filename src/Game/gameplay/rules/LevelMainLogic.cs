@@ -83,6 +83,7 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
     /// <summary>Runs once for every pick-up the cart enters, before the pick-up hides itself.</summary>
     public void GetOnItemInScene(ActionThingCollectBase baseThing)
     {
+        GameSfx.Play(GameSfx.OfPickup(baseThing, needCollectItemType));
         switch (baseThing)
         {
             case ActionThingCollectHeart:

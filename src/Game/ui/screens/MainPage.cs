@@ -146,6 +146,7 @@ public sealed partial class MainPage : GameUIView
     {
         if (settingPanel is null || !settingPanel.IsAlive)
             return;
+        GameSfx.Play(GameSfx.Button);
         if (settingPanel.GameObject.ActiveSelf)
             settingPanel.Hide();
         else

@@ -54,11 +54,13 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     {
         if (isDoorOpened)
             return;
+        GameSfx.Play(GameSfx.Beep);
         currentLeftCount = Math.Max(0, currentLeftCount - 1);
         ShowLeftCount();
         if (currentLeftCount > 0)
             return;
         isDoorOpened = true;
+        GameSfx.Play(GameSfx.DoorOpen);
         var logic = LevelMainLogic.GetInstance();
         if (logic is not null)
             logic.isEnterCheckOutDoor = true;

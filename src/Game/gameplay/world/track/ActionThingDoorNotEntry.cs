@@ -23,6 +23,7 @@ public sealed class ActionThingDoorNotEntry : Behaviour
         if (!triggerEnable || other.Tag != TrackTags.ShoppingCart)
             return;
         triggerEnable = false;
+        GameSfx.Play(GameSfx.Bump);
         if (LevelMainLogic.MainPageOrNull()?.mainHandle is { } handle)
             handle.isCanDrag = false;
         var logic = LevelMainLogic.GetInstance();

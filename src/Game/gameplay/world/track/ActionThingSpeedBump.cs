@@ -10,6 +10,7 @@ public sealed class ActionThingSpeedBump : Behaviour
     {
         if (other.Tag != TrackTags.Wheel)
             return;
+        GameSfx.Play(GameSfx.Bump);
         other.GameObject.GetComponent<ShoppingCartWheel>()?.ShakeTheRigi();
     }
 }

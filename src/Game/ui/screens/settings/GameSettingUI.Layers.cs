@@ -36,6 +36,8 @@ public sealed partial class GameSettingUI
             GameSetting.SetConfig(layer.SwitchKey, 1);
             LC_SoundController.Instance.SetVolume(layer.Layer, GameSetting.GetConfig_Float(layer.VolumeKey, 1f));
         }
+        // After the switch: muting the UI layer clicks silently, switching it on clicks audibly.
+        GameSfx.Play(GameSfx.Button);
         RefreshSwitchIcons();
     }
 

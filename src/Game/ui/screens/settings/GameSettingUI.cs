@@ -108,6 +108,7 @@ public sealed partial class GameSettingUI : Behaviour
     public void CloseBtnHandle()
     {
         LC_SoundController.Instance.CreateSound(CloseSoundId, null);
+        GameSfx.Play(GameSfx.Button);
         if (pageType == GameSetPageType.Producer)
             ChangPageShow(GameSetPageType.Set);
         else
@@ -147,7 +148,11 @@ public sealed partial class GameSettingUI : Behaviour
         button_effect?.OnClick.AddListener(CloseEffectButtonClick);
         button_voice?.OnClick.AddListener(CloseVoiceButtonClick);
         closeBtn?.OnClick.AddListener(CloseBtnHandle);
-        ProducerBt?.OnClick.AddListener(() => ChangPageShow(GameSetPageType.Producer));
+        ProducerBt?.OnClick.AddListener(() =>
+        {
+            GameSfx.Play(GameSfx.Button);
+            ChangPageShow(GameSetPageType.Producer);
+        });
         BGMVolumeSlider?.OnValueChanged.AddListener(BGMValueChange);
         EffectVolumeSlider?.OnValueChanged.AddListener(SEValueChange);
         VoiceVolumeSlider?.OnValueChanged.AddListener(VOICEValueChange);

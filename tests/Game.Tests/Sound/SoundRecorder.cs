@@ -1,0 +1,47 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Hosting;
+
+namespace AisleDash.Game.Tests.Sound;
+
+/// <summary>One sound that started: its object's name, its id and layer, and its volume when it was first seen.</summary>
+internal readonly record struct HeardSound(int Frame, string Name, int Id, int Layer, bool Loop, float Volume);
+
+/// <summary>
+/// Writes down every sound that starts, as a listener would hear it: after each frame it looks for
+/// new sound objects under the audio root. A quit sound keeps its object for its half-second fade,
+/// so even a sound replaced in the frame it started is seen.
+/// </summary>
+internal sealed class SoundRecorder
+{
+    private readonly HashSet<GameObject> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly HeadlessHost _host;
+
+    public SoundRecorder(HeadlessHost host)
+    {
+        _host = host;
+        host.AfterFrame += Scan;
+        Scan();
+    }
+
+    public List<HeardSound> Started { get; } = new();
+
+    public int Count(int id) => Started.Count(s => s.Id == id);
+
+    public IEnumerable<HeardSound> Of(int id) => Started.Where(s => s.Id == id);
+
+    /// <summary>Looks for new sound objects now (the recorder also does this after every frame).</summary>
+    public void Scan()
+    {
+        if (SceneConstant.AudioNode is not { IsAlive: true } root)
+            return;
+        foreach (var child in root.Transform.Children)
+        {
+            if (!_seen.Add(child.GameObject))
+                continue;
+            var source = child.GameObject.GetComponent<GameAudioSource>();
+            Assert.NotNull(source);
+            Started.Add(new HeardSound(_host.Engine.Time.FrameCount, child.GameObject.Name, source!.soundData.ID,
+                source.soundData.PlayLayer, source.loop, source.volume));
+        }
+    }
+}
