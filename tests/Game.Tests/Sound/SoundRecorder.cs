@@ -16,11 +16,14 @@ internal sealed class SoundRecorder
     private readonly HashSet<GameObject> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly HeadlessHost _host;
 
-    public SoundRecorder(HeadlessHost host)
+    /// <summary>Starts listening; with <paramref name="fromNow"/> the sounds already under the audio root are not written down.</summary>
+    public SoundRecorder(HeadlessHost host, bool fromNow = false)
     {
         _host = host;
         host.AfterFrame += Scan;
         Scan();
+        if (fromNow)
+            Started.Clear();
     }
 
     public List<HeardSound> Started { get; } = new();

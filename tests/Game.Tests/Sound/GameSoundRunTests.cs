@@ -1,0 +1,97 @@
+using AisleDash.Game.Tests.Scenarios;
+
+namespace AisleDash.Game.Tests.Sound;
+
+/// <summary>Whole runs of the shipped levels, heard: every event of the run and the sound it makes.</summary>
+public sealed class GameSoundRunTests : GameTest
+{
+    private sealed class TakenPickups
+    {
+        private readonly List<ActionThingCollectBase> _armed;
+
+        public TakenPickups(Engine.Hosting.HeadlessHost host)
+        {
+            _armed = host.Engine.FindAll<ActionThingCollectBase>(includeInactive: true);
+            host.AfterFrame += () =>
+            {
+                var wanted = LevelMainLogic.GetInstance()!.needCollectItemType;
+                foreach (var p in _armed.Where(p => !p.triggerEnable).ToList())
+                {
+                    _armed.Remove(p);
+                    int sound = GameSfx.OfPickup(p, wanted);
+                    Counts[sound] = Counts.GetValueOrDefault(sound) + 1;
+                }
+            };
+        }
+
+        public Dictionary<int, int> Counts { get; } = new();
+
+        public int Of(int sound) => Counts.GetValueOrDefault(sound);
+    }
+
+    [Fact]
+    public void Level_three_on_the_right_goods_sounds_every_pick_up_till_beep_door_bump_and_the_win()
+    {
+        var player = new LevelPlayer(Host, 3);
+        var heard = new SoundRecorder(Host);
+        var music = Assert.Single(heard.Of(GameSfx.Music));
+        Assert.Equal((10, true, 0.5f), (music.Layer, music.Loop, music.Volume));
+        var taken = new TakenPickups(Host);
+        var doors = Host.Engine.FindAll<ActionThingCheckOutDoor>();
+        var barrier = Host.Engine.FindAll<ActionThingDoorNotEntry>().Single();
+
+        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        Assert.True(player.RunUntil(() => !barrier.triggerEnable, 70f), "the cart never reached the barrier");
+        int bumpsBeforeBarrier = heard.Count(GameSfx.Bump) - 1;
+        Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishWin") is not null, 6f), "no win page");
+        heard.Scan();
+
+        // Every pick-up the cart took sounded once: right goods blip, wrong ones buzz, money chimes, hearts swell.
+        Assert.True(taken.Of(GameSfx.Pickup) >= 16, $"only {taken.Of(GameSfx.Pickup)} right goods");
+        Assert.True(taken.Of(GameSfx.Coin) > 0 && taken.Of(GameSfx.Heart) > 0, "the run took no money or no heart");
+        foreach (int sound in new[] { GameSfx.Pickup, GameSfx.Wrong, GameSfx.Coin, GameSfx.Heart })
+            Assert.True(taken.Of(sound) == heard.Count(sound), $"sound {sound}: {taken.Of(sound)} taken, {heard.Count(sound)} heard");
+        // One till beep per good paid, and each door opens with its sound.
+        Assert.All(doors, d => Assert.True(d.isDoorOpened));
+        Assert.Equal(doors.Sum(d => d.costRightItemCount), heard.Count(GameSfx.Beep));
+        Assert.Equal(doors.Count, heard.Count(GameSfx.DoorOpen));
+        // Two strips, each a thud for the front wheels and one for the back ones; then the barrier.
+        Assert.InRange(bumpsBeforeBarrier, 2, 4);
+        Assert.Equal(1, heard.Count(GameSfx.Win));
+        Assert.Equal(0, heard.Count(GameSfx.Lose));
+        Assert.All(heard.Started.Where(s => s.Id != GameSfx.Music), s => Assert.Equal(20, s.Layer));
+
+        // The jingle faded the tune; the win page brought it back, once, and the jingle is over.
+        var win = heard.Of(GameSfx.Win).Single();
+        Assert.Equal(2, heard.Count(GameSfx.Music));
+        Assert.True(heard.Of(GameSfx.Music).Last().Frame > win.Frame);
+        Assert.True(GameSfx.IsPlaying(GameSfx.Music));
+        Assert.False(GameSfx.IsPlaying(GameSfx.Win));
+    }
+
+    [Fact]
+    public void Level_one_on_the_wrong_goods_buzzes_every_one_and_the_unpaid_door_ends_it_with_the_lose_jingle()
+    {
+        var player = new LevelPlayer(Host, 1);
+        var heard = new SoundRecorder(Host);
+        var taken = new TakenPickups(Host);
+
+        player.StartRun(LevelPlayer.WrongGoodsOf(player.Layout));
+        Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
+        int stopped = Host.Engine.Time.FrameCount;
+        Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishFail") is not null, 10f), "no fail page");
+        heard.Scan();
+
+        Assert.True(taken.Of(GameSfx.Wrong) >= 5, $"only {taken.Of(GameSfx.Wrong)} wrong goods");
+        Assert.Equal(taken.Of(GameSfx.Wrong), heard.Count(GameSfx.Wrong));
+        Assert.Equal(taken.Of(GameSfx.Pickup), heard.Count(GameSfx.Pickup));
+        // Nothing to pay with: no beep, the door stays shut, and the run is lost where the cart stopped.
+        Assert.Equal(0, heard.Count(GameSfx.Beep));
+        Assert.Equal(0, heard.Count(GameSfx.DoorOpen));
+        Assert.Equal(stopped, heard.Of(GameSfx.Lose).Single().Frame);
+        Assert.Equal(0, heard.Count(GameSfx.Win));
+        Assert.Equal(2, heard.Count(GameSfx.Music));
+        Assert.True(GameSfx.IsPlaying(GameSfx.Music));
+        Assert.False(GameSfx.IsPlaying(GameSfx.Lose));
+    }
+}
