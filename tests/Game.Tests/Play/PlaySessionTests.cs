@@ -28,6 +28,17 @@ public sealed class PlaySessionTests : GameTest
     }
 
     [Fact]
+    public void A_replay_that_falls_short_of_its_recorded_results_says_which_one()
+    {
+        var recording = new InputRecording { Seed = 1, FrameTime = FrameTime };
+        recording.Results.Add("level 1: win, mood 50, coins 10");
+        var replay = Play(new PlaySessionOptions { Replay = recording }, "short", out var outcome);
+        Assert.Equal(HeadlessPlay.Outcome.Done, outcome);
+        Assert.True(replay.ReplayEnded);
+        Assert.Equal("result 1: recorded \"level 1: win, mood 50, coins 10\", replayed \"(none)\"", replay.ReplayMismatch());
+    }
+
+    [Fact]
     public void The_autoplayer_wins_most_levels_through_the_real_pages()
     {
         int storedLevel = 0;
