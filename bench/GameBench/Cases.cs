@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace AisleDash.Bench;
+
+/// <summary>Runs the asked cases and prints each figure beside its goal, with the ratio of the two.</summary>
+public static class Cases
+{
+    public static int Run(string name)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        GameLogQuiet();
+        Console.WriteLine($"{"figure",-52} {"goal",14} {"measured",14} {"ratio",8}");
+        if (name is "level" or "alloc" or "all")
+        {
+            // One warm-up play so the JIT and the level's merged meshes are in place.
+            LevelBench.Play();
+            var r = LevelBench.Play();
+            if (name is "level" or "all")
+            {
+                Row("headless level 1: frames simulated per second", ">= 3000", r.Fps, r.Fps / 3000.0);
+                Row("  ratio to real time at 60 fps", "", r.Fps / LevelBench.FrameRate, double.NaN);
+                Row("  most goods in the cart during the run", ">= 40", r.MaxGoods, r.MaxGoods / 40.0);
+            }
+            if (name is "alloc" or "all")
+            {
+                Row($"bytes per frame between pick-ups ({r.QuietFrames} frames)", "0", r.BytesPerFrame, double.NaN);
+                Row($"bytes per pick-up ({r.Pickups} pick-ups)", "< 16384", r.BytesPerPickup, r.BytesPerPickup / 16384.0);
+            }
+        }
+        if (name is "growth" or "all")
+        {
+            LevelBench.FrameMicroseconds(10, 60);
+            double at10 = LevelBench.FrameMicroseconds(10);
+            foreach (int goods in new[] { 10, 100, 500 })
+            {
+                double us = goods == 10 ? at10 : LevelBench.FrameMicroseconds(goods);
+                Row($"frame cost with {goods} goods in the cart (us)", "", us, us / at10);
+            }
+        }
+        if (name is "startup" or "all")
+            StartupBench.Report(Row);
+        return 0;
+    }
+
+    private static void GameLogQuiet() => Console.Out.Flush();
+
+    public static void Row(string figure, string goal, double measured, double ratio) =>
+        Console.WriteLine($"{figure,-52} {goal,14} {measured,14:0.##} {(double.IsNaN(ratio) ? "" : ratio.ToString("0.00")),8}");
+}
