@@ -9,6 +9,36 @@ public static class WindowRun
 {
     public static int Run(ProgramOptions options, SessionSetup setup)
     {
+        float frameTime = setup.Replay?.FrameTime ?? HeadlessHost.DefaultFrameTime;
+        var desktop = DesktopOptionsOf(options, setup);
+        try
+        {
+            using var host = new DesktopHost(desktop);
+            host.Engine.Log.LineWritten += line =>
+            {
+                if (line.Level == LogLevel.Error && !options.Verbose)
+                    Console.Error.WriteLine(line.Text);
+            };
+            host.Open();
+            var session = setup.CreateSession(host.Engine, frameTime);
+            session.Begin();
+            GameBootstrap.Launch(host.Engine);
+            setup.KeepLogOn(host.Engine);
+            host.BeforeFrame += () => setup.KeepLogOn(host.Engine);
+            WindowSession.Attach(host, session);
+            host.Run();
+            return setup.Finish(session);
+        }
+        catch (InvalidOperationException e) when (e.Message == DesktopWindow.NoDisplayMessage)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>The window's settings from the options: with --mute the window never opens the audio device, so every sound plays silently.</summary>
+    public static DesktopOptions DesktopOptionsOf(ProgramOptions options, SessionSetup setup)
+    {
         bool recorded = options.Record is not null || setup.Replay is not null;
         float frameTime = setup.Replay?.FrameTime ?? HeadlessHost.DefaultFrameTime;
         var desktop = new DesktopOptions
@@ -33,28 +63,6 @@ public static class WindowRun
             desktop.Width = (int)replay.Frames[0].ScreenSize.X;
             desktop.Height = (int)replay.Frames[0].ScreenSize.Y;
         }
-        try
-        {
-            using var host = new DesktopHost(desktop);
-            host.Engine.Log.LineWritten += line =>
-            {
-                if (line.Level == LogLevel.Error && !options.Verbose)
-                    Console.Error.WriteLine(line.Text);
-            };
-            host.Open();
-            var session = setup.CreateSession(host.Engine, frameTime);
-            session.Begin();
-            GameBootstrap.Launch(host.Engine);
-            setup.KeepLogOn(host.Engine);
-            host.BeforeFrame += () => setup.KeepLogOn(host.Engine);
-            WindowSession.Attach(host, session);
-            host.Run();
-            return setup.Finish(session);
-        }
-        catch (InvalidOperationException e) when (e.Message == DesktopWindow.NoDisplayMessage)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
+        return desktop;
     }
 }

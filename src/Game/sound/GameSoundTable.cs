@@ -52,7 +52,7 @@ public static class GameSoundTable
         Add(GameSfx.Beep, "checkout beep", SoundClips.Beep, 3, 1, 0.5f, SoundPlayLayer.EFFECT);
         Add(GameSfx.DoorOpen, "door open", SoundClips.Door, 2, 1, 0.8f, SoundPlayLayer.EFFECT);
         // Two wheels cross a strip in the same frame: one thud for the pair.
-        Add(GameSfx.Bump, "bump", SoundClips.Bump, 1, 1, 0.9f, SoundPlayLayer.EFFECT);
+        Add(GameSfx.Bump, "bump", SoundClips.Bump, 1, 1, 0.75f, SoundPlayLayer.EFFECT);
         // A jingle ends every other effect and fades the music; the result page brings the music back.
         Add(GameSfx.Win, "win jingle", SoundClips.Win, 4, 3, 0.9f, SoundPlayLayer.EFFECT, closeLayer: "10");
         Add(GameSfx.Lose, "lose jingle", SoundClips.Lose, 4, 3, 0.9f, SoundPlayLayer.EFFECT, closeLayer: "10");

@@ -86,6 +86,22 @@ public sealed class GameSfxTests : SoundFixture
     }
 
     [Fact]
+    public void The_sounds_are_heard_at_modest_balanced_levels_with_the_tune_under_the_effects()
+    {
+        // Loudness as played: the clip's RMS and peak times the row's own volume.
+        var heard = GameSoundTable.All.Values.ToDictionary(r => r._kSoundResource, r =>
+        {
+            var samples = SoundClips.Make(r._kSoundResource).ToFloats();
+            double rms = Math.Sqrt(samples.Average(x => (double)x * x));
+            return (Rms: rms * r._kDefaultVolume, Peak: samples.Max(MathF.Abs) * r._kDefaultVolume);
+        });
+
+        Assert.All(heard, h => Assert.True(h.Value.Rms is > 0.04 and < 0.2 && h.Value.Peak < 0.7f, $"{h.Key}: rms {h.Value.Rms:0.000}, peak {h.Value.Peak:0.000}"));
+        double quietestEffect = heard.Where(h => h.Key != SoundClips.Background).Min(h => h.Value.Rms);
+        Assert.True(heard[SoundClips.Background].Rms < quietestEffect, $"the tune (rms {heard[SoundClips.Background].Rms:0.000}) drowns an effect ({quietestEffect:0.000})");
+    }
+
+    [Fact]
     public void An_id_the_game_lacks_logs_the_controllers_line_and_plays_nothing()
     {
         Assert.Equal(0f, GameSfx.Play(9000016));
