@@ -11,6 +11,9 @@ public static class HeadlessRun
         {
             float frameTime = setup.Replay?.FrameTime ?? HeadlessHost.DefaultFrameTime;
             using var host = new HeadlessHost(setup.DataDirectory, frameTime);
+            // The window's default size: a headless recording then replays in a default window as it was played.
+            var window = new Engine.Desktop.DesktopOptions();
+            host.SetScreenSize(window.Width, window.Height);
             host.Engine.Log.LineWritten += line =>
             {
                 if (line.Level == Engine.Core.LogLevel.Error && !options.Verbose)

@@ -24,6 +24,8 @@ public sealed partial class AutoPlayer
 
     private readonly List<ActionThingCollectBase> _pickups = new();
     private readonly List<float> _candidates = new();
+    private readonly List<ActionThingCollectBase> _ahead = new();
+    private int _firstAhead;
     private LevelMainLogic? _pickupsOf;
     private ActionThingShoppingCart? _steerCart;
     private float _lastCartZ;
@@ -73,13 +75,15 @@ public sealed partial class AutoPlayer
             if (pickup.IsAlive)
                 _pickups.Add(pickup);
         _pickups.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        _firstAhead = 0;
     }
 
     private float ChooseLane(LevelMainLogic logic, Vector3 cart)
     {
+        FindAhead(cart.Z);
         _candidates.Clear();
         _candidates.AddRange(Lanes);
-        foreach (var pickup in Ahead(cart.Z))
+        foreach (var pickup in _ahead)
             if (Value(pickup, logic) > 0f)
                 _candidates.Add(Math.Clamp(pickup.Transform.Position.X, -MainHandle.MaxPosX, MainHandle.MaxPosX));
 
@@ -106,7 +110,7 @@ public sealed partial class AutoPlayer
         float low = MathF.Min(x, cart.X) - CatchHalfWidth;
         float high = MathF.Max(x, cart.X) + CatchHalfWidth;
         float score = 0f;
-        foreach (var pickup in Ahead(cart.Z))
+        foreach (var pickup in _ahead)
         {
             var p = pickup.Transform.Position;
             float dz = p.Z - cart.Z;
@@ -121,18 +125,21 @@ public sealed partial class AutoPlayer
         return score - MathF.Abs(x) * 0.01f;
     }
 
-    private IEnumerable<ActionThingCollectBase> Ahead(float cartZ)
+    // The pick-ups still on the track from just behind the cart to the look-ahead, nearest first.
+    // The list is sorted along the track and the cart only moves forward, so the start only advances.
+    private void FindAhead(float cartZ)
     {
-        foreach (var pickup in _pickups)
+        _ahead.Clear();
+        while (_firstAhead < _pickups.Count && _pickups[_firstAhead].Transform.Position.Z - cartZ < -LookBehind)
+            _firstAhead++;
+        for (int i = _firstAhead; i < _pickups.Count; i++)
         {
-            if (!pickup.IsAlive || !pickup.triggerEnable || !pickup.GameObject.ActiveInHierarchy)
-                continue;
+            var pickup = _pickups[i];
             float dz = pickup.Transform.Position.Z - cartZ;
-            if (dz < -LookBehind)
-                continue;
             if (dz > LookAhead)
-                yield break;
-            yield return pickup;
+                break;
+            if (pickup.IsAlive && pickup.triggerEnable && pickup.GameObject.ActiveInHierarchy && dz >= -LookBehind)
+                _ahead.Add(pickup);
         }
     }
 

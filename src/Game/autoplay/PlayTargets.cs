@@ -11,13 +11,12 @@ namespace AisleDash;
 /// </summary>
 public static class PlayTargets
 {
-    /// <summary>The open main page, or null.</summary>
+    /// <summary>The main page the flow controller opened, while it is shown; null before it exists and while it is hidden.</summary>
     public static MainPage? MainPageOf(GameEngine engine)
     {
-        foreach (var page in engine.FindAll<MainPage>())
-            if (page.IsAlive && page.GameObject.ActiveInHierarchy)
-                return page;
-        return null;
+        var controller = GameController.GetInstance();
+        var page = controller is not null && controller.IsAlive && ReferenceEquals(controller.Engine, engine) ? controller.mainPage : null;
+        return page is not null && page.IsAlive && page.GameObject.ActiveInHierarchy ? page : null;
     }
 
     /// <summary>The main page's start button while it waits for the tap, or null.</summary>
