@@ -25,7 +25,8 @@ public static partial class LevelBuilder
         cart.Transform.SetParent(root.Transform, worldPositionStays: true);
         logic.shoppingCart = cart;
 
-        var random = new Random(layout.Name.GetHashCode(StringComparison.Ordinal) & 0x7fff);
+        // The look's own random, seeded from the level's name alone: the same level looks the same in every run.
+        var random = new Random(StableSeed(layout.Name));
         var track = Child(root.Transform, "Track").Transform;
         foreach (var o in layout.Objects)
         {
@@ -61,6 +62,14 @@ public static partial class LevelBuilder
             }
         }
         return logic;
+    }
+
+    private static int StableSeed(string text)
+    {
+        int seed = 17;
+        foreach (char c in text)
+            seed = unchecked(seed * 31 + c);
+        return seed & 0x7fffffff;
     }
 
     private static GameObject Child(Transform parent, string name, Vector3 position = default)
