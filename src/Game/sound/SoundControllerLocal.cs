@@ -92,6 +92,7 @@ public sealed class SoundControllerLocal
             return;
         }
         var obj = soundObj;
-        source.TweenVolume(0f, FadeOutSeconds).SetEase(Ease.Linear).OnComplete(() => GameObject.Destroy(obj));
+        // Audio plays on real time, so the fade does too: a sound quit while the game is paused still fades out.
+        source.TweenVolume(0f, FadeOutSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => GameObject.Destroy(obj));
     }
 }

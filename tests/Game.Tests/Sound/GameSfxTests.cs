@@ -153,6 +153,22 @@ public sealed class GameSfxTests : SoundFixture
     }
 
     [Fact]
+    public void A_sound_quit_while_the_game_is_paused_still_fades_out()
+    {
+        GameSfx.Play(GameSfx.DoorOpen);
+        var door = Single(GameSfx.DoorOpen);
+        Host.Engine.Time.TimeScale = 0f;
+
+        GameSfx.Play(GameSfx.DoorOpen);
+        Host.AdvanceSeconds(0.25f);
+        Assert.InRange(door.audioSource.volume, 0.1f, 0.4f);
+        Host.AdvanceSeconds(0.35f);
+
+        Assert.False(door.soundObj.IsAlive);
+        Assert.True(Single(GameSfx.DoorOpen).soundObj.IsAlive);
+    }
+
+    [Fact]
     public void A_lose_jingle_after_a_win_jingle_replaces_it()
     {
         GameSfx.PlayFinish(true);
