@@ -30,8 +30,15 @@ public sealed class SettingsPanelTests : ScreenFixture
         string key = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SoundManager.msData[key] = new SoundManager
         {
-            key = key, _kName = "test", _kSoundResource = "button", _kPlayModeSingle = 3, _kPlayModeMulti = 1,
-            _kDefaultVolume = volume, _kPlayLayer = layer.ToString(System.Globalization.CultureInfo.InvariantCulture), _kCloseLayer = "0", _kIsLoop = 1,
+            key = key,
+            _kName = "test",
+            _kSoundResource = "button",
+            _kPlayModeSingle = 3,
+            _kPlayModeMulti = 1,
+            _kDefaultVolume = volume,
+            _kPlayLayer = layer.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _kCloseLayer = "0",
+            _kIsLoop = 1,
         };
     }
 
