@@ -77,7 +77,7 @@ public sealed partial class ParticleSystem
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {
-        for (int i = 0; i < count && _count < _particles.Length; i++)
+        for (int i = 0; i < count && MakeRoom(); i++)
             Spawn();
     }
 

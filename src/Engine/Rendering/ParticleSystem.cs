@@ -15,11 +15,12 @@ public sealed partial class ParticleSystem : Component
     /// <summary>The gravity a gravity modifier of 1 applies, in world units per second squared.</summary>
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
-    private Particle[] _particles;
+    // The store grows as particles are born, up to the limit: most systems of a pooled effect hold
+    // a few dozen, and a store of the full limit for each cost a hundred kilobytes per instance.
+    private Particle[] _particles = [];
+    private int _maxParticles = MaxParticlesDefault;
     private int _count;
     private float _duration = 5f;
-
-    public ParticleSystem() => _particles = new Particle[MaxParticlesDefault];
 
     private const int MaxParticlesDefault = 1000;
 
@@ -88,20 +89,34 @@ public sealed partial class ParticleSystem : Component
 
     public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
 
-    /// <summary>Most particles alive at once; new ones beyond it are not emitted. Setting it reallocates the store.</summary>
+    /// <summary>Most particles alive at once; new ones beyond it are not emitted. Lowering it drops the newest beyond it.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
             int n = Math.Max(1, value);
-            if (n == _particles.Length)
+            _maxParticles = n;
+            if (_particles.Length <= n)
                 return;
             var store = new Particle[n];
             _count = Math.Min(_count, n);
             Array.Copy(_particles, store, _count);
             _particles = store;
         }
+    }
+
+    // Room for one more particle, growing the store by doubling; false at the limit.
+    private bool MakeRoom()
+    {
+        if (_count < _particles.Length)
+            return true;
+        if (_count >= _maxParticles)
+            return false;
+        var store = new Particle[Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2))];
+        Array.Copy(_particles, store, _count);
+        _particles = store;
+        return true;
     }
 
     /// <summary>The live particles, in no particular order.</summary>

@@ -1,0 +1,45 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Hosting;
+using AisleDash.Engine.Rendering;
+
+namespace AisleDash.Engine.Tests.Rendering;
+
+/// <summary>The particle store grows as particles are born, and the limit holds through every growth and change.</summary>
+public sealed class ParticleStoreTests
+{
+    [Theory]
+    [InlineData(1000, 40, 40)]
+    [InlineData(1000, 2500, 1000)]
+    [InlineData(17, 100, 17)]
+    [InlineData(1, 5, 1)]
+    public void Emitting_grows_the_store_up_to_the_limit_and_no_further(int limit, int emitted, int expected)
+    {
+        using var host = new HeadlessHost();
+        var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+        ps.EmissionRate = 0;
+        ps.StartLifetime = 10f;
+        ps.MaxParticles = limit;
+        for (int i = 0; i < emitted; i += 7)
+            ps.Emit(Math.Min(7, emitted - i));
+        Assert.Equal(expected, ps.ParticleCount);
+        Assert.Equal(limit, ps.MaxParticles);
+        Assert.All(ps.Particles.ToArray(), p => Assert.Equal(10f, p.Lifetime));
+    }
+
+    [Fact]
+    public void Lowering_the_limit_keeps_the_oldest_and_raising_it_lets_more_in()
+    {
+        using var host = new HeadlessHost();
+        var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+        ps.EmissionRate = 0;
+        ps.StartLifetime = 10f;
+        ps.Emit(100);
+        ps.MaxParticles = 30;
+        Assert.Equal(30, ps.ParticleCount);
+        ps.Emit(5);
+        Assert.Equal(30, ps.ParticleCount);
+        ps.MaxParticles = 200;
+        ps.Emit(500);
+        Assert.Equal(200, ps.ParticleCount);
+    }
+}
