@@ -231,7 +231,8 @@ public sealed class StoredPreferencesTests : GameTest
     // (today's first login, for one) are the game's to set and are not checked.
     private HashSet<string> KeysTheGameChangesAtStartUp()
     {
-        string folder = Path.Combine(ScratchRoot(), "baseline");
+        string scratch = ScratchRoot();
+        string folder = Path.Combine(scratch, "baseline");
         WriteSaves(folder);
         GameStatics.ResetAll();
         using var host = new HeadlessHost(folder, 1f / 60f);
@@ -245,6 +246,7 @@ public sealed class StoredPreferencesTests : GameTest
             _ => prefs.GetString(e.Key, "\0") != (string)e.Value,
         }).Select(e => e.Key).ToHashSet();
         host.Engine.Quit();
+        Directory.Delete(scratch, recursive: true);
         return changed;
     }
 }
