@@ -20,6 +20,10 @@ public static class Cases
                 Row("headless level 1: frames simulated per second", ">= 3000", r.Fps, r.Fps / 3000.0);
                 Row("  ratio to real time at 60 fps", "", r.Fps / LevelBench.FrameRate, double.NaN);
                 Row("  most goods in the cart during the run", ">= 40", r.MaxGoods, r.MaxGoods / 40.0);
+                Row($"  engine physics ms per step ({r.PhysicsSteps} steps)", "", r.EnginePhysicsMs, double.NaN);
+                Row("    of it inside Jitter2's step (ms)", "", r.EngineSolverMs, r.EngineSolverMs / r.EnginePhysicsMs);
+                Row($"  bare Jitter2 ms per step ({r.BareBodies} bodies copied)", "", r.BarePhysicsMs, double.NaN);
+                Row("  physics share against the bare Jitter2 world", "<= 1.2x", r.EnginePhysicsMs / r.BarePhysicsMs, r.EnginePhysicsMs / r.BarePhysicsMs / 1.2);
             }
             if (name is "alloc" or "all")
             {

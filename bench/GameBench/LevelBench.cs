@@ -13,7 +13,10 @@ public static class LevelBench
 {
     public const double FrameRate = 60.0;
 
-    public static (double Fps, int MaxGoods, double BytesPerFrame, double BytesPerPickup, int Pickups, int QuietFrames) Play(int level = 1)
+    /// <summary>Goods in the cart when the bare Jitter2 copy of the physics is taken (half the goal's 40).</summary>
+    private const int SnapshotGoods = 20;
+
+    public static LevelFigures Play(int level = 1)
     {
         string data = Path.Combine(Path.GetTempPath(), "aisledash-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -28,9 +31,14 @@ public static class LevelBench
             var quiet = new List<long>();
             var pickups = new List<long>();
             bool timing = false;
+            long physicsTicks = 0, physicsSteps = 0, ticksBefore = 0, stepsBefore = 0, solverTicks = 0, solverBefore = 0;
+            BarePhysics? bare = null;
             host.BeforeFrame += () =>
             {
                 timing = IsRunning();
+                ticksBefore = host.Engine.Physics.StepTicks;
+                stepsBefore = host.Engine.Physics.StepCount;
+                solverBefore = host.Engine.Physics.SolverTicks;
                 goodsBefore = Goods();
                 allocStart = GC.GetAllocatedBytesForCurrentThread();
                 start = Stopwatch.GetTimestamp();
@@ -43,7 +51,12 @@ public static class LevelBench
                     return;
                 runTicks += ticks;
                 runFrames++;
+                physicsTicks += host.Engine.Physics.StepTicks - ticksBefore;
+                physicsSteps += host.Engine.Physics.StepCount - stepsBefore;
+                solverTicks += host.Engine.Physics.SolverTicks - solverBefore;
                 int goods = Goods();
+                if (bare is null && goods >= SnapshotGoods)
+                    bare = BarePhysics.Snapshot(host.Engine.Physics);
                 maxGoods = Math.Max(maxGoods, goods);
                 if (goods > goodsBefore)
                 {
@@ -61,9 +74,22 @@ public static class LevelBench
                 Console.Error.WriteLine($"level {level}: the session ended {outcome}");
             double seconds = (double)runTicks / Stopwatch.Frequency;
             var last600 = quiet.Skip(Math.Max(0, quiet.Count - 600)).ToList();
-            return (runFrames / Math.Max(seconds, 1e-9), maxGoods,
+            double engineMs = physicsSteps == 0 ? double.NaN : physicsTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
+            double solverMs = physicsSteps == 0 ? double.NaN : solverTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
+            double bareMs = double.NaN;
+            int bareBodies = 0;
+            if (bare is not null)
+            {
+                using (bare)
+                {
+                    bareBodies = bare.BodyCount;
+                    bareMs = bare.Step((int)physicsSteps, host.Engine.Time.FixedDeltaTime) / Math.Max(physicsSteps, 1);
+                }
+            }
+            return new LevelFigures(runFrames / Math.Max(seconds, 1e-9), maxGoods,
                 last600.Count == 0 ? double.NaN : last600.Average(),
-                pickups.Count == 0 ? double.NaN : pickups.Average(), pickups.Count, last600.Count);
+                pickups.Count == 0 ? double.NaN : pickups.Average(), pickups.Count, last600.Count,
+                engineMs, solverMs, bareMs, physicsSteps, bareBodies);
         }
         finally
         {

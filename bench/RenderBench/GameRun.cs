@@ -64,6 +64,8 @@ internal static class GameRun
             var s = host.Renderer!.Stats;
             Console.WriteLine($"game: level run at {size.X}x{size.Y}, {Frames} frames");
             Console.WriteLine($"  {average:0.00} ms/frame on average, {worst:0.00} ms the slowest");
+            // The host never asks for vertical sync and, unthrottled, sets no target rate: this is the rate with it off.
+            Console.WriteLine($"  {1000.0 / average:0.0} frames per second with vertical sync off (goal 60)");
             Console.WriteLine($"  engine {engine / Frames:0.00} ms, our drawing calls {draw / Frames:0.00} ms, GPU and present {present / Frames:0.00} ms");
             Console.WriteLine($"  {s.MeshInstances} mesh instances ({s.Triangles} triangles) in {s.MeshDrawCalls} draw calls, {s.Shadows} shadows, {s.Particles} particles, {s.Labels} 3D label lines, {s.UiCommands} UI items");
             return 0;

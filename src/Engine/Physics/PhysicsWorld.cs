@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using AisleDash.Engine.Core;
 using Jitter2;
@@ -91,6 +92,18 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Jitter2 bodies in the world (one per rigid body, one per static collider).</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>
+    /// Stopwatch ticks spent stepping the bodies so far (everything of a step but the game's
+    /// trigger and collision hooks), read by the level benchmark; two timestamps a step.
+    /// </summary>
+    internal long StepTicks { get; private set; }
+
+    /// <summary>The part of <see cref="StepTicks"/> spent inside Jitter2's own step.</summary>
+    internal long SolverTicks { get; private set; }
+
+    /// <summary>Steps taken so far that reached the Jitter2 world.</summary>
+    internal long StepCount { get; private set; }
+
     /// <summary>Length of one step, the engine's fixed step.</summary>
     internal float StepSeconds => _engine.Time.FixedDeltaTime;
 
@@ -124,10 +137,12 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed || (_world is null && _colliders.Count == 0 && _rigidbodies.Count == 0))
             return;
+        long start = Stopwatch.GetTimestamp();
         Sync();
         var world = World;
         PushPoses(dt);
         _inStep = true;
+        long solve = Stopwatch.GetTimestamp();
         try
         {
             world.Step(dt, UseWorkerThreads);
@@ -136,9 +151,12 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _inStep = false;
         }
+        SolverTicks += Stopwatch.GetTimestamp() - solve;
         ProjectJoints();
         WriteBack();
         UpdateTriggers();
+        StepTicks += Stopwatch.GetTimestamp() - start;
+        StepCount++;
         DeliverEvents();
     }
 

@@ -1,0 +1,15 @@
+namespace AisleDash.Bench;
+
+/// <summary>What one headless play of a level measured; physics times are per fixed step of the run.</summary>
+public readonly record struct LevelFigures(
+    double Fps,
+    int MaxGoods,
+    double BytesPerFrame,
+    double BytesPerPickup,
+    int Pickups,
+    int QuietFrames,
+    double EnginePhysicsMs,
+    double EngineSolverMs,
+    double BarePhysicsMs,
+    long PhysicsSteps,
+    int BareBodies);
