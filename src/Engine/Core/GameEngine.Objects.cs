@@ -95,7 +95,7 @@ public sealed partial class GameEngine
         if (component is not Behaviour b)
         {
             if (component.GameObject.ActiveInHierarchy)
-                Guard(() => component.OnActiveChanged(true), component);
+                NotifyActiveChanged(component, true);
             return;
         }
         b.Order = _behaviourOrder++;
@@ -120,12 +120,12 @@ public sealed partial class GameEngine
         if (!b.Awoken)
         {
             b.Awoken = true;
-            Guard(b.InvokeAwake, b);
+            RunHook(b, LifecycleHook.Awake);
         }
         if (b.Enabled && !b.EnabledCalled && b.IsAlive && b.GameObject.ActiveInHierarchy)
         {
             b.EnabledCalled = true;
-            Guard(b.InvokeOnEnable, b);
+            RunHook(b, LifecycleHook.Enable);
             if (!b.Started && !b.StartQueued)
             {
                 b.StartQueued = true;
@@ -139,7 +139,7 @@ public sealed partial class GameEngine
         if (b.EnabledCalled)
         {
             b.EnabledCalled = false;
-            Guard(b.InvokeOnDisable, b);
+            RunHook(b, LifecycleHook.Disable);
         }
     }
 
@@ -165,7 +165,7 @@ public sealed partial class GameEngine
             }
             else
             {
-                Guard(() => c.OnActiveChanged(active), c);
+                NotifyActiveChanged(c, active);
             }
         }
     }
@@ -261,7 +261,7 @@ public sealed partial class GameEngine
                 Routines.StopAll(b);
                 DelayedCalls.Cancel(b, null);
                 if (b.Awoken)
-                    Guard(b.InvokeOnDestroy, b);
+                    RunHook(b, LifecycleHook.Destroy);
             }
         }
         // Children go after the parent's hooks, while the parent still reads as alive.
@@ -272,7 +272,7 @@ public sealed partial class GameEngine
         {
             var c = components[i];
             if (c is not Behaviour && c.IsAlive)
-                Guard(c.OnDetached, c);
+                NotifyDetached(c);
             c.MarkDestroyed();
         }
         obj.MarkDestroyed();
@@ -287,11 +287,11 @@ public sealed partial class GameEngine
             Routines.StopAll(b);
             DelayedCalls.Cancel(b, null);
             if (b.Awoken)
-                Guard(b.InvokeOnDestroy, b);
+                RunHook(b, LifecycleHook.Destroy);
         }
         else
         {
-            Guard(c.OnDetached, c);
+            NotifyDetached(c);
         }
         c.MarkDestroyed();
         c.GameObject.RemoveComponent(c);
@@ -332,15 +332,54 @@ public sealed partial class GameEngine
         return m is not null && m.DeclaringType != typeof(Behaviour);
     }
 
-    internal void Guard(Action action, object source)
+    private enum LifecycleHook
+    {
+        Awake,
+        Enable,
+        Disable,
+        Destroy,
+    }
+
+    // Activation runs on every pooled spawn and despawn: these call the hooks without making a delegate.
+    private void RunHook(Behaviour b, LifecycleHook hook)
     {
         try
         {
-            action();
+            switch (hook)
+            {
+                case LifecycleHook.Awake: b.InvokeAwake(); break;
+                case LifecycleHook.Enable: b.InvokeOnEnable(); break;
+                case LifecycleHook.Disable: b.InvokeOnDisable(); break;
+                default: b.InvokeOnDestroy(); break;
+            }
         }
         catch (Exception e)
         {
-            ReportHookException(e, source);
+            ReportHookException(e, b);
+        }
+    }
+
+    private void NotifyActiveChanged(Component c, bool active)
+    {
+        try
+        {
+            c.OnActiveChanged(active);
+        }
+        catch (Exception e)
+        {
+            ReportHookException(e, c);
+        }
+    }
+
+    private void NotifyDetached(Component c)
+    {
+        try
+        {
+            c.OnDetached();
+        }
+        catch (Exception e)
+        {
+            ReportHookException(e, c);
         }
     }
 }
