@@ -2,7 +2,7 @@ namespace AisleDash.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: GameBench level | alloc | growth | startup | all | save-loop <file>";
+    private const string Usage = "usage: GameBench level | alloc | growth | startup | all | save-loop <file> | soak <first level> <levels> <seed>";
 
     public static int Main(string[] args)
     {
@@ -11,6 +11,11 @@ public static class Program
         {
             case SaveLoop.CaseName when args.Length == 2:
                 return SaveLoop.Run(args[1]);
+            case SoakRun.CaseName when args.Length == 4
+                && int.TryParse(args[1], out int first) && first >= 1
+                && int.TryParse(args[2], out int levels) && levels >= 1
+                && int.TryParse(args[3], out int seed):
+                return SoakRun.Run(first, levels, seed);
             case "level" or "alloc" or "growth" or "startup" or "all":
                 return Cases.Run(name);
             default:

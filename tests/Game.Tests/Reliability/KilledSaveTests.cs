@@ -80,26 +80,5 @@ public sealed class KilledSaveTests
         : key.StartsWith("name", StringComparison.Ordinal) ? store.GetString(key, "\0")
         : store.GetInt(key, int.MinValue);
 
-    private static Process StartSaveLoop(string file)
-    {
-        string child = Path.Combine(AppContext.BaseDirectory, "AisleDash.GameBench.dll");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "exec", child, SaveLoop.CaseName, file })
-            start.ArgumentList.Add(arg);
-        return Process.Start(start) ?? throw new InvalidOperationException("the save loop did not start");
-    }
-
-    // The test host runs under the dotnet host; the SDK also names it in DOTNET_HOST_PATH.
-    private static string DotnetHost()
-    {
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet")
-            return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-    }
+    private static Process StartSaveLoop(string file) => BenchChild.Start(SaveLoop.CaseName, file);
 }

@@ -1,70 +1,101 @@
-using AisleDash.Engine.Core;
-using AisleDash.Engine.Hosting;
+using System.Globalization;
+using AisleDash.Bench;
 
 namespace AisleDash.Game.Tests.Reliability;
 
 /// <summary>
-/// Levels autoplayed back to back on one headless game at full speed: no exception, and nothing
-/// that a level leaves behind piles up (scene objects, pooled instances, tweens, managed memory).
-/// A level takes a few seconds here, so the suite plays a handful; AISLEDASH_LONG_RELIABILITY=1
-/// plays two hundred.
+/// Two hundred levels autoplayed headless at full speed, back to back: no exception, and nothing that
+/// a level leaves behind piles up (scene objects, pooled instances, tweens, managed memory). The
+/// levels are shared out over several games side by side, each its own process (the bench's soak
+/// run, which prints a census line when the run after each level begins), so the suite spends
+/// a minute or two on them.
 /// </summary>
-public sealed class SoakTests : GameTest
+public sealed class SoakTests
 {
-    private const int ShortLevels = 6;
-    private const int LongLevels = 200;
+    private const int Levels = 200;
+
+    /// <summary>Levels a game plays before its bounds are taken: one pass over the five level files fills the pools and caches.</summary>
+    private const int WarmLevels = 5;
+
+    private static readonly TimeSpan Budget = TimeSpan.FromMinutes(15);
 
     private readonly record struct Census(int Level, int Objects, int Pooled, int Tweens, long Memory);
 
     [Fact]
-    public void Levels_played_back_to_back_leave_nothing_behind()
+    public async Task Two_hundred_levels_played_back_to_back_leave_nothing_behind()
     {
-        int levels = Environment.GetEnvironmentVariable("AISLEDASH_LONG_RELIABILITY") == "1" ? LongLevels : ShortLevels;
-        var host = StartHost(HeadlessHost.DefaultFrameTime);
-        var session = new PlaySession(host.Engine, new PlaySessionOptions { Autoplay = true, MaxLevels = levels, Seed = 11 });
+        int games = Math.Clamp(Environment.ProcessorCount, 2, 8);
+        int share = (Levels + games - 1) / games;
+        var runs = new List<Task<(int First, int Count, int Exit, string Output, string Errors)>>();
+        for (int first = 1; first <= Levels; first += share)
+            runs.Add(Play(first, Math.Min(share, Levels - first + 1)));
+        var results = await Task.WhenAll(runs);
+
+        int played = 0;
+        foreach (var (first, count, exit, output, errors) in results)
+        {
+            string from = $"the game playing levels {first} to {first + count - 1}";
+            Assert.True(exit == 0, $"{from} exited with {exit}:\n{Tail(errors)}\n{Tail(output)}");
+            Assert.True(errors.Length == 0, $"{from} wrote errors:\n{Tail(errors)}");
+            var census = Parse(output);
+            Assert.Equal(Enumerable.Range(first, count), census.Select(c => c.Level));
+            Check(census, from);
+            played += census.Count;
+        }
+        Assert.Equal(Levels, played);
+    }
+
+    private static void Check(List<Census> census, string from)
+    {
+        var warm = census.Take(WarmLevels).ToList();
+        int objects = warm.Max(c => c.Objects), pooled = warm.Max(c => c.Pooled), tweens = warm.Max(c => c.Tweens);
+        for (int i = WarmLevels; i < census.Count; i++)
+        {
+            var c = census[i];
+            Assert.True(c.Objects <= objects + objects / 20, $"{from}: {c.Objects} scene objects after level {c.Level}; at most {objects} in its first levels");
+            Assert.True(c.Pooled <= pooled + pooled / 20 + 5, $"{from}: {c.Pooled} pooled instances after level {c.Level}; at most {pooled} in its first levels");
+            Assert.True(c.Tweens <= tweens + 5, $"{from}: {c.Tweens} tweens after level {c.Level}; at most {tweens} in its first levels");
+            // The first pass adds each level's merged aisle to a process-wide cache; after that a
+            // level must give back what it took.
+            double ratio = (double)c.Memory / census[i - 1].Memory;
+            Assert.True(ratio <= 1.10, $"{from}: managed memory grew {ratio:0.000}x over level {c.Level} ({census[i - 1].Memory} → {c.Memory} bytes)");
+        }
+    }
+
+    private static async Task<(int, int, int, string, string)> Play(int first, int count)
+    {
+        using var child = BenchChild.Start(SoakRun.CaseName, first.ToString(CultureInfo.InvariantCulture),
+            count.ToString(CultureInfo.InvariantCulture), (11 + first).ToString(CultureInfo.InvariantCulture));
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Budget);
+        try
+        {
+            await child.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            child.Kill(entireProcessTree: true);
+            await child.WaitForExitAsync();
+            return (first, count, -1, await output, $"still playing after {Budget.TotalMinutes} minutes\n" + await errors);
+        }
+        return (first, count, child.ExitCode, await output, await errors);
+    }
+
+    private static List<Census> Parse(string output)
+    {
         var census = new List<Census>();
-        session.LevelFinished += result => census.Add(Count(host.Engine, result.Level));
-
-        var outcome = HeadlessPlay.Run(host, session, maxFrames: levels * 60 * 200);
-
-        Assert.Equal(HeadlessPlay.Outcome.Done, outcome);
-        Assert.Equal(levels, session.Results.Count);
-        Assert.Equal(levels, census.Count);
-
-        // The first pass over the five levels fills the pools and caches: its peaks are the bounds.
-        int warm = Math.Min(5, census.Count);
-        var first = census.Take(warm).ToList();
-        int objects = first.Max(c => c.Objects), pooled = first.Max(c => c.Pooled), tweens = first.Max(c => c.Tweens);
-        foreach (var c in census.Skip(warm))
+        foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            Assert.True(c.Objects <= objects + objects / 20, $"{c.Objects} scene objects after level {c.Level}; at most {objects} in the first levels");
-            Assert.True(c.Pooled <= pooled + pooled / 20 + 5, $"{c.Pooled} pooled instances after level {c.Level}; at most {pooled} in the first levels");
-            Assert.True(c.Tweens <= tweens + 5, $"{c.Tweens} tweens after level {c.Level}; at most {tweens} in the first levels");
-        }
-        // A level played for the first time adds its merged aisle to a process-wide cache; after
-        // that, a level must give back what it took.
-        for (int i = 1; i < census.Count; i++)
-        {
-            if (!census.Take(i).Any(c => c.Level == census[i].Level))
+            if (!line.StartsWith(SoakRun.LinePrefix + " ", StringComparison.Ordinal))
                 continue;
-            double ratio = (double)census[i].Memory / census[i - 1].Memory;
-            Assert.True(ratio <= 1.10, $"managed memory grew {ratio:0.000}x over level {census[i].Level} ({census[i - 1].Memory} → {census[i].Memory} bytes); levels: {string.Join(", ", census)}");
+            var fields = line.Split(' ').Skip(1).Select(f => f.Split('=', 2)).ToDictionary(f => f[0], f => f[1]);
+            census.Add(new Census(int.Parse(fields["level"], CultureInfo.InvariantCulture), int.Parse(fields["objects"], CultureInfo.InvariantCulture),
+                int.Parse(fields["spawned"], CultureInfo.InvariantCulture) + int.Parse(fields["waiting"], CultureInfo.InvariantCulture), int.Parse(fields["tweens"], CultureInfo.InvariantCulture),
+                long.Parse(fields["memory"], CultureInfo.InvariantCulture)));
         }
+        return census;
     }
 
-    private static Census Count(GameEngine engine, int level)
-    {
-        int pooled = 0;
-        foreach (var pool in engine.Pools.Pools)
-            pooled += Descendants(pool.Root.Transform);
-        return new Census(level, engine.Objects.Count, pooled, engine.Tweens.ActiveCount, GC.GetTotalMemory(forceFullCollection: true));
-    }
-
-    private static int Descendants(Transform t)
-    {
-        int n = t.ChildCount;
-        for (int i = 0; i < t.ChildCount; i++)
-            n += Descendants(t.GetChild(i));
-        return n;
-    }
+    private static string Tail(string text) => text.Length <= 2000 ? text : "…" + text[^2000..];
 }
