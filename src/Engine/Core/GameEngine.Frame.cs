@@ -30,12 +30,14 @@ public sealed partial class GameEngine
     /// scene loads → start hooks → fixed steps (physics, its trigger and collision hooks, then
     /// physics-step hooks; as many 0.02 s steps as the scaled time asks, capped, the rest dropped) →
     /// per-frame hooks → routines → delayed calls → animators and their events → tweens → audio →
-    /// after-frame hooks → deferred destroys and pool culling. The host renders after it.
+    /// after-frame hooks → deferred destroys and pool culling → the preferences saved that the frame
+    /// asked to save. The host renders after it.
     /// </summary>
     public void Frame(float unscaledDeltaSeconds, double? realDeltaSeconds = null)
     {
         using var scope = MakeCurrent();
         _inFrame = true;
+        Preferences.HoldSaves();
         try
         {
             RunFrame(unscaledDeltaSeconds, realDeltaSeconds);
@@ -43,6 +45,8 @@ public sealed partial class GameEngine
         finally
         {
             _inFrame = false;
+            // What the frame stored reaches the disk before the frame returns, even after a hook threw.
+            Preferences.ReleaseSaves();
         }
     }
 

@@ -17,6 +17,7 @@ public sealed partial class ParticleSystem : Component
 
     // The store grows as particles are born, up to the limit: most systems of a pooled effect hold
     // a few dozen, and a store of the full limit for each cost a hundred kilobytes per instance.
+    // Stores come from and go back to the engine's store pool, so rebuilt effects reuse them.
     private Particle[] _particles = [];
     private int _maxParticles = MaxParticlesDefault;
     private int _count;
@@ -99,10 +100,8 @@ public sealed partial class ParticleSystem : Component
             _maxParticles = n;
             if (_particles.Length <= n)
                 return;
-            var store = new Particle[n];
             _count = Math.Min(_count, n);
-            Array.Copy(_particles, store, _count);
-            _particles = store;
+            Replace(new Particle[n]);
         }
     }
 
@@ -113,10 +112,19 @@ public sealed partial class ParticleSystem : Component
             return true;
         if (_count >= _maxParticles)
             return false;
-        var store = new Particle[Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2))];
-        Array.Copy(_particles, store, _count);
-        _particles = store;
+        int length = Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2));
+        Replace(IsAttached ? Engine.Rendering.ParticleStores.Rent(length) : new Particle[length]);
         return true;
+    }
+
+    // The live particles move to the new store; the old one goes back to the engine's pool.
+    private void Replace(Particle[] store)
+    {
+        Array.Copy(_particles, store, _count);
+        var old = _particles;
+        _particles = store;
+        if (IsAttached)
+            Engine.Rendering.ParticleStores.Return(old);
     }
 
     /// <summary>The live particles, in no particular order.</summary>
@@ -154,7 +162,13 @@ public sealed partial class ParticleSystem : Component
 
     protected internal override void OnAttached() => Engine.Rendering.Add(this);
 
-    protected internal override void OnDetached() => Engine.Rendering.Remove(this);
+    protected internal override void OnDetached()
+    {
+        Engine.Rendering.Remove(this);
+        Engine.Rendering.ParticleStores.Return(_particles);
+        _particles = [];
+        _count = 0;
+    }
 
     protected internal override void OnActiveChanged(bool activeInHierarchy)
     {

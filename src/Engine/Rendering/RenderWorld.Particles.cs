@@ -10,6 +10,8 @@ public sealed partial class RenderWorld : IFrameSystem
 
     public RenderList<ParticleSystem> ParticleSystems { get; } = new();
 
+    internal ParticleStorePool ParticleStores { get; } = new();
+
     internal void Add(ParticleSystem p)
     {
         ParticleSystems.Add(p);

@@ -4,6 +4,37 @@ namespace AisleDash.Engine.Storage;
 // moved aside instead of lost or fatal.
 public sealed partial class PreferencesStore
 {
+    private bool _holdingSaves;
+    private bool _saveRequested;
+
+    /// <summary>True while a requested save waits for the end of the frame.</summary>
+    public bool IsSaveRequested => _saveRequested;
+
+    /// <summary>
+    /// Asks for the changes to be saved: at once between frames, else once at the end of the frame
+    /// that asked (the engine holds saves while it runs a frame), so a frame that writes several
+    /// values flushes the file one time and every value still reaches the disk in its own frame.
+    /// </summary>
+    public void RequestSave()
+    {
+        if (_holdingSaves)
+            _saveRequested = true;
+        else
+            Save();
+    }
+
+    // The engine around every frame: saves asked for meanwhile wait for ReleaseSaves.
+    internal void HoldSaves() => _holdingSaves = true;
+
+    internal void ReleaseSaves()
+    {
+        _holdingSaves = false;
+        if (!_saveRequested)
+            return;
+        _saveRequested = false;
+        Save();
+    }
+
     /// <summary>
     /// Writes the store if it changed: the JSON goes to a temporary file in the same folder, is
     /// flushed to disk and then renamed over the file, whose previous version becomes the backup.
@@ -12,6 +43,7 @@ public sealed partial class PreferencesStore
     /// </summary>
     public bool Save()
     {
+        _saveRequested = false;
         if (FilePath is null || !IsDirty)
             return true;
         string temp = FilePath + ".tmp";

@@ -4,8 +4,9 @@ namespace AisleDash;
 
 /// <summary>
 /// The player's stored data: coins, switches, camera zoom and the login dates. Every setter writes
-/// and flushes at once. Dates are stored as invariant text to the second, so a stored date reads
-/// back the same after the desktop's locale changes.
+/// at once and is flushed to disk by the end of its frame (see <see cref="GameSetting"/>). Dates are
+/// stored as invariant text to the second, so a stored date reads back the same after the
+/// desktop's locale changes.
 /// </summary>
 public static class ClientGameData
 {

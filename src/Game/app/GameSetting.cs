@@ -5,7 +5,9 @@ namespace AisleDash;
 
 /// <summary>
 /// Typed access to the stored preferences of the running engine. Every write is flushed to storage
-/// at once. A key keeps one type: reading it as another type yields the default.
+/// in the frame that made it: at once between frames, at the end of the frame during one (a frame
+/// that writes several values flushes once). A key keeps one type: reading it as another type
+/// yields the default.
 /// </summary>
 public static class GameSetting
 {
@@ -22,19 +24,19 @@ public static class GameSetting
     public static void SetConfig(string name, string value)
     {
         Store.SetString(name, value);
-        Store.Save();
+        Store.RequestSave();
     }
 
     public static void SetConfig(string name, int value)
     {
         Store.SetInt(name, value);
-        Store.Save();
+        Store.RequestSave();
     }
 
     public static void SetConfig(string name, float value)
     {
         Store.SetFloat(name, value);
-        Store.Save();
+        Store.RequestSave();
     }
 
     public static string GetConfig(string name, string defaultValue) => Store.GetString(name, defaultValue);

@@ -4,7 +4,10 @@ using AisleDash.Engine.Rendering;
 
 namespace AisleDash.Engine.Tests.Rendering;
 
-/// <summary>The particle store grows as particles are born, and the limit holds through every growth and change.</summary>
+/// <summary>
+/// The particle store grows as particles are born, and the limit holds through every growth and
+/// change; stores given up by destroyed systems serve later ones without their old particles.
+/// </summary>
 public sealed class ParticleStoreTests
 {
     [Theory]
@@ -41,5 +44,30 @@ public sealed class ParticleStoreTests
         ps.MaxParticles = 200;
         ps.Emit(500);
         Assert.Equal(200, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void A_system_built_after_one_was_destroyed_starts_empty_and_emits_fresh_particles()
+    {
+        using var host = new HeadlessHost();
+        var old = new GameObject("old").AddComponent<ParticleSystem>();
+        old.EmissionRate = 0;
+        old.StartLifetime = 99f;
+        old.Emit(40);
+        GameObject.DestroyImmediate(old.GameObject);
+        Assert.Equal(0, old.ParticleCount);
+
+        var next = new GameObject("next").AddComponent<ParticleSystem>();
+        next.EmissionRate = 0;
+        next.StartLifetime = 2f;
+        Assert.Equal(0, next.ParticleCount);
+        next.Emit(30);
+        host.StepFrame();
+        Assert.Equal(30, next.ParticleCount);
+        Assert.All(next.Particles.ToArray(), p =>
+        {
+            Assert.Equal(2f, p.Lifetime);
+            Assert.InRange(p.Age, 0f, 0.1f);
+        });
     }
 }
