@@ -1,14 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
 using AisleDash.Engine.Hosting;
 
 namespace AisleDash.Bench;
 
 /// <summary>
-/// Start-up of the real program in a window: the frame on which the main page first shows is
-/// found on a headless host, then the built program (src/AisleDash, Release) is run for exactly
-/// that many frames; the time from its start to its exit, teardown included, bounds the time to
-/// the first main-page frame from above. Peak memory is polled while it runs. Without a display,
-/// a virtual screen (Xvfb) is started for the run and stopped after it.
+/// Start-up of the real program in a window (src/AisleDash, Release): the time from starting the
+/// process to the line the program logs once the first frame showing the main page has been
+/// presented, as this bench sees the line arrive, beside the program's own count from its process
+/// start. Peak memory is polled while it runs. Without a display, a virtual screen (Xvfb) is
+/// started for the run and stopped after it.
 /// </summary>
 public static class StartupBench
 {
@@ -20,7 +21,8 @@ public static class StartupBench
             row("start-up: build src/AisleDash in Release first", "< 1.5", double.NaN, double.NaN);
             return;
         }
-        int frames = FramesToMainPage();
+        // Enough frames to reach the main page with room to spare, so the program ends by itself.
+        int frames = FramesToMainPage() + 30;
         Process? screen = null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         try
@@ -35,8 +37,10 @@ public static class StartupBench
             Measure(program, display, frames);
             var runs = Enumerable.Range(0, 3).Select(_ => Measure(program, display, frames)).ToList();
             double seconds = runs.Min(r => r.Seconds);
+            double own = runs.Min(r => r.OwnSeconds);
             double peak = runs.Max(r => r.PeakBytes) / (1024.0 * 1024.0);
-            row($"start-up to the main page's first frame (s, {frames} frames)", "< 1.5", seconds, seconds / 1.5);
+            row("start-up to the main page's first frame shown (s)", "< 1.5", seconds, seconds / 1.5);
+            row("  the same, as the program counts it (s)", "< 1.5", own, own / 1.5);
             row("  peak memory of the program (MB)", "< 250", peak, peak / 250.0);
         }
         finally
@@ -49,17 +53,29 @@ public static class StartupBench
         }
     }
 
-    private static (double Seconds, long PeakBytes) Measure(string program, string display, int frames)
+    private static (double Seconds, double OwnSeconds, long PeakBytes) Measure(string program, string display, int frames)
     {
         string data = Path.Combine(Path.GetTempPath(), "aisledash-bench", Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "--windowed", "1280x720", "--frames", frames.ToString(), "--mute", "--data-dir", data })
+        foreach (var arg in new[] { "--windowed", "1280x720", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--mute", "--verbose", "--data-dir", data })
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
+        double seen = double.NaN, own = double.NaN;
         var clock = Stopwatch.StartNew();
-        using var child = Process.Start(start)!;
-        child.StandardOutput.ReadToEndAsync();
-        child.StandardError.ReadToEndAsync();
+        using var child = new Process { StartInfo = start };
+        child.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line || !double.IsNaN(seen) || !line.StartsWith(PlayTargets.MainPageShownLine, StringComparison.Ordinal))
+                return;
+            seen = clock.Elapsed.TotalSeconds;
+            var words = line[PlayTargets.MainPageShownLine.Length..].Trim().Split(' ');
+            if (words.Length > 0 && double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double s))
+                own = s;
+        };
+        child.OutputDataReceived += (_, _) => { };
+        child.Start();
+        child.BeginErrorReadLine();
+        child.BeginOutputReadLine();
         long peak = 0;
         while (!child.WaitForExit(2))
         {
@@ -73,7 +89,7 @@ public static class StartupBench
                 break;
             }
         }
-        double seconds = clock.Elapsed.TotalSeconds;
+        child.WaitForExit();
         try
         {
             Directory.Delete(data, recursive: true);
@@ -81,7 +97,7 @@ public static class StartupBench
         catch (IOException)
         {
         }
-        return (seconds, peak);
+        return (seen, own, peak);
     }
 
     private static int FramesToMainPage()

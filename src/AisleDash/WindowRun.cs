@@ -26,6 +26,7 @@ public static class WindowRun
             setup.KeepLogOn(host.Engine);
             host.BeforeFrame += () => setup.KeepLogOn(host.Engine);
             WindowSession.Attach(host, session);
+            ReportMainPageShown(host);
             host.Run();
             return setup.Finish(session);
         }
@@ -34,6 +35,26 @@ public static class WindowRun
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// One log line (seen with --verbose) once the first frame showing the main page has been
+    /// presented: how long after the process started the player could first tap.
+    /// </summary>
+    private static void ReportMainPageShown(DesktopHost host)
+    {
+        bool shown = false;
+        host.AfterFrame += () =>
+        {
+            if (shown || PlayTargets.MainPageOf(host.Engine) is null)
+                return;
+            shown = true;
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            double seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+            long managed = GC.GetTotalMemory(forceFullCollection: false) >> 20, resident = self.WorkingSet64 >> 20;
+            host.Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{PlayTargets.MainPageShownLine} {seconds:0.000} s after the program started (frame {host.Engine.Time.FrameCount}, {managed} MB managed, {resident} MB resident)"));
+        };
     }
 
     /// <summary>The window's settings from the options: with --mute the window never opens the audio device, so every sound plays silently.</summary>

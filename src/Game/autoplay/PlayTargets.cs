@@ -11,6 +11,9 @@ namespace AisleDash;
 /// </summary>
 public static class PlayTargets
 {
+    /// <summary>How the window's log line starts once the first frame showing the main page has been presented.</summary>
+    public const string MainPageShownLine = "main page shown";
+
     /// <summary>The main page the flow controller opened, while it is shown; null before it exists and while it is hidden.</summary>
     public static MainPage? MainPageOf(GameEngine engine)
     {
