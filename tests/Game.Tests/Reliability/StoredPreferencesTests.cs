@@ -14,10 +14,7 @@ public sealed class StoredPreferencesTests : GameTest
 {
     private const int Cases = 2000;
 
-    // A start of the game builds a whole level (tens of milliseconds here): one case in ten goes
-    // through it, the others open the store as the engine does; the long run starts the game on all.
-    private const int StartEvery = 10;
-    private const string LongRunSwitch = "AISLEDASH_LONG_RELIABILITY";
+    // Every case starts the whole game (a level is built: tens of milliseconds here).
     private const int FramesAfterLaunch = 5;
 
     // The last good save: the keys the game reads, with values it could have written.
@@ -44,20 +41,23 @@ public sealed class StoredPreferencesTests : GameTest
         var gameWrites = KeysTheGameChangesAtStartUp();
         var random = new Random(20261222);
         var failures = new List<string>();
-        bool longRun = Environment.GetEnvironmentVariable(LongRunSwitch) == "1";
 
         for (int n = 0; n < Cases && failures.Count < 5; n++)
         {
             bool withBackup = n % 2 == 0;
             var damaged = PreferencesCorruption.Damage(good, random);
-            string folder = Path.Combine(root, $"case{n}");
-            Directory.CreateDirectory(folder);
-            if (withBackup)
-                File.WriteAllBytes(Path.Combine(folder, PreferencesStore.DefaultFileName + ".bak"), backup);
-            File.WriteAllBytes(Path.Combine(folder, PreferencesStore.DefaultFileName), damaged);
+            string folder = Path.Combine(root, $"case{n}"), storeOnly = Path.Combine(root, $"store{n}");
+            foreach (var f in new[] { folder, storeOnly })
+            {
+                Directory.CreateDirectory(f);
+                if (withBackup)
+                    File.WriteAllBytes(Path.Combine(f, PreferencesStore.DefaultFileName + ".bak"), backup);
+                File.WriteAllBytes(Path.Combine(f, PreferencesStore.DefaultFileName), damaged);
+            }
             try
             {
-                CheckOneStart(folder, good, damaged, gameWrites, throughTheGame: longRun || n % StartEvery == 0);
+                CheckOneStart(storeOnly, good, damaged, gameWrites, throughTheGame: false);
+                CheckOneStart(folder, good, damaged, gameWrites, throughTheGame: true);
             }
             catch (Exception e)
             {
@@ -66,6 +66,7 @@ public sealed class StoredPreferencesTests : GameTest
             finally
             {
                 Directory.Delete(folder, recursive: true);
+                Directory.Delete(storeOnly, recursive: true);
             }
         }
 
