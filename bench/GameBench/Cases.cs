@@ -29,6 +29,7 @@ public static class Cases
             {
                 Row($"bytes per frame between pick-ups ({r.QuietFrames} frames)", "0", r.BytesPerFrame, double.NaN);
                 Row($"bytes per pick-up ({r.Pickups} pick-ups)", "< 16384", r.BytesPerPickup, r.BytesPerPickup / 16384.0);
+                Row($"  bytes per coin or heart ({r.OtherPickups} pick-ups)", "", r.BytesPerOtherPickup, double.NaN);
             }
         }
         if (name is "growth" or "all")

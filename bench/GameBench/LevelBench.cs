@@ -16,6 +16,9 @@ public static class LevelBench
     /// <summary>Goods in the cart when the bare Jitter2 copy of the physics is taken (half the goal's 40).</summary>
     private const int SnapshotGoods = 20;
 
+    /// <summary>The run of the sitting that is measured.</summary>
+    private const int MeasuredRun = 2;
+
     public static LevelFigures Play(int level = 1)
     {
         string data = Path.Combine(Path.GetTempPath(), "aisledash-bench", Guid.NewGuid().ToString("N"));
@@ -25,17 +28,33 @@ public static class LevelBench
             GameStatics.ResetAll();
             using var host = new HeadlessHost(data);
             host.Engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, level);
-            var session = new PlaySession(host.Engine, new PlaySessionOptions { Autoplay = true, MaxLevels = 1, Seed = 7 });
+            // The level is played twice in one sitting and the second run is measured: the first fills
+            // what an engine keeps for the whole sitting (method look-ups, particle stores, sub-pools),
+            // as any level but a player's very first does. The win page's next level is put back.
+            var session = new PlaySession(host.Engine, new PlaySessionOptions { Autoplay = true, MaxLevels = MeasuredRun, Seed = 7 });
+            int runs = 0;
+            bool wasRunning = false;
             long runTicks = 0, runFrames = 0, start = 0, allocStart = 0;
-            int goodsBefore = 0, maxGoods = 0, sincePickup = 0;
-            var quiet = new List<long>();
+            int goodsBefore = 0, maxGoods = 0, othersBefore = 0;
+            var frames = new List<(long Bytes, bool Pickup)>();
             var pickups = new List<long>();
+            var otherPickups = new List<long>();
+            List<ActionThingCollectBase>? coinsAndHearts = null;
             bool timing = false;
             long physicsTicks = 0, physicsSteps = 0, ticksBefore = 0, stepsBefore = 0, solverTicks = 0, solverBefore = 0;
             BarePhysics? bare = null;
             host.BeforeFrame += () =>
             {
-                timing = IsRunning();
+                bool running = IsRunning();
+                if (running && !wasRunning)
+                    runs++;
+                wasRunning = running;
+                if (!running && host.Engine.Preferences.GetInt(ClientApp.CurrentLevelIDKey) != level)
+                    host.Engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, level);
+                timing = running && runs == MeasuredRun;
+                if (timing)
+                    coinsAndHearts ??= CoinsAndHearts();
+                othersBefore = Taken(coinsAndHearts);
                 ticksBefore = host.Engine.Physics.StepTicks;
                 stepsBefore = host.Engine.Physics.StepCount;
                 solverBefore = host.Engine.Physics.SolverTicks;
@@ -58,21 +77,18 @@ public static class LevelBench
                 if (bare is null && goods >= SnapshotGoods)
                     bare = BarePhysics.Snapshot(host.Engine.Physics);
                 maxGoods = Math.Max(maxGoods, goods);
+                int others = Taken(coinsAndHearts) - othersBefore;
                 if (goods > goodsBefore)
-                {
                     pickups.Add(bytes / (goods - goodsBefore));
-                    sincePickup = 0;
-                }
-                else if (++sincePickup > 30 && runFrames > 120)
-                {
-                    // Half a second after the last pick-up and two seconds into the run: a quiet frame.
-                    quiet.Add(bytes);
-                }
+                else if (others > 0)
+                    otherPickups.Add(bytes / others);
+                frames.Add((bytes, goods > goodsBefore || others > 0));
             };
             var outcome = HeadlessPlay.Run(host, session, maxFrames: 60 * 400);
             if (outcome != HeadlessPlay.Outcome.Done)
                 Console.Error.WriteLine($"level {level}: the session ended {outcome}");
             double seconds = (double)runTicks / Stopwatch.Frequency;
+            var quiet = QuietFrames(frames);
             var last600 = quiet.Skip(Math.Max(0, quiet.Count - 600)).ToList();
             double engineMs = physicsSteps == 0 ? double.NaN : physicsTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
             double solverMs = physicsSteps == 0 ? double.NaN : solverTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
@@ -88,7 +104,8 @@ public static class LevelBench
             }
             return new LevelFigures(runFrames / Math.Max(seconds, 1e-9), maxGoods,
                 last600.Count == 0 ? double.NaN : last600.Average(),
-                pickups.Count == 0 ? double.NaN : pickups.Average(), pickups.Count, last600.Count,
+                pickups.Count == 0 ? double.NaN : pickups.Average(), pickups.Count,
+                otherPickups.Count == 0 ? double.NaN : otherPickups.Average(), otherPickups.Count, last600.Count,
                 engineMs, solverMs, bareMs, physicsSteps, bareBodies);
         }
         finally
@@ -136,6 +153,40 @@ public static class LevelBench
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The frames between the run's first and its last pick-up (goods, coins and hearts alike) that
+    /// come half a second after the pick-up before them and two seconds into the run: the frames in
+    /// which the run only rides on. What the finish sequence builds after the last pick-up is not one of them.
+    /// </summary>
+    private static List<long> QuietFrames(List<(long Bytes, bool Pickup)> frames)
+    {
+        int first = frames.FindIndex(f => f.Pickup);
+        int last = frames.FindLastIndex(f => f.Pickup);
+        var quiet = new List<long>();
+        int since = 0;
+        for (int i = first + 1; first >= 0 && i < last; i++)
+        {
+            if (frames[i].Pickup)
+                since = 0;
+            else if (++since > 30 && i >= 120)
+                quiet.Add(frames[i].Bytes);
+        }
+        return quiet;
+    }
+
+    private static List<ActionThingCollectBase> CoinsAndHearts() =>
+        GameEngine.Current.FindAll<ActionThingCollectBase>(includeInactive: true).Where(p => p is not ActionThingCollectItem).ToList();
+
+    // A pick-up reports itself once and never re-arms during the run.
+    private static int Taken(List<ActionThingCollectBase>? pickups)
+    {
+        int n = 0;
+        for (int i = 0; pickups is not null && i < pickups.Count; i++)
+            if (!pickups[i].triggerEnable)
+                n++;
+        return n;
     }
 
     private static bool IsRunning() =>

@@ -7,6 +7,8 @@ public readonly record struct LevelFigures(
     double BytesPerFrame,
     double BytesPerPickup,
     int Pickups,
+    double BytesPerOtherPickup,
+    int OtherPickups,
     int QuietFrames,
     double EnginePhysicsMs,
     double EngineSolverMs,

@@ -135,9 +135,10 @@ public sealed class GameObject : EngineObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -158,8 +159,10 @@ public sealed class GameObject : EngineObject
         foreach (var c in _components)
             if (c is T t && c.IsAlive)
                 into.Add(t);
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectInChildren(into, includeInactive);
+        // By index: walking the children through their read-only list would box an enumerator per object.
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            transform.GetChild(i).GameObject.CollectInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -209,8 +212,9 @@ public sealed class GameObject : EngineObject
         _destroyRequested = true;
         foreach (var c in _components)
             c.MarkDestroyRequested();
-        foreach (var child in Transform.Children)
-            child.GameObject.MarkDestroyRequestedTree();
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            transform.GetChild(i).GameObject.MarkDestroyRequestedTree();
     }
 
     internal void MarkDestroyed()

@@ -24,6 +24,7 @@ public sealed partial class ParticleSystem : Component
     private float _duration = 5f;
 
     private const int MaxParticlesDefault = 1000;
+    private const int MinFirstStore = 4;
 
     /// <summary>A disabled system neither simulates nor draws.</summary>
     public bool Enabled { get; set; } = true;
@@ -105,17 +106,43 @@ public sealed partial class ParticleSystem : Component
         }
     }
 
-    // Room for one more particle, growing the store by doubling; false at the limit.
+    /// <summary>
+    /// Sizes the store now for the most particles the settings keep alive at once, so that a system
+    /// built while a scene loads and played later does not grow its store while it plays.
+    /// </summary>
+    public void ReserveParticles()
+    {
+        int length = Math.Min(_maxParticles, Math.Max(MinFirstStore, ExpectedPeak()));
+        if (_particles.Length < length)
+            Replace(RentStore(length));
+    }
+
+    // Room for one more particle; false at the limit. The first store holds what the settings keep
+    // alive at once (they are final by the first emission); it doubles when that was not enough.
     private bool MakeRoom()
     {
         if (_count < _particles.Length)
             return true;
         if (_count >= _maxParticles)
             return false;
-        int length = Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2));
-        Replace(IsAttached ? Engine.Rendering.ParticleStores.Rent(length) : new Particle[length]);
+        int wanted = _particles.Length == 0 ? Math.Max(MinFirstStore, ExpectedPeak()) : _particles.Length * 2;
+        Replace(RentStore(Math.Min(_maxParticles, wanted)));
         return true;
     }
+
+    // The rate over the longest lifetime, plus the bursts of every cycle a particle can live through.
+    private int ExpectedPeak()
+    {
+        float life = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        long bursts = 0;
+        foreach (var burst in Bursts)
+            bursts += (long)Math.Max(0, burst.Count) * Math.Max(1, burst.Cycles);
+        double cycles = Looping ? Math.Ceiling(life / _duration) + 1 : 1;
+        double peak = Math.Ceiling(Math.Max(0f, EmissionRate) * life) + bursts * cycles;
+        return (int)Math.Clamp(peak, 1, _maxParticles);
+    }
+
+    private Particle[] RentStore(int length) => IsAttached ? Engine.Rendering.ParticleStores.Rent(length) : new Particle[length];
 
     // The live particles move to the new store; the old one goes back to the engine's pool.
     private void Replace(Particle[] store)

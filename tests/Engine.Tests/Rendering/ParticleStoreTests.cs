@@ -70,4 +70,30 @@ public sealed class ParticleStoreTests
             Assert.InRange(p.Age, 0f, 0.1f);
         });
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reserved_store_plays_the_same_particles_as_one_that_grows(bool looping)
+    {
+        Particle[] Play(bool reserve)
+        {
+            using var host = new HeadlessHost(seed: 5);
+            var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+            ps.Looping = looping;
+            ps.Duration = 0.5f;
+            ps.EmissionRate = 45f;
+            ps.StartLifetime = new MinMaxFloat(2f, 3f);
+            ps.Bursts.Add(new ParticleBurst(0f, 20, Cycles: 2, Interval: 0.1f));
+            ps.MaxParticles = 150;
+            if (reserve)
+                ps.ReserveParticles();
+            host.AdvanceSeconds(1.5f);
+            return ps.Particles.ToArray();
+        }
+
+        var grown = Play(reserve: false);
+        Assert.NotEmpty(grown);
+        Assert.Equal(grown, Play(reserve: true));
+    }
 }

@@ -77,6 +77,8 @@ public static partial class LevelBuilder
         particles.Shape.Angle = 18f;
         particles.Shape.Radius = 0.4f;
         particles.Material = new Material("Confetti", Color.White) { Unlit = true, DoubleSided = true };
+        // Sized while the level loads: the fountain starts at the finish line, in the middle of the run.
+        particles.ReserveParticles();
         return go;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
@@ -10,16 +11,21 @@ namespace AisleDash;
 /// </summary>
 internal static class ModelKit
 {
-    private static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
+    // Keyed by shape and sizes, not by formatted text: models are rebuilt on every pooled spawn, and
+    // a look-up must not format four numbers to find a mesh it already has.
+    private static readonly Dictionary<(string Shape, float A, float B, float C, float D), Mesh> Meshes = new();
     private static readonly Dictionary<(Color Color, bool Unlit, bool Transparent), Material> Materials = new();
 
-    public static Mesh Shared(string key, Func<Mesh> build)
+    // Reused by CastOneShadow, which runs for every model built.
+    private static readonly List<MeshRenderer> RendererScratch = new();
+
+    private static Mesh Shared(string shape, float a, float b, float c, float d, Func<float, float, float, float, Mesh> build)
     {
-        if (!Meshes.TryGetValue(key, out var mesh))
+        if (!Meshes.TryGetValue((shape, a, b, c, d), out var mesh))
         {
-            mesh = build();
-            mesh.Name = key;
-            Meshes.Add(key, mesh);
+            mesh = build(a, b, c, d);
+            mesh.Name = string.Create(CultureInfo.InvariantCulture, $"{shape}:{a}:{b}:{c}:{d}");
+            Meshes.Add((shape, a, b, c, d), mesh);
         }
         return mesh;
     }
@@ -59,21 +65,22 @@ internal static class ModelKit
     }
 
     public static Mesh RoundBox(float x, float y, float z, float radius) =>
-        Shared($"rbox:{x}:{y}:{z}:{radius}", () => Primitives.RoundedBox(new Vector3(x, y, z), Math.Min(radius, Math.Min(x, Math.Min(y, z)) * 0.5f)));
+        Shared("rbox", x, y, z, radius, static (x, y, z, r) => Primitives.RoundedBox(new Vector3(x, y, z), Math.Min(r, Math.Min(x, Math.Min(y, z)) * 0.5f)));
 
-    public static Mesh Box(float x, float y, float z) => Shared($"box:{x}:{y}:{z}", () => Primitives.Box(x, y, z));
+    public static Mesh Box(float x, float y, float z) => Shared("box", x, y, z, 0f, static (x, y, z, _) => Primitives.Box(x, y, z));
 
-    public static Mesh Sphere(float radius) => Shared($"sphere:{radius}", () => Primitives.Sphere(radius, 20, 14));
+    public static Mesh Sphere(float radius) => Shared("sphere", radius, 0f, 0f, 0f, static (r, _, _, _) => Primitives.Sphere(r, 20, 14));
 
-    public static Mesh Capsule(float radius, float height) => Shared($"capsule:{radius}:{height}", () => Primitives.Capsule(radius, height, 16, 6));
+    public static Mesh Capsule(float radius, float height) => Shared("capsule", radius, height, 0f, 0f, static (r, h, _, _) => Primitives.Capsule(r, h, 16, 6));
 
-    public static Mesh Cylinder(float radius, float height, int segments = 24) => Shared($"cyl:{radius}:{height}:{segments}", () => Primitives.Cylinder(radius, height, segments));
+    public static Mesh Cylinder(float radius, float height, int segments = 24) =>
+        Shared("cyl", radius, height, segments, 0f, static (r, h, n, _) => Primitives.Cylinder(r, h, (int)n));
 
-    public static Mesh Cone(float radius, float height) => Shared($"cone:{radius}:{height}", () => Primitives.Cone(radius, height, 20));
+    public static Mesh Cone(float radius, float height) => Shared("cone", radius, height, 0f, 0f, static (r, h, _, _) => Primitives.Cone(r, h, 20));
 
-    public static Mesh Torus(float major, float minor) => Shared($"torus:{major}:{minor}", () => Primitives.Torus(major, minor, 28, 10));
+    public static Mesh Torus(float major, float minor) => Shared("torus", major, minor, 0f, 0f, static (a, b, _, _) => Primitives.Torus(a, b, 28, 10));
 
-    public static Mesh Wedge(float x, float y, float z) => Shared($"wedge:{x}:{y}:{z}", () => Primitives.Wedge(new Vector3(x, y, z)));
+    public static Mesh Wedge(float x, float y, float z) => Shared("wedge", x, y, z, 0f, static (x, y, z, _) => Primitives.Wedge(new Vector3(x, y, z)));
 
     /// <summary>
     /// The renderer lays a soft round shadow under every part that casts one, so parts cast none by
@@ -83,7 +90,10 @@ internal static class ModelKit
     {
         MeshRenderer? best = null;
         float size = 0f;
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        var renderers = RendererScratch;
+        renderers.Clear();
+        root.CollectInChildren(renderers, includeInactive: false);
+        foreach (var r in renderers)
         {
             var b = r.WorldBounds.Size;
             float s = MathF.Max(b.X, b.Z);
@@ -93,6 +103,7 @@ internal static class ModelKit
                 best = r;
             }
         }
+        renderers.Clear();
         if (best is not null)
             best.CastShadows = true;
     }
