@@ -10,6 +10,31 @@ public sealed partial class AudioSource
     internal bool HasLiveVoice => _state != PlayState.Stopped && Voice is not null;
 
     /// <summary>
+    /// True while the system's pause holds the voice still: the source keeps its own state (a
+    /// playing sound still counts as playing), only the device is quiet.
+    /// </summary>
+    internal bool HeldByPause { get; private set; }
+
+    /// <summary>Quiets the voice of a playing sound for the system's pause.</summary>
+    internal void HoldForPause()
+    {
+        if (HeldByPause || _state != PlayState.Playing || Voice is null)
+            return;
+        Voice.Pause();
+        HeldByPause = true;
+    }
+
+    /// <summary>Lets a held voice sound again (a source paused meanwhile stays paused).</summary>
+    internal void ReleaseFromPause()
+    {
+        if (!HeldByPause)
+            return;
+        HeldByPause = false;
+        if (_state == PlayState.Playing && Voice is not null)
+            Voice.Resume();
+    }
+
+    /// <summary>
     /// Moves a playing or paused sound onto the system's new backend, from where it was.
     /// A stopped source just drops its voice; it makes a new one at its next play.
     /// </summary>
@@ -22,7 +47,7 @@ public sealed partial class AudioSource
             ReleaseVoice();
             return;
         }
-        bool paused = _state == PlayState.Paused;
+        bool paused = _state == PlayState.Paused || HeldByPause;
         float at = Voice.Position;
         ReleaseVoice();
         var voice = EnsureVoice();

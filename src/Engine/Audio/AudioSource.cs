@@ -109,7 +109,7 @@ public sealed partial class AudioSource : Component
         {
             if (_state != PlayState.Playing)
                 return false;
-            if (Voice is { IsPlaying: true })
+            if (Voice is { IsPlaying: true } || (HeldByPause && Voice is not null))
                 return true;
             _state = PlayState.Stopped;
             return false;
@@ -163,6 +163,8 @@ public sealed partial class AudioSource : Component
         Engine.Audio.Push(this, voice, force: true);
         voice.Play(from);
         _state = PlayState.Playing;
+        if (Engine.Audio.IsPaused)
+            HoldForPause();
     }
 
     /// <summary>Stops and goes back to the start of the clip.</summary>
@@ -185,8 +187,13 @@ public sealed partial class AudioSource : Component
     {
         if (_state != PlayState.Paused)
             return;
-        Voice!.Resume();
         _state = PlayState.Playing;
+        if (HeldByPause)
+            return;
+        if (Engine.Audio.IsPaused)
+            HoldForPause();
+        else
+            Voice!.Resume();
     }
 
     protected internal override void OnAttached() => Engine.Audio.Register(this);
@@ -211,6 +218,7 @@ public sealed partial class AudioSource : Component
         if (_state == PlayState.Stopped)
             return;
         _state = PlayState.Stopped;
+        HeldByPause = false;
         Voice?.Stop();
     }
 

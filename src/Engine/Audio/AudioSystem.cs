@@ -19,6 +19,7 @@ public sealed class AudioSystem
     private bool _sourcesNeedCompaction;
     private bool _listenersNeedCompaction;
     private float _masterVolume = 1f;
+    private bool _paused;
 
     internal AudioSystem(GameEngine engine)
     {
@@ -39,6 +40,32 @@ public sealed class AudioSystem
     {
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Quiets every sound at once and lets them go on from where they were when set back (the
+    /// window's pause while it has no focus). Sources keep their state: a sound playing before
+    /// still counts as playing, and one started during the pause waits for its end.
+    /// </summary>
+    public bool IsPaused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused)
+                return;
+            _paused = value;
+            for (int i = 0; i < _sources.Count; i++)
+            {
+                var source = _sources[i];
+                if (!source.Registered)
+                    continue;
+                if (value)
+                    source.HoldForPause();
+                else
+                    source.ReleaseFromPause();
+            }
+        }
     }
 
     /// <summary>The first enabled listener on an active object, in creation order; null when there is none.</summary>

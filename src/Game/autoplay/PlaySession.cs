@@ -32,7 +32,7 @@ public sealed class PlaySession
         _replay = options.Replay;
         Seed = _replay?.Seed ?? options.Seed ?? Environment.TickCount;
         FrameTime = _replay?.FrameTime ?? options.FrameTime;
-        _pause = new PauseController(engine.Time);
+        _pause = new PauseController(engine.Time, engine.Audio);
         Keys = new KeyControls(engine) { Enabled = _replay is null };
         AutoPlayer = new AutoPlayer(engine) { Enabled = _replay is null && options.Autoplay };
         Watcher = new LevelResultWatcher(engine);

@@ -54,6 +54,42 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void The_audio_pause_holds_every_sound_still_and_each_goes_on_from_where_it_was()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var audio = host.Engine.Audio;
+        var tune = Source(AudioSynth.Silence("bgm", 2f));
+        var jingle = Source(AudioSynth.Silence("win1", 2f));
+        tune.Play();
+        jingle.Play();
+        host.StepFrames(4);
+        float tuneAt = tune.Time;
+        Assert.True(tuneAt > 0.25f);
+
+        var pause = new PauseController(host.Engine.Time, audio);
+        pause.SetPaused(true);
+        var click = Source(AudioSynth.Silence("click", 0.3f));
+        click.Play();
+        jingle.Pause();
+        host.StepFrames(10);
+
+        // Held, not stopped: the game's own bookkeeping still sees the tune and the click playing.
+        Assert.True(tune.IsPlaying);
+        Assert.True(click.IsPlaying);
+        Assert.Equal(tuneAt, tune.Time, 4);
+        Assert.Equal(0f, click.Time, 4);
+        Assert.True(jingle.IsPaused);
+
+        pause.SetPaused(false);
+        host.StepFrames(2);
+        Assert.True(tune.Time > tuneAt + 0.15f, $"the tune did not go on: {tune.Time}");
+        Assert.True(click.Time > 0.05f, $"the click did not start: {click.Time}");
+        Assert.True(jingle.IsPaused, "a sound paused on its own stays paused after the pause");
+        host.StepFrames(3);
+        Assert.False(click.IsPlaying);
+    }
+
+    [Fact]
     public void A_looping_clip_plays_on_and_wraps_its_time()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
