@@ -12,18 +12,28 @@ public static class Cases
         Console.WriteLine($"{"figure",-52} {"goal",14} {"measured",14} {"ratio",8}");
         if (name is "level" or "alloc" or "all")
         {
-            // One warm-up play so the JIT and the level's merged meshes are in place.
-            LevelBench.Play();
+            // One warm-up play so the JIT and the level's merged meshes are in place. The physics
+            // figures come from a play with the bare Jitter2 world beside the engine's, the rest
+            // from a play without it.
+            LevelBench.Play(sideBySide: true);
             var r = LevelBench.Play();
+            var p = name is "level" or "all" ? LevelBench.Play(sideBySide: true) : r;
             if (name is "level" or "all")
             {
                 Row("headless level 1: frames simulated per second", ">= 3000", r.Fps, r.Fps / 3000.0);
                 Row("  ratio to real time at 60 fps", "", r.Fps / LevelBench.FrameRate, double.NaN);
                 Row("  most goods in the cart during the run", ">= 40", r.MaxGoods, r.MaxGoods / 40.0);
-                Row($"  engine physics ms per step ({r.PhysicsSteps} steps)", "", r.EnginePhysicsMs, double.NaN);
-                Row("    of it inside Jitter2's step (ms)", "", r.EngineSolverMs, r.EngineSolverMs / r.EnginePhysicsMs);
-                Row($"  bare Jitter2 ms per step ({r.BareBodies} bodies copied)", "", r.BarePhysicsMs, double.NaN);
-                Row("  physics share against the bare Jitter2 world", "<= 1.2x", r.EnginePhysicsMs / r.BarePhysicsMs, r.EnginePhysicsMs / r.BarePhysicsMs / 1.2);
+                var bare = p.Bare;
+                Row($"  engine physics ms per step ({p.PhysicsSteps} steps)", "", p.EnginePhysicsMs, double.NaN);
+                Row("    of it inside Jitter2's step (ms)", "", p.EngineSolverMs, p.EngineSolverMs / p.EnginePhysicsMs);
+                Row($"  bare Jitter2 ms per step (same steps, {bare.Bodies} bodies)", "", bare.Ms, double.NaN);
+                Row("    of it the outside changes done to it (ms)", "", bare.ChangesMs, bare.ChangesMs / bare.Ms);
+                Row($"    awake bodies a step (engine's world {bare.EngineAwake:0.#})", "", bare.BareAwake, bare.BareAwake / bare.EngineAwake);
+                Row($"    contacts a step (engine's world {bare.EngineContacts:0.#})", "", bare.BareContacts, bare.BareContacts / bare.EngineContacts);
+                Row("  physics share against the bare Jitter2 world", "<= 1.2x", p.EnginePhysicsMs / bare.Ms, p.EnginePhysicsMs / bare.Ms / 1.2);
+                Note("  (the bare world holds copies of the engine's bodies and joints and steps beside it, one step");
+                Note("   for each of its steps, given each step what the engine's world was given from outside:");
+                Note("   kinematic placements, carried bodies, velocities; no transforms, triggers or hooks)");
             }
             if (name is "alloc" or "all")
             {
@@ -48,6 +58,8 @@ public static class Cases
     }
 
     private static void GameLogQuiet() => Console.Out.Flush();
+
+    private static void Note(string text) => Console.WriteLine(text);
 
     public static void Row(string figure, string goal, double measured, double ratio) =>
         Console.WriteLine($"{figure,-52} {goal,14} {measured,14:0.##} {(double.IsNaN(ratio) ? "" : ratio.ToString("0.00")),8}");

@@ -13,13 +13,15 @@ public static class LevelBench
 {
     public const double FrameRate = 60.0;
 
-    /// <summary>Goods in the cart when the bare Jitter2 copy of the physics is taken (half the goal's 40).</summary>
-    private const int SnapshotGoods = 20;
-
     /// <summary>The run of the sitting that is measured.</summary>
     private const int MeasuredRun = 2;
 
-    public static LevelFigures Play(int level = 1)
+    /// <summary>
+    /// Plays the level. With <paramref name="sideBySide"/> a bare Jitter2 world follows the engine's
+    /// step by step through the measured run (see <see cref="BarePhysics"/>) for the physics figures;
+    /// the frame rate leaves its time out, but the allocation figures need a play without it.
+    /// </summary>
+    public static LevelFigures Play(int level = 1, bool sideBySide = false)
     {
         string data = Path.Combine(Path.GetTempPath(), "aisledash-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -42,7 +44,9 @@ public static class LevelBench
             List<ActionThingCollectBase>? coinsAndHearts = null;
             bool timing = false;
             long physicsTicks = 0, physicsSteps = 0, ticksBefore = 0, stepsBefore = 0, solverTicks = 0, solverBefore = 0;
+            // The bare Jitter2 world follows the engine's from the first frame of the measured run on.
             BarePhysics? bare = null;
+            long bareWallBefore = 0;
             host.BeforeFrame += () =>
             {
                 bool running = IsRunning();
@@ -54,6 +58,11 @@ public static class LevelBench
                 timing = running && runs == MeasuredRun;
                 if (timing)
                     coinsAndHearts ??= CoinsAndHearts();
+                if (sideBySide && timing && bare is null && host.Engine.Physics.BodyCount > 0)
+                    bare = BarePhysics.Follow(host.Engine.Physics);
+                if (bare is not null)
+                    bare.Counting = timing;
+                bareWallBefore = bare?.WallTicks ?? 0;
                 othersBefore = Taken(coinsAndHearts);
                 ticksBefore = host.Engine.Physics.StepTicks;
                 stepsBefore = host.Engine.Physics.StepCount;
@@ -64,7 +73,8 @@ public static class LevelBench
             };
             host.AfterFrame += () =>
             {
-                long ticks = Stopwatch.GetTimestamp() - start;
+                // The frame rate is the game's own: the bare world's share of the frame is taken out.
+                long ticks = Stopwatch.GetTimestamp() - start - ((bare?.WallTicks ?? 0) - bareWallBefore);
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
                 if (!timing)
                     return;
@@ -74,8 +84,6 @@ public static class LevelBench
                 physicsSteps += host.Engine.Physics.StepCount - stepsBefore;
                 solverTicks += host.Engine.Physics.SolverTicks - solverBefore;
                 int goods = Goods();
-                if (bare is null && goods >= SnapshotGoods)
-                    bare = BarePhysics.Snapshot(host.Engine.Physics);
                 maxGoods = Math.Max(maxGoods, goods);
                 int others = Taken(coinsAndHearts) - othersBefore;
                 if (goods > goodsBefore)
@@ -92,21 +100,20 @@ public static class LevelBench
             var last600 = quiet.Skip(Math.Max(0, quiet.Count - 600)).ToList();
             double engineMs = physicsSteps == 0 ? double.NaN : physicsTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
             double solverMs = physicsSteps == 0 ? double.NaN : solverTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
-            double bareMs = double.NaN;
-            int bareBodies = 0;
+            var side = SideBySide.None;
             if (bare is not null)
             {
-                using (bare)
-                {
-                    bareBodies = bare.BodyCount;
-                    bareMs = bare.Step((int)physicsSteps, host.Engine.Time.FixedDeltaTime) / Math.Max(physicsSteps, 1);
-                }
+                host.Engine.Physics.StepObserver = null;
+                if (bare.Steps != physicsSteps)
+                    Console.Error.WriteLine($"level {level}: the bare world took {bare.Steps} steps of the engine's {physicsSteps}");
+                side = SideBySide.Of(bare);
+                bare.Dispose();
             }
             return new LevelFigures(runFrames / Math.Max(seconds, 1e-9), maxGoods,
                 last600.Count == 0 ? double.NaN : last600.Average(),
                 pickups.Count == 0 ? double.NaN : pickups.Average(), pickups.Count,
                 otherPickups.Count == 0 ? double.NaN : otherPickups.Average(), otherPickups.Count, last600.Count,
-                engineMs, solverMs, bareMs, physicsSteps, bareBodies);
+                engineMs, solverMs, physicsSteps, side);
         }
         finally
         {

@@ -12,6 +12,5 @@ public readonly record struct LevelFigures(
     int QuietFrames,
     double EnginePhysicsMs,
     double EngineSolverMs,
-    double BarePhysicsMs,
     long PhysicsSteps,
-    int BareBodies);
+    SideBySide Bare);

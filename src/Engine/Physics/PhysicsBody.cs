@@ -55,6 +55,9 @@ internal sealed class PhysicsBody
 
     public bool WasActive;
 
+    /// <summary>The step in which the world last put this body at a new pose (-1: never).</summary>
+    public long PlacedStep = -1;
+
     public Vector3 LastPosition;
     public Quaternion LastRotation = Quaternion.Identity;
     public Vector3 KinematicVelocity;
@@ -170,6 +173,8 @@ internal sealed class PhysicsBody
             flags |= FilterFlags.NoCollisions;
         if (World.HasIgnores(this))
             flags |= FilterFlags.HasIgnores;
+        if (flags != Flags)
+            World.RecheckTriggers();
         Flags = flags;
     }
 }

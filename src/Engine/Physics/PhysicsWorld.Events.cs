@@ -7,7 +7,7 @@ using Jitter2.LinearMath;
 
 namespace AisleDash.Engine.Physics;
 
-// Trigger overlaps and contact begins, and their delivery to the behaviours of both sides.
+// Trigger and contact events, and their delivery to the behaviours of both sides.
 public sealed partial class PhysicsWorld
 {
     private enum EventKind
@@ -21,96 +21,9 @@ public sealed partial class PhysicsWorld
         EventKind Kind, Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB,
         Vector3 Point, Vector3 Normal, Vector3 VelocityA, Vector3 VelocityB);
 
-    private readonly record struct TriggerPair(long Key, Collider A, Collider B);
-
-    // A comparison delegate, not a comparer: sorting with a comparer makes a delegate every call.
-    private static readonly Comparison<TriggerPair> PairOrder = static (x, y) => x.Key.CompareTo(y.Key);
-
-    private readonly List<Collider> _triggers = new();
-    private readonly List<IDynamicTreeProxy> _hits = new();
-    private List<TriggerPair> _pairsNow = new();
-    private List<TriggerPair> _pairsBefore = new();
-    private HashSet<long> _setNow = new();
-    private HashSet<long> _setBefore = new();
     private readonly Lock _eventGate = new();
     private List<PhysicsEvent> _events = new();
     private List<PhysicsEvent> _delivering = new();
-
-    /// <summary>Trigger overlaps now in force (pairs of colliders, each counted once).</summary>
-    public int TriggerOverlapCount => _pairsBefore.Count;
-
-    private void RefreshTriggerList()
-    {
-        _triggers.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-            if (_colliders[i] is { IsTrigger: true, Shape: not null } c)
-                _triggers.Add(c);
-    }
-
-    /// <summary>
-    /// Overlaps of every trigger, found by querying the world's tree with the trigger's bounding box
-    /// and confirmed by the narrow phase: this sees a kinematic body pass a static trigger (which
-    /// Jitter2's contacts never would) and keeps overlaps through sleep.
-    /// </summary>
-    private void UpdateTriggers()
-    {
-        _pairsNow.Clear();
-        _setNow.Clear();
-        var tree = World.DynamicTree;
-        for (int i = 0; i < _triggers.Count; i++)
-        {
-            var t = _triggers[i];
-            var tb = t.Owner;
-            if (t.Shape is not { } ts || tb is null || (tb.Flags & PhysicsBody.FilterFlags.NoCollisions) != 0)
-                continue;
-            JVector posA = tb.Body.Position;
-            JQuaternion oriA = tb.Body.Orientation;
-            ts.CalculateBoundingBox(oriA, posA, out var box);
-            _hits.Clear();
-            tree.Query(_hits, box);
-            for (int h = 0; h < _hits.Count; h++)
-            {
-                if (_hits[h] is not RigidBodyShape os || ReferenceEquals(os, ts))
-                    continue;
-                var other = ColliderOf(os.ShapeId);
-                var ob = other?.Owner;
-                if (other is null || ob is null || ReferenceEquals(ob, tb) || (tb.IsStatic && ob.IsStatic))
-                    continue;
-                if ((ob.Flags & PhysicsBody.FilterFlags.NoCollisions) != 0)
-                    continue;
-                long key = PairKey(t.Id, other.Id);
-                if (_setNow.Contains(key))
-                    continue;
-                if (((tb.Flags | ob.Flags) & PhysicsBody.FilterFlags.HasIgnores) != 0 && IsIgnored(t, other))
-                    continue;
-                RigidBodyShape sa = ts;
-                RigidBodyShape sb = os;
-                JVector posB = ob.Body.Position;
-                JQuaternion oriB = ob.Body.Orientation;
-                if (!NarrowPhase.Overlap(in sa, in sb, in oriA, in oriB, in posA, in posB))
-                    continue;
-                _setNow.Add(key);
-                _pairsNow.Add(new TriggerPair(key, t, other));
-            }
-        }
-        _pairsNow.Sort(PairOrder);
-
-        for (int i = 0; i < _pairsNow.Count; i++)
-        {
-            var p = _pairsNow[i];
-            if (!_setBefore.Contains(p.Key))
-                Enqueue(EventKind.TriggerEnter, p.A, p.B);
-        }
-        for (int i = 0; i < _pairsBefore.Count; i++)
-        {
-            var p = _pairsBefore[i];
-            // A pair whose collider left the world ends without an exit.
-            if (!_setNow.Contains(p.Key) && p.A.Shape is not null && p.B.Shape is not null)
-                Enqueue(EventKind.TriggerExit, p.A, p.B);
-        }
-        (_pairsBefore, _pairsNow) = (_pairsNow, _pairsBefore);
-        (_setBefore, _setNow) = (_setNow, _setBefore);
-    }
 
     private void Enqueue(EventKind kind, Collider a, Collider b) =>
         _events.Add(new PhysicsEvent(kind, a, b, a.Owner?.Rigidbody, b.Owner?.Rigidbody, default, default, default, default));

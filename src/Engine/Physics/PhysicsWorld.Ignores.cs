@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
             else
                 _ignoredColliderList.RemoveAll(p => PairKey(p.A.Id, p.B.Id) == key);
             RefreshIgnoreFlags(a.Owner, b.Owner);
+            RecheckTriggers();
         }
     }
 
@@ -54,6 +55,7 @@ public sealed partial class PhysicsWorld
             else
                 _ignoredBodyList.RemoveAll(p => PairKey(p.A.Id, p.B.Id) == key);
             RefreshIgnoreFlags(a.Body, b.Body);
+            RecheckTriggers();
         }
     }
 

@@ -207,12 +207,14 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Colliders on children of a body's object: when a child transform moved against its body the
-    /// shape follows; a change of scale or of parent rebuilds it at the next step.
+    /// shape follows; a change of scale or of parent rebuilds it at the next step. True when a
+    /// shape moved against its body: the body's broad-phase entries need a refresh.
     /// </summary>
-    private void CheckCompoundChildren(PhysicsBody pb)
+    private bool CheckCompoundChildren(PhysicsBody pb)
     {
         if (pb.IsStatic)
-            return;
+            return false;
+        bool moved = false;
         var cols = pb.Colliders;
         for (int i = 0; i < cols.Count; i++)
         {
@@ -251,13 +253,14 @@ public sealed partial class PhysicsWorld
                 c.BuiltRotation = rotation;
                 ts.Translation = offset;
                 ts.Transformation = JMatrix.CreateFromQuaternion(rotation);
-                pb.Body.Position = pb.Body.Position;
+                moved = true;
             }
             else
             {
                 MarkRebuild(c);
             }
         }
+        return moved;
     }
 
     private void MarkRebuild(Collider c)

@@ -104,6 +104,12 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Steps taken so far that reached the Jitter2 world.</summary>
     internal long StepCount { get; private set; }
 
+    /// <summary>Sees every step from inside (the level benchmark); null in the game.</summary>
+    internal IStepObserver? StepObserver { get; set; }
+
+    /// <summary>Bodies in creation order.</summary>
+    internal IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
     /// <summary>Length of one step, the engine's fixed step.</summary>
     internal float StepSeconds => _engine.Time.FixedDeltaTime;
 
@@ -141,6 +147,9 @@ public sealed partial class PhysicsWorld : IDisposable
         Sync();
         var world = World;
         PushPoses(dt);
+        long watched = 0;
+        if (StepObserver is { } before)
+            watched += Observe(before, dt, solved: false);
         _inStep = true;
         long solve = Stopwatch.GetTimestamp();
         try
@@ -152,12 +161,24 @@ public sealed partial class PhysicsWorld : IDisposable
             _inStep = false;
         }
         SolverTicks += Stopwatch.GetTimestamp() - solve;
+        if (StepObserver is { } after)
+            watched += Observe(after, dt, solved: true);
         ProjectJoints();
         WriteBack();
         UpdateTriggers();
-        StepTicks += Stopwatch.GetTimestamp() - start;
+        StepTicks += Stopwatch.GetTimestamp() - start - watched;
         StepCount++;
         DeliverEvents();
+    }
+
+    private long Observe(IStepObserver observer, float dt, bool solved)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (solved)
+            observer.AfterSolve(this);
+        else
+            observer.BeforeSolve(this, dt);
+        return Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Frees Jitter2's native memory now; the world steps no more afterwards.</summary>
@@ -223,99 +244,4 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Collider that owns a Jitter2 shape, or null.</summary>
     internal Collider? ColliderOf(ulong shapeId) => _shapeOwners.GetValueOrDefault(shapeId);
-
-    private void PushPoses(float dt)
-    {
-        float inv = dt > 0 ? 1f / dt : 0f;
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var pb = _bodies[i];
-            var t = pb.Transform;
-            var body = pb.Body;
-            pb.WasActive = body.IsActive;
-            if (pb.IsKinematic)
-            {
-                if (t.Version != pb.SeenVersion)
-                {
-                    pb.SeenVersion = t.Version;
-                    var pos = t.Position;
-                    var rot = t.Rotation;
-                    pb.KinematicVelocity = (pos - pb.LastPosition) * inv;
-                    pb.KinematicAngularVelocity = AngularVelocity(pb.LastRotation, rot, inv);
-                    pb.LastPosition = pos;
-                    pb.LastRotation = rot;
-                    body.Position = pos;
-                    body.Orientation = rot;
-                    body.SetActivationState(true);
-                }
-                else
-                {
-                    pb.KinematicVelocity = Vector3.Zero;
-                    pb.KinematicAngularVelocity = Vector3.Zero;
-                }
-            }
-            else if (t.Version != pb.SeenVersion)
-            {
-                // Moved from outside (itself, or carried by a parent): take the new pose, keep the velocity.
-                pb.SeenVersion = t.Version;
-                Jitter2.LinearMath.JVector pos = t.Position;
-                Jitter2.LinearMath.JQuaternion rot = t.Rotation;
-                if (body.Position != pos)
-                    body.Position = pos;
-                if (!SameRotation(body.Orientation, rot))
-                    body.Orientation = rot;
-                if (pb.IsStatic)
-                    CheckStaticCollider(pb);
-            }
-            if (pb.Colliders.Count > 0)
-                CheckCompoundChildren(pb);
-        }
-    }
-
-    private void WriteBack()
-    {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var pb = _bodies[i];
-            if (!NeedsWriteBack(pb))
-                continue;
-            pb.Transform.SetPositionAndRotation(pb.Body.Position, pb.Body.Orientation);
-            pb.SeenVersion = pb.Transform.Version;
-        }
-        // Writing a parent body moves the transforms of bodies below it that were written first:
-        // write those again, until nothing moves (a chain of limbs settles in its depth of passes).
-        for (int pass = 0; pass < 8; pass++)
-        {
-            bool rewrote = false;
-            for (int i = 0; i < _bodies.Count; i++)
-            {
-                var pb = _bodies[i];
-                if (!NeedsWriteBack(pb) || pb.Transform.Version == pb.SeenVersion)
-                    continue;
-                pb.Transform.SetPositionAndRotation(pb.Body.Position, pb.Body.Orientation);
-                pb.SeenVersion = pb.Transform.Version;
-                rewrote = true;
-            }
-            if (!rewrote)
-                break;
-        }
-    }
-
-    private static bool NeedsWriteBack(PhysicsBody pb) => pb.IsDynamic && (pb.WasActive || pb.Body.IsActive);
-
-    private static bool SameRotation(Jitter2.LinearMath.JQuaternion a, Jitter2.LinearMath.JQuaternion b) =>
-        a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
-
-    private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float invDt)
-    {
-        var delta = to * Quaternion.Inverse(from);
-        if (delta.W < 0)
-            delta = -delta;
-        var axis = new Vector3(delta.X, delta.Y, delta.Z);
-        float sin = axis.Length();
-        if (sin < 1e-7f)
-            return Vector3.Zero;
-        float angle = 2f * MathF.Atan2(sin, delta.W);
-        return axis / sin * angle * invDt;
-    }
 }

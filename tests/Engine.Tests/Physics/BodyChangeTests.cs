@@ -28,6 +28,43 @@ public sealed class BodyChangeTests
         Assert.InRange(hit.Point.Y, 1.99f, 2.01f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Body_turned_from_outside_takes_the_whole_pose_in_one_step(bool alsoMoved)
+    {
+        using var host = PhysicsScene.Host();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        // A bar along x, with a loose box riding on its object; a trigger and a crate off its middle along z.
+        var bar = PhysicsScene.Box("Bar", Vector3.Zero, new Vector3(4, 0.2f, 0.2f), kinematic: true);
+        var rider = PhysicsScene.Box("Rider", new Vector3(1.5f, 1, 0), new Vector3(0.3f, 0.3f, 0.3f), parent: bar.Transform);
+        var zone = PhysicsScene.Box("Zone", new Vector3(0, 0, 1.6f), new Vector3(0.5f, 0.5f, 0.5f), mass: null, trigger: true);
+        var log = zone.AddComponent<HookLog>();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0, 0, -1.6f), new Vector3(0.5f, 0.5f, 0.5f));
+        var crateLog = crate.AddComponent<HookLog>();
+        host.StepFrames(3);
+        Assert.Empty(log.Calls);
+        Assert.Empty(crateLog.Calls);
+
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        if (alsoMoved)
+            bar.Transform.SetPositionAndRotation(new Vector3(0, 0, 0.1f), turn);
+        else
+            bar.Transform.Rotation = turn;
+        var riderPose = (rider.Transform.Position, rider.Transform.Rotation);
+        host.StepFrame();
+
+        var body = bar.GetComponent<Rigidbody>()!;
+        Assert.Equal(bar.Transform.Position, body.Position);
+        Assert.True(MathUtil.Angle(turn, body.Rotation) < 1e-4f, "the kinematic body takes its transform's turn");
+        var carried = rider.GetComponent<Rigidbody>()!;
+        Assert.True(Vector3.Distance(riderPose.Position, carried.Position) < 1e-4f, $"the rider is carried round to {riderPose.Position}, at {carried.Position}");
+        Assert.True(MathUtil.Angle(riderPose.Rotation, carried.Rotation) < 1e-4f, "the rider turns with its parent");
+        // The turned bar now reaches along z into the trigger and the crate, both seen in the same step.
+        Assert.Equal(new[] { "enter:Bar:Untagged" }, log.Calls);
+        Assert.Equal(new[] { "collide:Bar:Untagged" }, crateLog.Calls);
+    }
+
     [Fact]
     public void Kinematic_body_turned_dynamic_flies_on_with_the_speed_it_was_moved_at()
     {

@@ -144,4 +144,63 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "enter:Ball:Money", "exit:Ball:Money" }, log.Calls);
         Assert.Equal(new[] { "enter:Zone:Untagged", "exit:Zone:Untagged" }, ballLog.Calls);
     }
+
+    /// <summary>
+    /// A body asleep in a static trigger, with a cart driving past elsewhere: each change ends the
+    /// overlap with one exit and starts it again with one enter, even those that wake nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("ignored")]
+    [InlineData("no collisions")]
+    [InlineData("moved away")]
+    public void Change_to_a_sleeping_body_in_a_trigger_exits_and_enters_once(string change)
+    {
+        using var host = PhysicsScene.Host();
+        var physics = host.Engine.Physics;
+        PhysicsScene.Floor();
+        var zone = PhysicsScene.Box("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4), mass: null, trigger: true);
+        var log = zone.AddComponent<HookLog>();
+        var box = PhysicsScene.Box("Box", new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        var rb = box.GetComponent<Rigidbody>()!;
+        var cart = PhysicsScene.Box("Cart", new Vector3(40, 1, 0), Vector3.One, kinematic: true);
+        void Drive(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                cart.Transform.Translate(new Vector3(0, 0, 0.2f), Space.World);
+                host.StepFrame();
+            }
+        }
+        void Apply(bool off)
+        {
+            switch (change)
+            {
+                case "ignored":
+                    physics.IgnoreCollision(zone.GetComponent<BoxCollider>()!, box.GetComponent<BoxCollider>()!, ignore: off);
+                    break;
+                case "no collisions":
+                    rb.DetectCollisions = !off;
+                    break;
+                default:
+                    box.Transform.Position = off ? new Vector3(0, 0.25f, 20) : new Vector3(0, 0.25f, 0);
+                    break;
+            }
+        }
+
+        host.StepUntil(() => rb.IsSleeping, 60 * 20);
+        Assert.True(rb.IsSleeping, "the box should come to rest and sleep");
+        Drive(10);
+        Assert.Equal(new[] { "enter:Box:Untagged" }, log.Calls);
+
+        Apply(off: true);
+        Drive(10);
+        Assert.Equal(new[] { "enter:Box:Untagged", "exit:Box:Untagged" }, log.Calls);
+        Assert.Equal(0, physics.TriggerOverlapCount);
+
+        host.StepUntil(() => rb.IsSleeping, 60 * 20);
+        Apply(off: false);
+        Drive(10);
+        Assert.Equal(new[] { "enter:Box:Untagged", "exit:Box:Untagged", "enter:Box:Untagged" }, log.Calls);
+        Assert.Equal(1, physics.TriggerOverlapCount);
+    }
 }

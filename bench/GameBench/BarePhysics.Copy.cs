@@ -1,0 +1,146 @@
+using AisleDash.Engine.Physics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace AisleDash.Bench;
+
+// The copy of one engine body.
+internal sealed partial class BarePhysics
+{
+    private static RigidBodyShape Clone(RigidBodyShape shape) => shape switch
+    {
+        BoxShape box => new BoxShape(box.Size),
+        SphereShape sphere => new SphereShape(sphere.Radius),
+        CapsuleShape capsule => new CapsuleShape(capsule.Radius, capsule.Length),
+        PointCloudShape cloud => cloud.Clone(),
+        TransformedShape t => new TransformedShape(Clone(t.OriginalShape), t.Translation, t.Transformation),
+        _ => throw new NotSupportedException($"no copy for a {shape.GetType().Name}"),
+    };
+
+    /// <summary>One body of the engine's world and its copy, with how the engine's step left the source.</summary>
+    private sealed class Copy
+    {
+        private readonly BarePhysics _owner;
+        private readonly RigidBody _source;
+        private JVector _position;
+        private JQuaternion _orientation;
+        private JVector _velocity;
+        private JVector _angularVelocity;
+        private MotionType _motion;
+
+        public Copy(BarePhysics owner, PhysicsBody pb)
+        {
+            _owner = owner;
+            _source = pb.Body;
+            Sources = new RigidBodyShape[_source.Shapes.Count];
+            Clones = new RigidBodyShape[Sources.Length];
+            Body = owner._world.CreateRigidBody();
+            Body.Tag = this;
+            for (int i = 0; i < Sources.Length; i++)
+            {
+                Sources[i] = _source.Shapes[i];
+                Clones[i] = Clone(Sources[i]);
+                Body.AddShape(Clones[i], MassInertiaUpdateMode.Preserve);
+            }
+            Body.MotionType = _source.MotionType;
+            if (_source.MotionType != MotionType.Static)
+            {
+                var inverse = _source.InverseInertia;
+                Body.SetMassInertia(in inverse, 1f / _source.Mass, setAsInverse: true);
+                Body.AllowedMotion = _source.AllowedMotion;
+            }
+            Body.Position = _source.Position;
+            Body.Orientation = _source.Orientation;
+            if (_source.MotionType != MotionType.Static)
+            {
+                Body.Velocity = _source.Velocity;
+                Body.AngularVelocity = _source.AngularVelocity;
+            }
+            Body.Damping = _source.Damping;
+            Body.Friction = _source.Friction;
+            Body.Restitution = _source.Restitution;
+            Body.AffectedByGravity = _source.AffectedByGravity;
+            Body.SetActivationState(_source.IsActive);
+            RememberSource();
+        }
+
+        public RigidBody Body { get; }
+
+        public RigidBodyShape[] Sources { get; }
+
+        public RigidBodyShape[] Clones { get; }
+
+        public bool Seen { get; set; }
+
+        /// <summary>The engine body's filter flags as the bare filter last took them.</summary>
+        public PhysicsBody.FilterFlags Flags { get; set; }
+
+        /// <summary>Has a trigger, detects no collisions or has ignored pairs: the filter looks closer.</summary>
+        public bool IsSpecial => Flags != PhysicsBody.FilterFlags.None;
+
+        public bool SameShapes()
+        {
+            var shapes = _source.Shapes;
+            if (shapes.Count != Sources.Length)
+                return false;
+            for (int i = 0; i < Sources.Length; i++)
+            {
+                if (!ReferenceEquals(shapes[i], Sources[i]))
+                    return false;
+            }
+            return true;
+        }
+
+        public void Remove() => _owner._world.Remove(Body);
+
+        public void RememberSource()
+        {
+            _position = _source.Position;
+            _orientation = _source.Orientation;
+            _velocity = _source.Velocity;
+            _angularVelocity = _source.AngularVelocity;
+            _motion = _source.MotionType;
+        }
+
+        /// <summary>Does to the copy what was done to the source since the engine's last step.</summary>
+        public void ApplyOutsideChanges()
+        {
+            var motion = _source.MotionType;
+            if (motion != _motion)
+                Body.MotionType = motion;
+            bool moved = false;
+            for (int i = 0; i < Sources.Length; i++)
+            {
+                // A collider on a moving child of the body: its offset shape followed the child.
+                if (Sources[i] is TransformedShape ts && Clones[i] is TransformedShape tc &&
+                    (ts.Translation != tc.Translation || ts.Transformation != tc.Transformation))
+                {
+                    tc.Translation = ts.Translation;
+                    tc.Transformation = ts.Transformation;
+                    moved = true;
+                }
+            }
+            var position = _source.Position;
+            var orientation = _source.Orientation;
+            bool turned = orientation != _orientation;
+            if (moved || turned || position != _position)
+            {
+                // One refresh for the whole pose: the orientation goes in raw, the position setter
+                // then updates the world inertia, the contacts and the broad phase once.
+                if (turned)
+                    Body.Data.Orientation = orientation;
+                Body.Position = position;
+            }
+            if (motion != MotionType.Static)
+            {
+                var velocity = _source.Velocity;
+                if (velocity != _velocity)
+                    Body.Velocity = velocity;
+                var angular = _source.AngularVelocity;
+                if (angular != _angularVelocity)
+                    Body.AngularVelocity = angular;
+            }
+        }
+    }
+}
