@@ -7,6 +7,7 @@ namespace AisleDash.Engine.Animation;
 public sealed partial class Animator
 {
     private Binding?[] _bindings = [];
+    private bool _allBound;
 
     /// <summary>Runs once per frame from the animation system, after delayed calls.</summary>
     internal void Step(float scaledDelta, float unscaledDelta)
@@ -19,6 +20,8 @@ public sealed partial class Animator
                 return;
             Restart();
         }
+        if (!_allBound)
+            BindAllStates();
         float seconds = (UnscaledTime ? unscaledDelta : scaledDelta) * _speed;
         // A clip that ends moves on to its next state with the time left over in the frame; the
         // cap keeps a ring of empty clips from spinning.
@@ -195,7 +198,21 @@ public sealed partial class Animator
         return found;
     }
 
-    private void ClearBindings() => Array.Clear(_bindings);
+    private void ClearBindings()
+    {
+        Array.Clear(_bindings);
+        _allBound = false;
+    }
+
+    // On the first step (while its scene loads) every state is bound, so that entering one later,
+    // a door opening in the middle of a run say, finds its targets without allocating.
+    private void BindAllStates()
+    {
+        _allBound = true;
+        var states = _controller?.States;
+        for (int i = 0; states is not null && i < states.Count; i++)
+            BindingOf(states[i], rebindMissing: false);
+    }
 
     private sealed record Binding(AnimationClip Clip, int Version, Transform?[] Targets, int Missing);
 }

@@ -191,13 +191,12 @@ public sealed class GameObject : EngineObject
             var c = _components[i];
             if (!c.IsAlive)
                 continue;
-            var method = Engine.Messages.Find(c.GetType(), methodName, argument);
-            if (method is null)
+            if (Engine.Messages.Find(c.GetType(), methodName, argument) is not { } method)
                 continue;
             any = true;
             try
             {
-                MessageMethods.Call(method, c, argument);
+                Engine.Messages.Call(method, c, argument);
             }
             catch (Exception e)
             {

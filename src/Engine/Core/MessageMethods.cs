@@ -5,31 +5,33 @@ namespace AisleDash.Engine.Core;
 /// <summary>
 /// Method look-up by name for messages and delayed calls, cached per type by each engine (so two
 /// engines on two threads share nothing). Instance methods of any access with no parameter or one
-/// qualify; the most derived declaration wins.
+/// qualify; the most derived declaration wins. Parameters are read once, when a name is first
+/// looked up on a type, and calls reuse their argument arrays: animation events and delayed calls
+/// go through here every frame.
 /// </summary>
 internal sealed class MessageMethods
 {
-    private readonly Dictionary<(Type, string), MethodInfo[]> _cache = new();
+    private readonly Dictionary<(Type, string), MessageMethod[]> _cache = new();
+    private readonly Stack<object?[]> _spareArguments = new();
 
     /// <summary>
     /// The method to call with <paramref name="argument"/>: a one-parameter overload that takes it
     /// (or any, for a null argument that has no parameterless overload), else the parameterless one.
     /// </summary>
-    public MethodInfo? Find(Type type, string name, object? argument = null)
+    public MessageMethod? Find(Type type, string name, object? argument = null)
     {
         var candidates = Candidates(type, name);
-        MethodInfo? withoutParameter = null;
-        MethodInfo? anyWithParameter = null;
+        MessageMethod? withoutParameter = null;
+        MessageMethod? anyWithParameter = null;
         foreach (var m in candidates)
         {
-            var parameters = m.GetParameters();
-            if (parameters.Length == 0)
+            if (m.Parameter is null)
             {
                 withoutParameter ??= m;
                 continue;
             }
             anyWithParameter ??= m;
-            if (argument is not null && parameters[0].ParameterType.IsInstanceOfType(argument))
+            if (argument is not null && m.Parameter.IsInstanceOfType(argument))
                 return m;
         }
         if (argument is null)
@@ -38,13 +40,28 @@ internal sealed class MessageMethods
     }
 
     /// <summary>Calls the method; exceptions come out as thrown, not wrapped.</summary>
-    public static void Call(MethodInfo method, object target, object? argument)
+    public void Call(MessageMethod method, object target, object? argument)
     {
-        var args = method.GetParameters().Length == 0 ? null : new[] { argument };
-        method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, args, culture: null);
+        if (method.Parameter is null)
+        {
+            method.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, parameters: null, culture: null);
+            return;
+        }
+        // A called method may send messages itself: each call in progress has its own array.
+        var args = _spareArguments.Count > 0 ? _spareArguments.Pop() : new object?[1];
+        args[0] = argument;
+        try
+        {
+            method.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, args, culture: null);
+        }
+        finally
+        {
+            args[0] = null;
+            _spareArguments.Push(args);
+        }
     }
 
-    private MethodInfo[] Candidates(Type type, string name)
+    private MessageMethod[] Candidates(Type type, string name)
     {
         if (_cache.TryGetValue((type, name), out var cached))
             return cached;
@@ -61,7 +78,7 @@ internal sealed class MessageMethods
                 found.Add(m);
             }
         }
-        var result = found.ToArray();
+        var result = found.Select(m => new MessageMethod(m, m.GetParameters() is [var p] ? p.ParameterType : null)).ToArray();
         _cache[(type, name)] = result;
         return result;
     }

@@ -12,6 +12,9 @@ public sealed class DelayedCall
     internal float Repeat;
     internal bool Unscaled;
 
+    /// <summary>Made by a call by method name: the scheduler's own, reused once done.</summary>
+    internal bool ByName;
+
     public bool IsPending { get; internal set; } = true;
 
     public void Cancel() => IsPending = false;

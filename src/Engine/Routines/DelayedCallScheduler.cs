@@ -11,6 +11,10 @@ public sealed class DelayedCallScheduler
     private readonly GameEngine _engine;
     private readonly List<DelayedCall> _calls = new();
 
+    // Calls by method name are never handed out, so once done they wait here for the next one:
+    // a sound schedules its end and a fallen good its removal this way, many times a run.
+    private readonly Stack<DelayedCall> _spareByName = new();
+
     internal DelayedCallScheduler(GameEngine engine) => _engine = engine;
 
     /// <summary>Calls still waiting to run (cancelled ones leave at the next step).</summary>
@@ -28,13 +32,13 @@ public sealed class DelayedCallScheduler
 
     internal void Add(Behaviour owner, string methodName, float delay, float repeat)
     {
-        _calls.Add(new DelayedCall
-        {
-            Owner = owner,
-            MethodName = methodName,
-            DueAt = _engine.Time.Time + Math.Max(0f, delay),
-            Repeat = repeat,
-        });
+        var call = _spareByName.Count > 0 ? _spareByName.Pop() : new DelayedCall { ByName = true };
+        call.Owner = owner;
+        call.MethodName = methodName;
+        call.DueAt = _engine.Time.Time + Math.Max(0f, delay);
+        call.Repeat = repeat;
+        call.IsPending = true;
+        _calls.Add(call);
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/>; with an owner it dies with it.</summary>
@@ -105,7 +109,28 @@ public sealed class DelayedCallScheduler
             Run(c);
         }
         if (anyDone)
-            _calls.RemoveAll(static c => !c.IsPending);
+            RemoveDone();
+    }
+
+    private void RemoveDone()
+    {
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.IsPending)
+            {
+                _calls[kept++] = c;
+                continue;
+            }
+            if (c.ByName)
+            {
+                c.Owner = null;
+                c.MethodName = null;
+                _spareByName.Push(c);
+            }
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private void Run(DelayedCall c)
@@ -118,11 +143,10 @@ public sealed class DelayedCallScheduler
             }
             else if (c.Owner is not null && c.MethodName is not null)
             {
-                var method = _engine.Messages.Find(c.Owner.GetType(), c.MethodName);
-                if (method is null)
-                    _engine.Log.Error($"Delayed call: {c.Owner.GetType().Name} has no method '{c.MethodName}'.");
+                if (_engine.Messages.Find(c.Owner.GetType(), c.MethodName) is { } method)
+                    _engine.Messages.Call(method, c.Owner, null);
                 else
-                    MessageMethods.Call(method, c.Owner, null);
+                    _engine.Log.Error($"Delayed call: {c.Owner.GetType().Name} has no method '{c.MethodName}'.");
             }
         }
         catch (Exception e)

@@ -13,38 +13,46 @@ internal static class PreferencesJson
 {
     public const int Format = 1;
 
-    public static byte[] Write(Dictionary<string, object> values)
+    private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
+    public static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>
+    /// Writes the file through <paramref name="w"/> and flushes it; <paramref name="keys"/> is room for
+    /// the sorted keys. A store that saves often keeps both, and its output buffer, from save to save.
+    /// </summary>
+    public static void Write(Dictionary<string, object> values, Utf8JsonWriter w, List<string> keys)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        keys.Clear();
+        keys.AddRange(values.Keys);
+        keys.Sort(Ordinal);
+        w.WriteStartObject();
+        w.WriteNumber("format", Format);
+        w.WriteStartObject("values");
+        foreach (var key in keys)
         {
-            w.WriteStartObject();
-            w.WriteNumber("format", Format);
-            w.WriteStartObject("values");
-            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            w.WriteStartObject(key);
+            switch (values[key])
             {
-                w.WriteStartObject(key);
-                switch (values[key])
-                {
-                    case int i:
-                        w.WriteNumber("int", i);
-                        break;
-                    case float f when float.IsFinite(f):
-                        w.WriteNumber("float", f);
-                        break;
-                    case float f:
-                        w.WriteString("float", f.ToString(CultureInfo.InvariantCulture));
-                        break;
-                    case string s:
-                        w.WriteString("string", s);
-                        break;
-                }
-                w.WriteEndObject();
+                case int i:
+                    w.WriteNumber("int", i);
+                    break;
+                case float f when float.IsFinite(f):
+                    w.WriteNumber("float", f);
+                    break;
+                case float f:
+                    w.WriteString("float", f.ToString(CultureInfo.InvariantCulture));
+                    break;
+                case string s:
+                    w.WriteString("string", s);
+                    break;
             }
             w.WriteEndObject();
-            w.WriteEndObject();
         }
-        return buffer.ToArray();
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        keys.Clear();
     }
 
     /// <summary>Parses a whole file; anything malformed throws <see cref="FormatException"/> naming what is wrong.</summary>

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace AisleDash.Engine.Storage;
 
 // Reading and writing the file: atomic saves, a backup of the previous save, and a corrupt file
@@ -6,6 +9,13 @@ public sealed partial class PreferencesStore
 {
     private bool _holdingSaves;
     private bool _saveRequested;
+
+    // Kept from save to save: a run saves at every coin, and a save should not rebuild its buffers.
+    private readonly ArrayBufferWriter<byte> _saveBuffer = new();
+    private readonly List<string> _saveKeys = new();
+    private Utf8JsonWriter? _saveWriter;
+    private string? _tempPath;
+    private string? _folder;
 
     /// <summary>True while a requested save waits for the end of the frame.</summary>
     public bool IsSaveRequested => _saveRequested;
@@ -46,14 +56,20 @@ public sealed partial class PreferencesStore
         _saveRequested = false;
         if (FilePath is null || !IsDirty)
             return true;
-        string temp = FilePath + ".tmp";
+        string temp = _tempPath ??= FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = PreferencesJson.Write(_values);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(_folder ??= Path.GetDirectoryName(FilePath)!);
+            _saveBuffer.ResetWrittenCount();
+            if (_saveWriter is null)
+                _saveWriter = new Utf8JsonWriter(_saveBuffer, PreferencesJson.WriterOptions);
+            else
+                _saveWriter.Reset(_saveBuffer);
+            PreferencesJson.Write(_values, _saveWriter, _saveKeys);
+            // Unbuffered: the bytes are written whole at once, and a stream buffer would only be copied through.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(bytes);
+                stream.Write(_saveBuffer.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
             if (File.Exists(FilePath))

@@ -15,6 +15,7 @@ public sealed partial class PreferencesStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
+    private string? _backupPath;
 
     public PreferencesStore(string? filePath, EngineLog log)
     {
@@ -27,7 +28,7 @@ public sealed partial class PreferencesStore
     public string? FilePath { get; }
 
     /// <summary>The previous good save, kept beside the file.</summary>
-    public string? BackupPath => FilePath is null ? null : FilePath + ".bak";
+    public string? BackupPath => FilePath is null ? null : _backupPath ??= FilePath + ".bak";
 
     /// <summary>True when something changed since the last load or save.</summary>
     public bool IsDirty { get; private set; }

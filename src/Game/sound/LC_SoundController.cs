@@ -53,7 +53,7 @@ public sealed partial class LC_SoundController
     /// The row's key is its sound id.
     /// </summary>
     public float CreateSoundFromRow(SoundManager row, Transform? soundCreater = null) =>
-        PlayRow(ParseInt(row.key), row, soundCreater);
+        PlayRow(ParsedSoundRow.Of(row).Id, row, soundCreater);
 
     private float PlayRow(int soundID, SoundManager row, Transform? soundCreater)
     {
@@ -89,21 +89,20 @@ public sealed partial class LC_SoundController
     /// <summary>Fills <paramref name="soundData"/> from a table row and draws the clip for this play.</summary>
     public void GetSoundData(ref SoundData soundData, SoundManager csvData)
     {
+        var parsed = ParsedSoundRow.Of(csvData);
         soundData = default;
-        soundData.ID = ParseInt(csvData.key);
+        soundData.ID = parsed.Id;
         soundData.Name = csvData._kName;
-        soundData.SoundResourceNames = new List<string>(csvData._kSoundResource.Split('|'));
+        soundData.SoundResourceNames = parsed.Names;
         soundData.PlayModeSingle = csvData._kPlayModeSingle;
         soundData.PlayModeMulti = csvData._kPlayModeMulti;
         soundData.DefaultVolume = csvData._kDefaultVolume;
-        soundData.PlayLayer = ParseInt(csvData._kPlayLayer);
-        soundData.CloseLayer = new List<int>();
-        foreach (var piece in csvData._kCloseLayer.Split('|'))
-            soundData.CloseLayer.Add(ParseInt(piece));
+        soundData.PlayLayer = parsed.PlayLayer;
+        soundData.CloseLayer = parsed.CloseLayer;
         soundData.IsLoop = csvData._kIsLoop != 0;
         soundData.is3DSound = csvData._kIs3DSound != 0;
-        int index = GameEngine.Current.Random.Range(0, soundData.SoundResourceNames.Count);
-        soundData.currentSoundPath = "Sounds/" + soundData.SoundResourceNames[index];
+        int index = GameEngine.Current.Random.Range(0, parsed.Names.Count);
+        soundData.currentSoundPath = parsed.Paths[index];
     }
 
     public float CreateSoundOne(int soundId, SoundData soundData, Transform? soundCreater) =>
@@ -225,7 +224,4 @@ public sealed partial class LC_SoundController
             DeleteFromPlayingDic(id);
     }
 
-    // The table holds decimal digits in these columns; anything else reads as 0.
-    private static int ParseInt(string? text) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : 0;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using AisleDash.Engine.Audio;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Tweening;
@@ -17,6 +18,9 @@ public sealed class SoundControllerLocal
     private const float MinDistance3D = 120f;
     private const float MaxDistance3D = 200f;
 
+    // A clip's name never changes, and a sound object is made for every play of it.
+    private static readonly ConditionalWeakTable<AudioClip, string> ObjectNames = new();
+
     public GameAudioSource audioSource;
     public GameObject soundObj;
     public int playLayer;
@@ -26,7 +30,7 @@ public sealed class SoundControllerLocal
     public SoundControllerLocal(AudioClip clip, SoundData soundData, Transform? soundCreater)
     {
         this.soundData = soundData;
-        soundObj = new GameObject(clip.Name + "_sound");
+        soundObj = new GameObject(ObjectNames.GetValue(clip, static c => c.Name + "_sound"));
         if (SceneConstant.AudioNode is { IsAlive: true } root)
             soundObj.Transform.SetParent(root.Transform, worldPositionStays: false);
 

@@ -30,6 +30,20 @@ public sealed class MessageTests
         public void Hit() => Hits++;
     }
 
+    private sealed class Relay : Behaviour
+    {
+        public GameObject? Next;
+
+        public List<string> Got { get; } = new();
+
+        // Passes the message on before taking it: the nested call runs while this one is still in progress.
+        private void Take(string s)
+        {
+            Next?.SendMessage("Take", s + ">");
+            Got.Add(s);
+        }
+    }
+
     private sealed class Throwing : Behaviour
     {
         public void Hit() => throw new InvalidOperationException("receiver broke");
@@ -107,5 +121,21 @@ public sealed class MessageTests
         parent.SetActive(false);
         host.Engine.BroadcastMessage("Hit");
         Assert.Equal((2, 1), (a.Hits, child.Hits));
+    }
+
+    [Fact]
+    public void A_message_sent_from_inside_a_receiver_hands_each_call_its_own_argument()
+    {
+        using var host = new HeadlessHost();
+        var relays = Enumerable.Range(0, 3).Select(i => new GameObject($"relay{i}").AddComponent<Relay>()).ToArray();
+        relays[0].Next = relays[1].GameObject;
+        relays[1].Next = relays[2].GameObject;
+
+        relays[0].GameObject.SendMessage("Take", "x");
+        relays[0].GameObject.SendMessage("Take", "y");
+
+        Assert.Equal(new[] { "x", "y" }, relays[0].Got);
+        Assert.Equal(new[] { "x>", "y>" }, relays[1].Got);
+        Assert.Equal(new[] { "x>>", "y>>" }, relays[2].Got);
     }
 }

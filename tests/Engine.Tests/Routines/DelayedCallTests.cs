@@ -104,4 +104,29 @@ public sealed class DelayedCallTests
         host.StepFrame();
         Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Text.Contains("'Pong'"));
     }
+
+    [Fact]
+    public void A_call_by_name_made_after_others_ended_runs_for_its_own_owner_at_its_own_time()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var a = new GameObject("a").AddComponent<Caller>();
+        var b = new GameObject("b").AddComponent<Caller>();
+        a.Invoke("Ping", 0.1f);
+        a.Invoke("Ping", 5f);
+        a.CancelInvoke("Ping");
+        a.Invoke("Ping", 0.1f);
+        host.StepFrames(2);
+        Assert.Equal(new[] { 1 }, a.Frames);
+
+        b.Invoke("Ping", 0.3f);
+        a.InvokeRepeating("Ping", 0.2f, 0.2f);
+        host.StepFrames(5);
+        Assert.Equal(new[] { 5 }, b.Frames);
+        Assert.Equal(new[] { 1, 4, 6 }, a.Frames);
+        Assert.False(b.IsInvoking("Ping"));
+        a.CancelInvoke();
+        host.StepFrames(5);
+        Assert.Equal(new[] { 1, 4, 6 }, a.Frames);
+        Assert.Equal(0, host.Engine.DelayedCalls.PendingCount);
+    }
 }

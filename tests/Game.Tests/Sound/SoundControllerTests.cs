@@ -233,4 +233,26 @@ public sealed class SoundControllerTests : SoundFixture
         Controller.GetSoundData(ref data, SoundManager.Tem(id)!);
         return data;
     }
+
+    [Fact]
+    public void A_row_edited_after_it_played_is_read_afresh()
+    {
+        AddRow(Requested, "t1", 2, 3, 30, "10");
+        var row = SoundManager.Tem(Requested)!;
+        var before = new SoundData();
+        Controller.GetSoundData(ref before, row);
+
+        row._kSoundResource = "t2|t2";
+        row._kCloseLayer = "40|50";
+        row._kPlayLayer = "20";
+        var after = new SoundData();
+        Controller.GetSoundData(ref after, row);
+
+        Assert.Equal("Sounds/t1", before.currentSoundPath);
+        Assert.Equal(new[] { 10 }, before.CloseLayer);
+        Assert.Equal("Sounds/t2", after.currentSoundPath);
+        Assert.Equal(new[] { "t2", "t2" }, after.SoundResourceNames);
+        Assert.Equal(new[] { 40, 50 }, after.CloseLayer);
+        Assert.Equal(20, after.PlayLayer);
+    }
 }

@@ -69,9 +69,15 @@ public sealed partial class MainPage
             FlyCoin(start, end);
         }
 
+        // The counter's text is made only when the whole number shown changes, not every frame of the count.
+        int shown = int.MinValue;
         Engine.Tweens.TweenFloat(startValue, endValue, MoneyCountSeconds, value =>
             {
-                SetGoldCoinInfo(UT_Helper.ConvertBigNumber((int)value));
+                if ((int)value != shown)
+                {
+                    shown = (int)value;
+                    SetGoldCoinInfo(UT_Helper.ConvertBigNumber(shown));
+                }
                 if (tranMoneyIcon is not null)
                     tranMoneyIcon.LocalScale = new Vector3(1.1f, 1.1f, 1f);
             })

@@ -72,8 +72,17 @@ public sealed class ActionThingCheckOutDoor : Behaviour
         if (animator is null || state == currentStateType)
             return;
         currentStateType = state;
-        animator.SetTrigger(state.ToString());
+        animator.SetTrigger(TriggerOf(state));
     }
+
+    // The state's name without boxing the enum in the middle of a run.
+    private static string TriggerOf(DoorStateType state) => state switch
+    {
+        DoorStateType.Closed => nameof(DoorStateType.Closed),
+        DoorStateType.Opening => nameof(DoorStateType.Opening),
+        DoorStateType.Opened => nameof(DoorStateType.Opened),
+        _ => state.ToString(),
+    };
 
     /// <summary>Clip event at the end of the opening clip.</summary>
     public void OpenAnimateComplateEvent() => PlayDoorStateAnimate(DoorStateType.Opened);
