@@ -28,6 +28,12 @@ internal sealed partial class BarePhysics
         private JVector _velocity;
         private JVector _angularVelocity;
         private MotionType _motion;
+        private bool _newMotion;
+        private bool _reshaped;
+        private bool _turned;
+        private bool _moved;
+        private bool _newVelocity;
+        private bool _newAngularVelocity;
 
         public Copy(BarePhysics owner, PhysicsBody pb)
         {
@@ -103,44 +109,57 @@ internal sealed partial class BarePhysics
             _motion = _source.MotionType;
         }
 
-        /// <summary>Does to the copy what was done to the source since the engine's last step.</summary>
-        public void ApplyOutsideChanges()
+        /// <summary>
+        /// Finds what was done to the source since the engine's last step (the bench's own look, not
+        /// timed); true when there is something to do to the copy.
+        /// </summary>
+        public bool FindOutsideChanges()
         {
-            var motion = _source.MotionType;
-            if (motion != _motion)
-                Body.MotionType = motion;
-            bool moved = false;
+            _newMotion = _source.MotionType != _motion;
+            _reshaped = false;
             for (int i = 0; i < Sources.Length; i++)
             {
                 // A collider on a moving child of the body: its offset shape followed the child.
                 if (Sources[i] is TransformedShape ts && Clones[i] is TransformedShape tc &&
                     (ts.Translation != tc.Translation || ts.Transformation != tc.Transformation))
+                    _reshaped = true;
+            }
+            _turned = _source.Orientation != _orientation;
+            _moved = _reshaped || _turned || _source.Position != _position;
+            bool moving = _source.MotionType != MotionType.Static;
+            _newVelocity = moving && _source.Velocity != _velocity;
+            _newAngularVelocity = moving && _source.AngularVelocity != _angularVelocity;
+            return _newMotion || _moved || _newVelocity || _newAngularVelocity;
+        }
+
+        /// <summary>Does the changes found to the copy, as a Jitter2 user would (timed).</summary>
+        public void ApplyOutsideChanges()
+        {
+            if (_newMotion)
+                Body.MotionType = _source.MotionType;
+            if (_reshaped)
+            {
+                for (int i = 0; i < Sources.Length; i++)
                 {
-                    tc.Translation = ts.Translation;
-                    tc.Transformation = ts.Transformation;
-                    moved = true;
+                    if (Sources[i] is TransformedShape ts && Clones[i] is TransformedShape tc)
+                    {
+                        tc.Translation = ts.Translation;
+                        tc.Transformation = ts.Transformation;
+                    }
                 }
             }
-            var position = _source.Position;
-            var orientation = _source.Orientation;
-            bool turned = orientation != _orientation;
-            if (moved || turned || position != _position)
+            if (_moved)
             {
                 // One refresh for the whole pose: the orientation goes in raw, the position setter
                 // then updates the world inertia, the contacts and the broad phase once.
-                if (turned)
-                    Body.Data.Orientation = orientation;
-                Body.Position = position;
+                if (_turned)
+                    Body.Data.Orientation = _source.Orientation;
+                Body.Position = _source.Position;
             }
-            if (motion != MotionType.Static)
-            {
-                var velocity = _source.Velocity;
-                if (velocity != _velocity)
-                    Body.Velocity = velocity;
-                var angular = _source.AngularVelocity;
-                if (angular != _angularVelocity)
-                    Body.AngularVelocity = angular;
-            }
+            if (_newVelocity)
+                Body.Velocity = _source.Velocity;
+            if (_newAngularVelocity)
+                Body.AngularVelocity = _source.AngularVelocity;
         }
     }
 }

@@ -34,8 +34,9 @@ namespace AisleDash.Bench;
 /// not passed on.
 /// </para>
 /// <para>
-/// What is timed: those changes and the bare world's step. Nothing else of the engine takes
-/// part: no transforms, no pose write-back, no trigger queries, no hooks. The awake bodies and
+/// What is timed: doing those changes and the bare world's step (finding the changes is the
+/// bench's own work and is not). Nothing else of the engine takes part: no transforms, no pose
+/// write-back, no trigger queries, no hooks. The awake bodies and
 /// contacts of both worlds are counted too, to show that both do the same work.
 /// </para>
 /// </summary>
@@ -48,6 +49,7 @@ internal sealed partial class BarePhysics : IStepObserver, IDisposable
     private readonly Dictionary<RigidBody, Copy> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Constraint, Constraint> _constraints = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Constraint> _seenConstraints = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Copy> _changed = new();
     private readonly List<RigidBody> _gone = new();
     private readonly List<Constraint> _goneConstraints = new();
     private bool _filterDirty = true;
@@ -111,13 +113,16 @@ internal sealed partial class BarePhysics : IStepObserver, IDisposable
             AwakeBodies = (AwakeBodies.Engine + data.ActiveRigidBodies.Length, AwakeBodies.Bare + own.ActiveRigidBodies.Length);
             Contacts = (Contacts.Engine + data.ActiveContacts.Length, Contacts.Bare + own.ActiveContacts.Length);
         }
-        long start = Stopwatch.GetTimestamp();
+        _changed.Clear();
         var bodies = engine.Bodies;
         for (int i = 0; i < bodies.Count; i++)
         {
-            if (_copies.TryGetValue(bodies[i].Body, out var copy))
-                copy.ApplyOutsideChanges();
+            if (_copies.TryGetValue(bodies[i].Body, out var copy) && copy.FindOutsideChanges())
+                _changed.Add(copy);
         }
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < _changed.Count; i++)
+            _changed[i].ApplyOutsideChanges();
         long changed = Stopwatch.GetTimestamp();
         _world.Step(dt, multiThread: false);
         long end = Stopwatch.GetTimestamp();
