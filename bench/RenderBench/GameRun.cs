@@ -1,22 +1,32 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using AisleDash.Engine.Desktop;
 using AisleDash.Engine.Desktop.Input;
+using Raylib_cs;
 
 namespace AisleDash.Bench;
 
 /// <summary>
-/// The shipped game in the window: start-up, a tap to start the run, a few seconds of driving, then
-/// the time of each whole frame (the engine's frame and our drawing) and what the renderer drew.
+/// The shipped game in a 1280 × 720 window with vertical sync off: start-up, a tap to start the
+/// run, a few seconds of driving, then, in alternating blocks so both see the same machine, the
+/// game's whole frames (its engine frame, our gathering and drawing, present) against a bare
+/// Raylib-cs loop drawing the frame our renderer gathered just before (<see cref="BareGameFrame"/>),
+/// our renderer drawing that same frozen frame, and an empty clear-and-present frame (the floor the
+/// window and the software rasteriser set). Medians over all blocks.
 /// </summary>
 internal static class GameRun
 {
-    private const int Frames = 300;
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int Blocks = 5;
+    private const int FramesPerBlock = 60;
 
     public static int Measure(string? shot)
     {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var data = Path.Combine(Path.GetTempPath(), $"aisle-dash-bench-{Environment.ProcessId}");
-        var options = new DesktopOptions { Unthrottled = true, Audio = false, FixedFrameTime = 1f / 60f, DataDirectory = data };
+        var options = new DesktopOptions { Width = Width, Height = Height, Unthrottled = true, Audio = false, FixedFrameTime = 1f / 60f, DataDirectory = data };
         var mouse = new ScriptedInputSource();
         try
         {
@@ -39,35 +49,55 @@ internal static class GameRun
             mouse.LeftButtonDown = false;
             Step(host, 120);
 
-            var clock = Stopwatch.StartNew();
-            var worst = 0.0;
+            var renderer = host.Renderer!;
+            var game = new List<double>();
+            var bare = new List<double>();
+            var frozen = new List<double>();
+            var empty = new List<double>();
             double engine = 0, draw = 0, present = 0;
-            var last = clock.Elapsed.TotalMilliseconds;
-            for (int i = 0; i < Frames; i++)
+            int frame = 0;
+            int meshes = 0, labels = 0, ui = 0;
+            for (int b = 0; b < Blocks; b++)
             {
-                // Weave gently, as a player steering would.
-                mouse.LeftButtonDown = true;
-                mouse.MousePosition = new Vector2(size.X / 2 + MathF.Sin(i * 0.05f) * size.X * 0.3f, size.Y * 2 / 3);
-                host.StepFrame();
-                var t = host.LastFrameTimes;
-                engine += t.Engine;
-                draw += t.Draw;
-                present += t.Present;
-                var now = clock.Elapsed.TotalMilliseconds;
-                worst = Math.Max(worst, now - last);
-                last = now;
+                for (int i = 0; i < FramesPerBlock; i++, frame++)
+                {
+                    // Weave gently, as a player steering would.
+                    mouse.LeftButtonDown = true;
+                    mouse.MousePosition = new Vector2(size.X / 2 + MathF.Sin(frame * 0.05f) * size.X * 0.3f, size.Y * 2 / 3);
+                    game.Add(Time(() => host.StepFrame()));
+                    var t = host.LastFrameTimes;
+                    engine += t.Engine;
+                    draw += t.Draw;
+                    present += t.Present;
+                }
+                // The frame just drawn, as our renderer gathered it.
+                using var copy = new BareGameFrame(renderer);
+                (meshes, labels, ui) = (copy.Meshes, copy.Labels, copy.UiItems);
+                for (int i = 0; i < FramesPerBlock; i++)
+                    bare.Add(Time(() => Frame(copy.Draw)));
+                for (int i = 0; i < FramesPerBlock; i++)
+                    frozen.Add(Time(() => Frame(() => renderer.DrawGathered(Width, Height))));
+                for (int i = 0; i < FramesPerBlock; i++)
+                    empty.Add(Time(() => Frame(() => Raylib.ClearBackground(Color.Black))));
             }
-            double average = clock.Elapsed.TotalMilliseconds / Frames;
             if (shot is not null)
                 host.RequestScreenshot(shot);
             host.StepFrame();
-            var s = host.Renderer!.Stats;
-            Console.WriteLine($"game: level run at {size.X}x{size.Y}, {Frames} frames");
-            Console.WriteLine($"  {average:0.00} ms/frame on average, {worst:0.00} ms the slowest");
-            // The host never asks for vertical sync and, unthrottled, sets no target rate: this is the rate with it off.
-            Console.WriteLine($"  {1000.0 / average:0.0} frames per second with vertical sync off (goal 60)");
-            Console.WriteLine($"  engine {engine / Frames:0.00} ms, our drawing calls {draw / Frames:0.00} ms, GPU and present {present / Frames:0.00} ms");
+            var s = renderer.Stats;
+            int n = game.Count;
+            double ours = Median(game), baseline = Median(bare), ownDraw = Median(frozen), floor = Median(empty);
+            Console.WriteLine($"game: level 1 mid-run at {size.X}x{size.Y}, vertical sync off, {Blocks} blocks of {FramesPerBlock} frames per side (medians)");
             Console.WriteLine($"  {s.MeshInstances} mesh instances ({s.Triangles} triangles) in {s.MeshDrawCalls} draw calls, {s.Shadows} shadows, {s.Particles} particles, {s.Labels} 3D label lines, {s.UiCommands} UI items");
+            Console.WriteLine($"{"figure",-60} {"goal",10} {"measured",10} {"ratio",8}");
+            Row("game frame, ms (engine, gathering, drawing, present)", "", ours, double.NaN);
+            Row($"  engine {engine / n:0.00}, our drawing calls {draw / n:0.00}, present {present / n:0.00} (means)", "", engine / n + draw / n + present / n, double.NaN);
+            Row($"bare Raylib-cs frame, ms ({meshes} DrawMesh, {labels} labels, {ui} UI items)", "", baseline, double.NaN);
+            Row("game frame against the bare loop", "<= 1.3x", ours / baseline, ours / baseline / 1.3);
+            Row("our renderer drawing the same frozen frame, ms", "", ownDraw, ownDraw / baseline);
+            Row("empty frame (clear and present), ms", "", floor, floor / baseline);
+            Row("game frames per second, vertical sync off", ">= 60", 1000.0 / ours, 1000.0 / ours / 60.0);
+            Row("bare loop frames per second, vertical sync off", ">= 60", 1000.0 / baseline, 1000.0 / baseline / 60.0);
+            Row("empty frames per second (the ceiling here)", "", 1000.0 / floor, 1000.0 / floor / 60.0);
             return 0;
         }
         finally
@@ -75,6 +105,30 @@ internal static class GameRun
             if (Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static void Row(string figure, string goal, double measured, double ratio) =>
+        Console.WriteLine($"{figure,-60} {goal,10} {measured,10:0.00} {(double.IsNaN(ratio) ? "" : ratio.ToString("0.00")),8}");
+
+    private static void Frame(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        Raylib.EndDrawing();
+    }
+
+    private static double Time(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
     private static void Step(DesktopHost host, int frames)

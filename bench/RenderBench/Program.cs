@@ -8,7 +8,8 @@ namespace AisleDash.Bench;
 /// Render benchmarks. <c>scene</c>: the frame time of our renderer drawing 300 lit meshes and a full
 /// HUD, against a bare Raylib-cs loop drawing the same meshes and as many rectangles and texts, in
 /// one window, in alternating blocks so both see the same machine. <c>game</c>: the frame time of
-/// the whole game (its frame and our drawing) during a run of level one. Both need a display (xvfb-run).
+/// the whole game (its frame and our drawing) mid-run in a 1280 × 720 window, against a bare
+/// Raylib-cs loop drawing the frame our renderer gathered. Both need a display (xvfb-run).
 /// </summary>
 public static class Program
 {

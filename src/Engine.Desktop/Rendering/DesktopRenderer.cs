@@ -39,6 +39,7 @@ public sealed partial class DesktopRenderer : IDisposable
         var image = Raylib.GenImageColor(1, 1, Color.White);
         _white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        _shader.PlainTexture = _white.Id;
         _textures = new TextureCache(_white);
     }
 

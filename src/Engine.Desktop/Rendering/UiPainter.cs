@@ -17,6 +17,9 @@ internal sealed class UiPainter
 
     public int Count => _commands.Count;
 
+    /// <summary>This frame's commands in drawing order (the benchmark copies them).</summary>
+    public IReadOnlyList<UiCommand> Commands => _commands;
+
     public void Begin() => _commands.Clear();
 
     public void Add(in UiCommand command) => _commands.Add(command);
