@@ -26,6 +26,15 @@ public static partial class WorldContent
         new(PrefabNamePaths.EMOJI_HAPPY_PATH, () => CreateEmoji(EmojiKind.Happy)),
     };
 
+    // Curves and gradients never change once made: one of each serves every effect built, and an
+    // effect is built afresh for every pick-up.
+    private static readonly FloatCurve Shrink = FloatCurve.Linear(1f, 0f);
+    private static readonly FloatCurve GlowSize = new((0f, 0.4f), (0.3f, 1f), (1f, 1.2f));
+    private static readonly ColorGradient GlowFade = ColorGradient.Between(Color.White, new Color(1f, 1f, 1f, 0f));
+    private static readonly ColorGradient CoinFade = new((0f, Color.White), (0.8f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+    private static readonly FloatCurve HeartSize = new((0f, 0.3f), (0.2f, 1.1f), (1f, 0.8f));
+    private static readonly ColorGradient HeartFade = new((0f, Color.White), (0.7f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+
     /// <summary>The paths of every effect and emoji built here.</summary>
     public static IEnumerable<string> EffectPaths => EffectEntries.Select(e => e.Key);
 
@@ -63,11 +72,11 @@ public static partial class WorldContent
         sparks.Shape.Radius = 0.5f;
         sparks.Bursts.Add(new ParticleBurst(0f, 24));
         sparks.GravityModifier = 0.4f;
-        sparks.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
+        sparks.SizeOverLifetime = Shrink;
         var glow = Particles(root, "Glow", 0.4f, 0.4f, 0f, 2.6f, new Color(1f, 1f, 0.85f, 0.6f));
         glow.Bursts.Add(new ParticleBurst(0f, 1));
-        glow.SizeOverLifetime = new FloatCurve((0f, 0.4f), (0.3f, 1f), (1f, 1.2f));
-        glow.ColorOverLifetime = ColorGradient.Between(Color.White, new Color(1f, 1f, 1f, 0f));
+        glow.SizeOverLifetime = GlowSize;
+        glow.ColorOverLifetime = GlowFade;
         return root;
     }
 
@@ -83,7 +92,7 @@ public static partial class WorldContent
         coins.Bursts.Add(new ParticleBurst(0f, 14));
         coins.GravityModifier = 1.2f;
         coins.AngularVelocity = new MinMaxFloat(-360f, 360f);
-        coins.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.8f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+        coins.ColorOverLifetime = CoinFade;
         return root;
     }
 
@@ -98,8 +107,8 @@ public static partial class WorldContent
         hearts.EmissionRate = 18f;
         hearts.Bursts.Add(new ParticleBurst(0f, 12));
         hearts.GravityModifier = -0.15f;
-        hearts.SizeOverLifetime = new FloatCurve((0f, 0.3f), (0.2f, 1.1f), (1f, 0.8f));
-        hearts.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.7f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+        hearts.SizeOverLifetime = HeartSize;
+        hearts.ColorOverLifetime = HeartFade;
         hearts.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         EmojiFaces.Heart(ModelKit.Node(root.Transform, "BigHeart", Vector3.Zero).Transform, 1.6f);
         var pop = root.Transform.Find("BigHeart")!.GameObject.AddComponent<EmojiPop>();
@@ -119,7 +128,7 @@ public static partial class WorldContent
         trail.EmissionRate = 70f;
         trail.Shape.Type = ParticleShapeType.Sphere;
         trail.Shape.Radius = 0.15f;
-        trail.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
+        trail.SizeOverLifetime = Shrink;
         trail.MaxParticles = 96;
         return root;
     }
@@ -145,7 +154,7 @@ public static partial class WorldContent
         sparks.Shape.Radius = 1.0f;
         sparks.Bursts.Add(new ParticleBurst(0f, 8));
         sparks.EmissionRate = 4f;
-        sparks.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
+        sparks.SizeOverLifetime = Shrink;
         return root;
     }
 }
