@@ -54,11 +54,12 @@ internal static class GameRun
             var bare = new List<double>();
             var frozen = new List<double>();
             var empty = new List<double>();
-            double engine = 0, draw = 0, present = 0;
+            double engine = 0, draw = 0, present = 0, bareCalls = 0, gameCpu = 0, bareCpu = 0;
             int frame = 0;
             int meshes = 0, labels = 0, ui = 0;
             for (int b = 0; b < Blocks; b++)
             {
+                double cpu = CpuMs();
                 for (int i = 0; i < FramesPerBlock; i++, frame++)
                 {
                     // Weave gently, as a player steering would.
@@ -70,11 +71,21 @@ internal static class GameRun
                     draw += t.Draw;
                     present += t.Present;
                 }
+                gameCpu += CpuMs() - cpu;
                 // The frame just drawn, as our renderer gathered it.
                 using var copy = new BareGameFrame(renderer);
                 (meshes, labels, ui) = (copy.Meshes, copy.Labels, copy.UiItems);
+                cpu = CpuMs();
                 for (int i = 0; i < FramesPerBlock; i++)
-                    bare.Add(Time(() => Frame(copy.Draw)));
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    Raylib.BeginDrawing();
+                    copy.Draw();
+                    bareCalls += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    Raylib.EndDrawing();
+                    bare.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
+                bareCpu += CpuMs() - cpu;
                 for (int i = 0; i < FramesPerBlock; i++)
                     frozen.Add(Time(() => Frame(() => renderer.DrawGathered(Width, Height))));
                 for (int i = 0; i < FramesPerBlock; i++)
@@ -92,9 +103,13 @@ internal static class GameRun
             Row("game frame, ms (engine, gathering, drawing, present)", "", ours, double.NaN);
             Row($"  engine {engine / n:0.00}, our drawing calls {draw / n:0.00}, present {present / n:0.00} (means)", "", engine / n + draw / n + present / n, double.NaN);
             Row($"bare Raylib-cs frame, ms ({meshes} DrawMesh, {labels} labels, {ui} UI items)", "", baseline, double.NaN);
+            Row($"  its drawing calls {bareCalls / bare.Count:0.00}, present {bare.Average() - bareCalls / bare.Count:0.00} (means)", "", bare.Average(), double.NaN);
             Row("game frame against the bare loop", "<= 1.3x", ours / baseline, ours / baseline / 1.3);
             Row("our renderer drawing the same frozen frame, ms", "", ownDraw, ownDraw / baseline);
             Row("empty frame (clear and present), ms", "", floor, floor / baseline);
+            // Processor time of all the process's threads (ours and the software rasteriser's): the work, whatever else the machine runs.
+            Row("processor time per game frame, all threads, ms", "", gameCpu / n, gameCpu / bareCpu);
+            Row("processor time per bare frame, all threads, ms", "", bareCpu / n, double.NaN);
             Row("game frames per second, vertical sync off", ">= 60", 1000.0 / ours, 1000.0 / ours / 60.0);
             Row("bare loop frames per second, vertical sync off", ">= 60", 1000.0 / baseline, 1000.0 / baseline / 60.0);
             Row("empty frames per second (the ceiling here)", "", 1000.0 / floor, 1000.0 / floor / 60.0);
@@ -109,6 +124,8 @@ internal static class GameRun
 
     private static void Row(string figure, string goal, double measured, double ratio) =>
         Console.WriteLine($"{figure,-60} {goal,10} {measured,10:0.00} {(double.IsNaN(ratio) ? "" : ratio.ToString("0.00")),8}");
+
+    private static double CpuMs() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 
     private static void Frame(Action draw)
     {

@@ -47,6 +47,29 @@ public sealed class WindowLightingTests(VirtualDisplay display)
         Assert.True(Difference(plain[cx - 60, cy], plain[cx + 80, cy]) > 10, "the box's sides are shaded alike");
     }
 
+    [Fact]
+    public void Half_transparent_vertex_colours_blend_with_what_is_behind_them()
+    {
+        display.EnsureAvailable();
+        using var host = new DesktopHost(TestWindow.Options());
+        host.Open();
+        var engine = host.Engine;
+        using var scope = engine.MakeCurrent();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.ClearColor = new Color(1f, 0f, 0f);
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var quad = Primitives.Quad(6, 6);
+        quad.Colors = Enumerable.Repeat(new Color(0f, 0f, 1f, 0.5f), quad.VertexCount).ToArray();
+        var r = TestScene.Add("Glass", quad, Vector3.Zero, Color.White, shadow: false);
+        r.Material!.Unlit = true;
+
+        var shot = Capture(host);
+        var centre = shot[shot.Width / 2, shot.Height / 2];
+        // Red behind, blue at half cover: both show.
+        Assert.InRange(centre.R, 90, 165);
+        Assert.InRange(centre.B, 90, 165);
+    }
+
     private static Screenshot Capture(DesktopHost host)
     {
         host.StepFrame();

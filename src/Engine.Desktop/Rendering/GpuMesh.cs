@@ -56,6 +56,7 @@ internal sealed class GpuMesh : IDisposable
             col[i * 4 + 1] = c.Item2;
             col[i * 4 + 2] = c.Item3;
             col[i * 4 + 3] = c.Item4;
+            HasTranslucentColors |= c.Item4 < 255;
         }
         if (!expanded && indices.Length > 0)
         {
@@ -93,6 +94,9 @@ internal sealed class GpuMesh : IDisposable
     }
 
     public bool IsEmpty => !_loaded;
+
+    /// <summary>True when some vertex colour is not fully opaque (the mesh needs blending even when its material is opaque).</summary>
+    public bool HasTranslucentColors { get; }
 
     /// <summary>Axis-aligned bounds of the vertex positions in the mesh's own space.</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }

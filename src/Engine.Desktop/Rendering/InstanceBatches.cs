@@ -70,14 +70,32 @@ internal sealed class InstanceBatches
         group.Matrices[group.Count++] = matrix;
     }
 
+    /// <summary>
+    /// The opaque groups. A flat-coloured surface without see-through vertex colours writes alpha 1
+    /// everywhere, so it is drawn with blending off: the same pixels, without reading the colour
+    /// buffer back for each sample (a tenth of a software rasteriser's work).
+    /// </summary>
     public void DrawOpaque(LitShader shader)
     {
+        bool blending = true;
         foreach (var g in _used)
         {
+            bool blend = g.Key.Texture != shader.PlainTexture || g.Key.Mesh!.HasTranslucentColors;
+            if (blend != blending)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (blend)
+                    Rlgl.EnableColorBlend();
+                else
+                    Rlgl.DisableColorBlend();
+                blending = blend;
+            }
             Bind(shader, g.Key, g.Texture);
             Raylib.DrawMeshInstanced(g.Key.Mesh!.Mesh, shader.Material, g.Matrices, g.Count);
             DrawCalls++;
         }
+        if (!blending)
+            Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
     }
 
