@@ -22,11 +22,11 @@ internal static class GameRun
     private const int Blocks = 5;
     private const int FramesPerBlock = 60;
 
-    public static int Measure(string? shot)
+    public static int Measure(string? shot, bool antialias = true)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var data = Path.Combine(Path.GetTempPath(), $"aisle-dash-bench-{Environment.ProcessId}");
-        var options = new DesktopOptions { Width = Width, Height = Height, Unthrottled = true, Audio = false, FixedFrameTime = 1f / 60f, DataDirectory = data };
+        var options = new DesktopOptions { Width = Width, Height = Height, Unthrottled = true, Audio = false, Antialias = antialias, FixedFrameTime = 1f / 60f, DataDirectory = data };
         var mouse = new ScriptedInputSource();
         try
         {
@@ -97,7 +97,7 @@ internal static class GameRun
             var s = renderer.Stats;
             int n = game.Count;
             double ours = Median(game), baseline = Median(bare), ownDraw = Median(frozen), floor = Median(empty);
-            Console.WriteLine($"game: level 1 mid-run at {size.X}x{size.Y}, vertical sync off, {Blocks} blocks of {FramesPerBlock} frames per side (medians)");
+            Console.WriteLine($"game: level 1 mid-run at {size.X}x{size.Y}, {(antialias ? "4x MSAA as shipped" : "no anti-aliasing")}, vertical sync off, {Blocks} blocks of {FramesPerBlock} frames per side (medians)");
             Console.WriteLine($"  {s.MeshInstances} mesh instances ({s.Triangles} triangles) in {s.MeshDrawCalls} draw calls, {s.Shadows} shadows, {s.Particles} particles, {s.Labels} 3D label lines, {s.UiCommands} UI items");
             Console.WriteLine($"{"figure",-60} {"goal",10} {"measured",10} {"ratio",8}");
             Row("game frame, ms (engine, gathering, drawing, present)", "", ours, double.NaN);

@@ -20,12 +20,15 @@ public static class Program
     public static int Main(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "scene";
-        // "CASE --shot PATH" also writes our renderer's last frame, to look at.
-        string? shot = args.Length > 2 && args[1] == "--shot" ? args[2] : null;
+        // "--shot PATH" also writes our renderer's last frame, to look at; "--no-antialias" shows
+        // what the four-sample anti-aliasing the game ships with costs the software rasteriser.
+        int at = Array.IndexOf(args, "--shot");
+        string? shot = at > 0 && at + 1 < args.Length ? args[at + 1] : null;
+        bool antialias = !args.Contains("--no-antialias");
         return mode switch
         {
             "scene" => Scene(shot),
-            "game" => GameRun.Measure(shot),
+            "game" => GameRun.Measure(shot, antialias),
             _ => Unknown(mode),
         };
     }
