@@ -7,14 +7,17 @@ using AisleDash.Engine.UI;
 namespace AisleDash.Desktop.Tests;
 
 /// <summary>
-/// Untextured surfaces are lit per vertex and textured ones per pixel: the same lit, fogged scene
-/// must look the same either way, so a white texture changes nothing.
+/// Untextured surfaces are lit per vertex (and fogged only where the fog can reach them), textured
+/// ones per pixel: the same lit, fogged scene must look the same either way, so a white texture
+/// changes nothing.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowLightingTests(VirtualDisplay display)
 {
-    [Fact]
-    public void A_white_texture_lights_like_no_texture()
+    [Theory]
+    [InlineData(10f, 40f)] // the fog reaches into the box
+    [InlineData(25f, 90f)] // the box is wholly nearer than the fog; the back of the floor is not
+    public void A_white_texture_lights_like_no_texture(float fogStart, float fogEnd)
     {
         display.EnsureAvailable();
         using var host = new DesktopHost(TestWindow.Options());
@@ -22,9 +25,8 @@ public sealed class WindowLightingTests(VirtualDisplay display)
         var engine = host.Engine;
         using var scope = engine.MakeCurrent();
         var camera = TestScene.Build(engine);
-        // Near enough to the fog that it tints the back of the floor.
-        engine.Rendering.Environment.FogStart = 10;
-        engine.Rendering.Environment.FogEnd = 40;
+        engine.Rendering.Environment.FogStart = fogStart;
+        engine.Rendering.Environment.FogEnd = fogEnd;
         var box = TestScene.Add("Green box", Primitives.Box(3f, 3f, 3f), new Vector3(0, 1.5f, 4), new Color(0.3f, 0.8f, 0.4f), shadow: false);
         box.Transform.EulerAngles = new Vector3(0, 35, 0);
         engine.Resources.Register("Textures/white", SpriteTexture.FromPixels("white", 2, 2, Enumerable.Repeat((byte)255, 16).ToArray()));

@@ -124,7 +124,7 @@ public sealed partial class DesktopRenderer : IDisposable
         {
             if (!SceneItems.InMask(view.CullingMask, item.Layer) || !frustum.Intersects(item.Centre, item.Radius))
                 continue;
-            _batches.Add(item.Surface, item.Texture, item.World, item.Tint, item.Transparent, view.Position);
+            _batches.Add(item.Surface, item.Texture, item.World, item.Tint, item.Transparent, view.Position, Vector3.Distance(item.Centre, view.Position) + item.Radius);
         }
         foreach (var (shadow, layer) in _items.Shadows)
             if (SceneItems.InMask(view.CullingMask, layer) && frustum.Intersects(shadow.Position, shadow.Radius))

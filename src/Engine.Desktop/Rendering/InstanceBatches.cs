@@ -17,9 +17,10 @@ internal sealed class InstanceBatches
         public Matrix4x4[] Matrices = new Matrix4x4[16];
         public int Count;
         public int IdleFrames;
+        public float Reach;
     }
 
-    private readonly record struct Transparent(SurfaceKey Key, Texture2D Texture, Matrix4x4 Matrix, float Depth);
+    private readonly record struct Transparent(SurfaceKey Key, Texture2D Texture, Matrix4x4 Matrix, float Depth, float Reach);
 
     private readonly Dictionary<SurfaceKey, Group> _groups = new();
     private readonly List<Group> _used = new();
@@ -44,8 +45,11 @@ internal sealed class InstanceBatches
         Triangles = 0;
     }
 
-    /// <summary>Adds one instance; <paramref name="eye"/> orders the see-through ones.</summary>
-    public void Add(in SurfaceKey key, Texture2D texture, in Matrix4x4 world, Vector4 tint, bool transparent, Vector3 eye)
+    /// <summary>
+    /// Adds one instance; <paramref name="eye"/> orders the see-through ones, <paramref name="reach"/>
+    /// is how far from the camera its farthest point can be.
+    /// </summary>
+    public void Add(in SurfaceKey key, Texture2D texture, in Matrix4x4 world, Vector4 tint, bool transparent, Vector3 eye, float reach)
     {
         if (key.Mesh is null || key.Mesh.IsEmpty || tint.W <= 0.002f)
             return;
@@ -55,7 +59,7 @@ internal sealed class InstanceBatches
         if (transparent || tint.W < 0.998f)
         {
             var position = new Vector3(world.M41, world.M42, world.M43);
-            _transparent.Add(new Transparent(key, texture, matrix, Vector3.DistanceSquared(position, eye)));
+            _transparent.Add(new Transparent(key, texture, matrix, Vector3.DistanceSquared(position, eye), reach));
             return;
         }
         if (!_groups.TryGetValue(key, out var group))
@@ -64,7 +68,14 @@ internal sealed class InstanceBatches
             _groups.Add(key, group);
         }
         if (group.Count == 0)
+        {
             _used.Add(group);
+            group.Reach = reach;
+        }
+        else
+        {
+            group.Reach = MathF.Max(group.Reach, reach);
+        }
         if (group.Count == group.Matrices.Length)
             Array.Resize(ref group.Matrices, group.Count * 2);
         group.Matrices[group.Count++] = matrix;
@@ -90,7 +101,7 @@ internal sealed class InstanceBatches
                     Rlgl.DisableColorBlend();
                 blending = blend;
             }
-            Bind(shader, g.Key, g.Texture);
+            Bind(shader, g.Key, g.Texture, g.Reach);
             Raylib.DrawMeshInstanced(g.Key.Mesh!.Mesh, shader.Material, g.Matrices, g.Count);
             DrawCalls++;
         }
@@ -106,7 +117,7 @@ internal sealed class InstanceBatches
         _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
         foreach (var t in _transparent)
         {
-            Bind(shader, t.Key, t.Texture);
+            Bind(shader, t.Key, t.Texture, t.Reach);
             _single[0] = t.Matrix;
             Raylib.DrawMeshInstanced(t.Key.Mesh!.Mesh, shader.Material, _single, 1);
             DrawCalls++;
@@ -127,10 +138,10 @@ internal sealed class InstanceBatches
         _stale.Clear();
     }
 
-    private static unsafe void Bind(LitShader shader, in SurfaceKey key, Texture2D texture)
+    private static unsafe void Bind(LitShader shader, in SurfaceKey key, Texture2D texture, float reach)
     {
         shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        shader.SetSurface(key);
+        shader.SetSurface(key, reach);
         if (key.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         else

@@ -109,6 +109,31 @@ internal sealed partial class LitShader
         }
         """;
 
+    /// <summary>
+    /// Untextured surfaces wholly nearer than where the fog starts: the same light, no position to
+    /// interpolate and no fog to work out (it would be zero at every pixel).
+    /// </summary>
+    private const string NearVertex = Version + InstanceInputs + Lighting + """
+        out vec4 fragColor;
+        void main()
+        {
+            Instance i = unpack();
+            vec4 world = i.model * vec4(vertexPosition, 1.0);
+            fragColor = light(i.tint * vertexColor * colDiffuse, normalize(i.normal), world.xyz);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string NearFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     /// <summary>Textured surfaces: the texture varies inside a triangle, so the light is worked out per pixel.</summary>
     private const string TexturedVertex = Version + InstanceInputs + """
         uniform vec4 uvTransform;
