@@ -5,9 +5,10 @@ namespace AisleDash.Engine.Physics;
 
 /// <summary>
 /// What a collision hook is told about the other side: its collider (and so its object and tag),
-/// its body, and where and how hard the contact began. Made for each hook call.
+/// its body, and where and how hard the contact began. A value: every contact of a step is handed
+/// to both sides' hooks without a heap object each, and a hook may keep its copy as long as it likes.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
     public Collision(Collider collider)
         : this(collider, collider.AttachedRigidbody, Vector3.Zero, Vector3.Zero, Vector3.Zero)

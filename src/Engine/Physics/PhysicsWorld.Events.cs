@@ -123,17 +123,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void SendCollision(Collider self, Rigidbody? body, Collision collision)
+    private void SendCollision(Collider self, Rigidbody? body, in Collision collision)
     {
         if (!self.IsAlive)
             return;
         var go = self.GameObject;
-        SendCollision(go, collision);
+        SendCollision(go, in collision);
         if (body is not null && body.IsAlive && !ReferenceEquals(body.GameObject, go))
-            SendCollision(body.GameObject, collision);
+            SendCollision(body.GameObject, in collision);
     }
 
-    private void SendCollision(GameObject go, Collision collision)
+    private void SendCollision(GameObject go, in Collision collision)
     {
         var list = go.ComponentList;
         int count = list.Count;
