@@ -50,6 +50,7 @@ internal static class GameRun
             Step(host, 120);
 
             var renderer = host.Renderer!;
+            int uploads = renderer.MeshCache.Uploads, updates = renderer.MeshCache.Updates;
             var game = new List<double>();
             var bare = new List<double>();
             var frozen = new List<double>();
@@ -91,6 +92,8 @@ internal static class GameRun
                 for (int i = 0; i < FramesPerBlock; i++)
                     empty.Add(Time(() => Frame(() => Raylib.ClearBackground(Color.Black))));
             }
+            uploads = renderer.MeshCache.Uploads - uploads;
+            updates = renderer.MeshCache.Updates - updates;
             if (shot is not null)
                 host.RequestScreenshot(shot);
             host.StepFrame();
@@ -98,7 +101,7 @@ internal static class GameRun
             int n = game.Count;
             double ours = Median(game), baseline = Median(bare), ownDraw = Median(frozen), floor = Median(empty);
             Console.WriteLine($"game: level 1 mid-run at {size.X}x{size.Y}, {(antialias ? "4x MSAA as shipped" : "no anti-aliasing")}, vertical sync off, {Blocks} blocks of {FramesPerBlock} frames per side (medians)");
-            Console.WriteLine($"  {s.MeshInstances} mesh instances ({s.Triangles} triangles) in {s.MeshDrawCalls} draw calls, {s.Shadows} shadows, {s.Particles} particles, {s.Labels} 3D label lines, {s.UiCommands} UI items");
+            Console.WriteLine($"  {s.MeshInstances} mesh instances ({s.Triangles} triangles) in {s.MeshDrawCalls} draw calls, {s.Shadows} shadows, {s.Particles} particles, {s.Labels} 3D label lines, {s.UiCommands} UI items; over the {n} game frames {uploads} meshes uploaded, {updates} rewritten in place (skinned poses)");
             Console.WriteLine($"{"figure",-60} {"goal",10} {"measured",10} {"ratio",8}");
             Row("game frame, ms (engine, gathering, drawing, present)", "", ours, double.NaN);
             Row($"  engine {engine / n:0.00}, our drawing calls {draw / n:0.00}, present {present / n:0.00} (means)", "", engine / n + draw / n + present / n, double.NaN);
