@@ -168,6 +168,26 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void Collisions_delivered_in_one_step_each_keep_their_own_other_side()
+    {
+        using var host = PhysicsScene.Host();
+        var floor = PhysicsScene.Floor();
+        var floorLog = floor.AddComponent<HookLog>();
+        var left = PhysicsScene.Box("Left", new Vector3(-3, 2, 0), Vector3.One);
+        var right = PhysicsScene.Box("Right", new Vector3(3, 2, 0), Vector3.One);
+        PhysicsScene.Seconds(host, 3f);
+        Assert.Equal(new[] { "collide:Left:Untagged", "collide:Right:Untagged" }, floorLog.Calls.Order());
+        // What a hook kept from the step stays what it was told, whatever came after it in the step.
+        var byName = floorLog.Collisions.ToDictionary(c => c.GameObject.Name);
+        Assert.Same(left.GetComponent<BoxCollider>(), byName["Left"].Collider);
+        Assert.Same(left.GetComponent<Rigidbody>(), byName["Left"].Rigidbody);
+        Assert.Same(right.GetComponent<BoxCollider>(), byName["Right"].Collider);
+        Assert.Same(right.GetComponent<Rigidbody>(), byName["Right"].Rigidbody);
+        Assert.InRange(byName["Left"].Point.X, -4f, -2f);
+        Assert.InRange(byName["Right"].Point.X, 2f, 4f);
+    }
+
+    [Fact]
     public void Compound_body_uses_the_colliders_of_its_children()
     {
         using var host = PhysicsScene.Host();
