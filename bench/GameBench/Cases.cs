@@ -37,7 +37,8 @@ public static class Cases
             }
             if (name is "alloc" or "all")
             {
-                Row($"bytes per frame between pick-ups ({r.QuietFrames} frames)", "0", r.BytesPerFrame, double.NaN);
+                Row($"bytes per frame between pick-ups and payments ({r.QuietFrames} frames)", "0", r.BytesPerFrame, double.NaN);
+                Row("  the same with checkout payment frames counted as quiet", "0", r.BytesPerFrameWithPayments, double.NaN);
                 Row($"bytes per pick-up ({r.Pickups} pick-ups)", "< 16384", r.BytesPerPickup, r.BytesPerPickup / 16384.0);
                 Row($"  bytes per coin or heart ({r.OtherPickups} pick-ups)", "", r.BytesPerOtherPickup, double.NaN);
             }

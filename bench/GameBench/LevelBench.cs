@@ -38,7 +38,7 @@ public static class LevelBench
             bool wasRunning = false;
             long runTicks = 0, runFrames = 0, start = 0, allocStart = 0;
             int goodsBefore = 0, maxGoods = 0, othersBefore = 0;
-            var frames = new List<(long Bytes, bool Pickup)>();
+            var frames = new List<(long Bytes, bool Pickup, bool Paid)>();
             var pickups = new List<long>();
             var otherPickups = new List<long>();
             List<ActionThingCollectBase>? coinsAndHearts = null;
@@ -90,14 +90,16 @@ public static class LevelBench
                     pickups.Add(bytes / (goods - goodsBefore));
                 else if (others > 0)
                     otherPickups.Add(bytes / others);
-                frames.Add((bytes, goods > goodsBefore || others > 0));
+                frames.Add((bytes, goods > goodsBefore || others > 0, goods < goodsBefore));
             };
             var outcome = HeadlessPlay.Run(host, session, maxFrames: 60 * 400);
             if (outcome != HeadlessPlay.Outcome.Done)
                 Console.Error.WriteLine($"level {level}: the session ended {outcome}");
             double seconds = (double)runTicks / Stopwatch.Frequency;
-            var quiet = QuietFrames(frames);
+            var quiet = QuietFrames(frames, paymentsAreEvents: true);
             var last600 = quiet.Skip(Math.Max(0, quiet.Count - 600)).ToList();
+            var withPayments = QuietFrames(frames, paymentsAreEvents: false);
+            var last600WithPayments = withPayments.Skip(Math.Max(0, withPayments.Count - 600)).ToList();
             double engineMs = physicsSteps == 0 ? double.NaN : physicsTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
             double solverMs = physicsSteps == 0 ? double.NaN : solverTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
             var side = SideBySide.None;
@@ -111,6 +113,7 @@ public static class LevelBench
             }
             return new LevelFigures(runFrames / Math.Max(seconds, 1e-9), maxGoods,
                 last600.Count == 0 ? double.NaN : last600.Average(),
+                last600WithPayments.Count == 0 ? double.NaN : last600WithPayments.Average(),
                 pickups.Count == 0 ? double.NaN : pickups.Average(), pickups.Count,
                 otherPickups.Count == 0 ? double.NaN : otherPickups.Average(), otherPickups.Count, last600.Count,
                 engineMs, solverMs, physicsSteps, side);
@@ -164,10 +167,12 @@ public static class LevelBench
 
     /// <summary>
     /// The frames between the run's first and its last pick-up (goods, coins and hearts alike) that
-    /// come half a second after the pick-up before them and two seconds into the run: the frames in
-    /// which the run only rides on. What the finish sequence builds after the last pick-up is not one of them.
+    /// come half a second after the event before them and two seconds into the run: the frames in
+    /// which the run only rides on. What the finish sequence builds after the last pick-up is not one
+    /// of them. With <paramref name="paymentsAreEvents"/>, a frame in which goods leave the cart (a
+    /// checkout door taking its pay, one good a frame with a till beep each) is an event too.
     /// </summary>
-    private static List<long> QuietFrames(List<(long Bytes, bool Pickup)> frames)
+    private static List<long> QuietFrames(List<(long Bytes, bool Pickup, bool Paid)> frames, bool paymentsAreEvents)
     {
         int first = frames.FindIndex(f => f.Pickup);
         int last = frames.FindLastIndex(f => f.Pickup);
@@ -175,7 +180,7 @@ public static class LevelBench
         int since = 0;
         for (int i = first + 1; first >= 0 && i < last; i++)
         {
-            if (frames[i].Pickup)
+            if (frames[i].Pickup || (paymentsAreEvents && frames[i].Paid))
                 since = 0;
             else if (++since > 30 && i >= 120)
                 quiet.Add(frames[i].Bytes);

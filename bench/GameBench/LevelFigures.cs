@@ -5,6 +5,7 @@ public readonly record struct LevelFigures(
     double Fps,
     int MaxGoods,
     double BytesPerFrame,
+    double BytesPerFrameWithPayments,
     double BytesPerPickup,
     int Pickups,
     double BytesPerOtherPickup,
