@@ -30,18 +30,23 @@ public static class StartupBench
             if (string.IsNullOrEmpty(display))
             {
                 display = ":97";
-                screen = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x720x24") { UseShellExecute = false, RedirectStandardError = true });
+                screen = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x1024x24") { UseShellExecute = false, RedirectStandardError = true });
                 Thread.Sleep(700);
             }
-            // One run to warm the disk cache, then the measured ones.
-            Measure(program, display, frames);
-            var runs = Enumerable.Range(0, 3).Select(_ => Measure(program, display, frames)).ToList();
-            double seconds = runs.Min(r => r.Seconds);
-            double own = runs.Min(r => r.OwnSeconds);
-            double peak = runs.Max(r => r.PeakBytes) / (1024.0 * 1024.0);
-            row("start-up to the main page's first frame shown (s)", "< 1.5", seconds, seconds / 1.5);
-            row("  the same, as the program counts it (s)", "< 1.5", own, own / 1.5);
-            row("  peak memory of the program (MB)", "< 250", peak, peak / 250.0);
+            // The window a player gets (540 x 960), then the benchmark's landscape size; each with one
+            // run to warm the disk cache, then the measured ones.
+            foreach (string? size in new[] { null, "1280x720" })
+            {
+                Measure(program, display, frames, size);
+                var runs = Enumerable.Range(0, 3).Select(_ => Measure(program, display, frames, size)).ToList();
+                double seconds = runs.Min(r => r.Seconds);
+                double own = runs.Min(r => r.OwnSeconds);
+                double peak = runs.Max(r => r.PeakBytes) / (1024.0 * 1024.0);
+                string window = size is null ? "default window" : size;
+                row($"start-up to the main page's first frame shown (s, {window})", "< 1.5", seconds, seconds / 1.5);
+                row("  the same, as the program counts it (s)", "< 1.5", own, own / 1.5);
+                row($"  peak memory of the program (MB, {window})", "< 250", peak, peak / 250.0);
+            }
         }
         finally
         {
@@ -53,11 +58,16 @@ public static class StartupBench
         }
     }
 
-    private static (double Seconds, double OwnSeconds, long PeakBytes) Measure(string program, string display, int frames)
+    private static (double Seconds, double OwnSeconds, long PeakBytes) Measure(string program, string display, int frames, string? windowSize)
     {
         string data = Path.Combine(Path.GetTempPath(), "aisledash-bench", Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "--windowed", "1280x720", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--mute", "--verbose", "--data-dir", data })
+        if (windowSize is not null)
+        {
+            start.ArgumentList.Add("--windowed");
+            start.ArgumentList.Add(windowSize);
+        }
+        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--mute", "--verbose", "--data-dir", data })
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         double seen = double.NaN, own = double.NaN;
