@@ -14,14 +14,19 @@ public static class Cases
         {
             // One warm-up play so the JIT and the level's merged meshes are in place. The physics
             // figures come from a play with the bare Jitter2 world beside the engine's, the rest
-            // from a play without it.
+            // from a play without it; the frame rate is the median of three such plays, as one
+            // play on a shared machine can be a quarter off either way.
             LevelBench.Play(sideBySide: true);
             var r = LevelBench.Play();
             var p = name is "level" or "all" ? LevelBench.Play(sideBySide: true) : r;
             if (name is "level" or "all")
             {
-                Row("headless level 1: frames simulated per second", ">= 3000", r.Fps, r.Fps / 3000.0);
-                Row("  ratio to real time at 60 fps", "", r.Fps / LevelBench.FrameRate, double.NaN);
+                var rates = new[] { r.Fps, LevelBench.Play().Fps, LevelBench.Play().Fps };
+                Array.Sort(rates);
+                double fps = rates[1];
+                Row("headless level 1: frames simulated per second (median of 3 plays)", ">= 3000", fps, fps / 3000.0);
+                Note($"  (the three plays: {rates[0]:0}, {rates[1]:0} and {rates[2]:0} frames per second)");
+                Row("  ratio to real time at 60 fps", "", fps / LevelBench.FrameRate, double.NaN);
                 Row("  most goods in the cart during the run", ">= 40", r.MaxGoods, r.MaxGoods / 40.0);
                 var bare = p.Bare;
                 Row($"  engine physics ms per step ({p.PhysicsSteps} steps)", "", p.EnginePhysicsMs, double.NaN);
