@@ -23,6 +23,9 @@ public sealed partial class LC_SoundController
     public int isBgmOn = 1;
     public int isEfmOn = 1;
 
+    // Filled and emptied by each Update: the frame's finished sounds.
+    private readonly List<SoundControllerLocal> _stopped = new();
+
     static LC_SoundController()
     {
         GameStatics.RegisterReset(() =>
@@ -206,12 +209,14 @@ public sealed partial class LC_SoundController
     {
         if (soundPlayingList.Count == 0)
             return;
-        var stopped = new List<SoundControllerLocal>();
+        _stopped.Clear();
         foreach (var list in soundPlayingList.Values)
             foreach (var sound in list)
                 if (!sound.isPlaying)
-                    stopped.Add(sound);
-        DeleteListFromPlayinglist(stopped);
+                    _stopped.Add(sound);
+        if (_stopped.Count > 0)
+            DeleteListFromPlayinglist(_stopped);
+        _stopped.Clear();
     }
 
     private void QuitIds(Func<int, bool> matches)
