@@ -29,8 +29,9 @@ public static partial class WorldContent
     }
 
     /// <summary>
-    /// The pick-up visual of a good on the track, with its round shadow and a slow spin and bob; no
-    /// colliders (the track item carries its trigger). An unknown name gets a neutral box, logged.
+    /// The pick-up visual of a good on the track, with its round shadow; no colliders (the track item
+    /// carries its trigger) and no motion of its own (the track item's visual spins and bobs it).
+    /// An unknown name gets a neutral box, logged.
     /// </summary>
     public static GameObject TrackVisual(string goodName)
     {
@@ -47,7 +48,6 @@ public static partial class WorldContent
         {
             good.Build(model.Transform);
         }
-        model.AddComponent<PickupSpin>();
         ModelKit.CastOneShadow(model);
         return root;
     }
