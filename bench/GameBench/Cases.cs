@@ -5,7 +5,8 @@ namespace AisleDash.Bench;
 /// <summary>Runs the asked cases and prints each figure beside its goal, with the ratio of the two.</summary>
 public static class Cases
 {
-    public static int Run(string name)
+    /// <summary>Runs the cases of <paramref name="name"/>; their figures under fixed names go into <paramref name="sheet"/>.</summary>
+    public static int Run(string name, FigureSheet sheet)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         GameLogQuiet();
@@ -24,7 +25,8 @@ public static class Cases
                 var rates = new[] { r.Fps, LevelBench.Play().Fps, LevelBench.Play().Fps };
                 Array.Sort(rates);
                 double fps = rates[1];
-                Row("headless level 1: frames simulated per second (median of 3 plays)", ">= 3000", fps, fps / 3000.0);
+                Row("headless level 1: frames simulated per second (median of 3 plays)", ">= 4500", fps, fps / 4500.0);
+                sheet.Add("headless_fps", fps, "frames/s", ">= 4500");
                 Note($"  (the three plays: {rates[0]:0}, {rates[1]:0} and {rates[2]:0} frames per second)");
                 Row("  ratio to real time at 60 fps", "", fps / LevelBench.FrameRate, double.NaN);
                 Row("  most goods in the cart during the run", ">= 40", r.MaxGoods, r.MaxGoods / 40.0);
@@ -36,6 +38,7 @@ public static class Cases
                 Row($"    awake bodies a step (engine's world {bare.EngineAwake:0.#})", "", bare.BareAwake, bare.BareAwake / bare.EngineAwake);
                 Row($"    contacts a step (engine's world {bare.EngineContacts:0.#})", "", bare.BareContacts, bare.BareContacts / bare.EngineContacts);
                 Row("  physics share against the bare Jitter2 world", "<= 1.2x", p.EnginePhysicsMs / bare.Ms, p.EnginePhysicsMs / bare.Ms / 1.2);
+                sheet.Add("physics_ratio", p.EnginePhysicsMs / bare.Ms, "x", "<= 1.2");
                 Note("  (the bare world holds copies of the engine's bodies and joints and steps beside it, one step");
                 Note("   for each of its steps, given each step what the engine's world was given from outside:");
                 Note("   kinematic placements, carried bodies, velocities; no transforms, triggers or hooks)");
@@ -44,8 +47,10 @@ public static class Cases
             {
                 Row($"bytes per frame between pick-ups and payments ({r.QuietFrames} frames)", "0", r.BytesPerFrame, double.NaN);
                 Row("  the same with checkout payment frames counted as quiet", "0", r.BytesPerFrameWithPayments, double.NaN);
-                Row($"bytes per pick-up ({r.Pickups} pick-ups)", "< 16384", r.BytesPerPickup, r.BytesPerPickup / 16384.0);
+                Row($"bytes per pick-up ({r.Pickups} pick-ups)", "< 2048", r.BytesPerPickup, r.BytesPerPickup / 2048.0);
                 Row($"  bytes per coin or heart ({r.OtherPickups} pick-ups)", "", r.BytesPerOtherPickup, double.NaN);
+                sheet.Add("quiet_frame_bytes", r.BytesPerFrame, "B", "0");
+                sheet.Add("pickup_bytes", r.BytesPerPickup, "B", "< 2048");
             }
         }
         if (name is "growth" or "all")
@@ -55,11 +60,13 @@ public static class Cases
             foreach (int goods in new[] { 10, 100, 500 })
             {
                 double us = goods == 10 ? at10 : LevelBench.FrameMicroseconds(goods);
-                Row($"frame cost with {goods} goods in the cart (us)", "", us, us / at10);
+                string? goal = goods == 500 ? "<= 55x frame_us_10_goods" : null;
+                Row($"frame cost with {goods} goods in the cart (us)", goods == 500 ? "<= 55x" : "", us, us / at10);
+                sheet.Add($"frame_us_{goods}_goods", us, "us", goal);
             }
         }
         if (name is "startup" or "all")
-            StartupBench.Report(Row);
+            StartupBench.Report(Row, sheet);
         return 0;
     }
 

@@ -2,10 +2,15 @@ namespace AisleDash.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: GameBench level | alloc | growth | startup | all | save-loop <file> | soak <first level> <levels> <seed>";
+    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | soak <first level> <levels> <seed>";
 
     public static int Main(string[] args)
     {
+        if (!FigureSheet.TakeJsonOption(args, out string? json, out args))
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
         string name = args.Length > 0 ? args[0] : "all";
         switch (name)
         {
@@ -17,7 +22,11 @@ public static class Program
                 && int.TryParse(args[3], out int seed):
                 return SoakRun.Run(first, levels, seed);
             case "level" or "alloc" or "growth" or "startup" or "all":
-                return Cases.Run(name);
+                var sheet = new FigureSheet();
+                int code = Cases.Run(name, sheet);
+                if (json is not null)
+                    sheet.Write(json);
+                return code;
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

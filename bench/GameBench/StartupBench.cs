@@ -13,12 +13,15 @@ namespace AisleDash.Bench;
 /// </summary>
 public static class StartupBench
 {
-    public static void Report(Action<string, string, double, double> row)
+    public static void Report(Action<string, string, double, double> row, FigureSheet sheet)
     {
         string? program = FindProgram();
         if (program is null)
         {
-            row("start-up: build src/AisleDash in Release first", "< 1.5", double.NaN, double.NaN);
+            row("start-up: build src/AisleDash in Release first", "< 1.0", double.NaN, double.NaN);
+            sheet.Add("startup_s", double.NaN, "s", "< 1.0");
+            sheet.Add("peak_mb_default", double.NaN, "MB", "< 200");
+            sheet.Add("peak_mb_1280x720", double.NaN, "MB", "< 200");
             return;
         }
         // Enough frames to reach the main page with room to spare, so the program ends by itself.
@@ -43,9 +46,13 @@ public static class StartupBench
                 double own = runs.Min(r => r.OwnSeconds);
                 double peak = runs.Max(r => r.PeakBytes) / (1024.0 * 1024.0);
                 string window = size is null ? "default window" : size;
-                row($"start-up to the main page's first frame shown (s, {window})", "< 1.5", seconds, seconds / 1.5);
-                row("  the same, as the program counts it (s)", "< 1.5", own, own / 1.5);
-                row($"  peak memory of the program (MB, {window})", "< 250", peak, peak / 250.0);
+                row($"start-up to the main page's first frame shown (s, {window})", "< 1.0", seconds, seconds / 1.0);
+                row("  the same, as the program counts it (s)", "< 1.0", own, own / 1.0);
+                row($"  peak memory of the program (MB, {window})", "< 200", peak, peak / 200.0);
+                // The start-up figure is the window a player gets; peak memory is kept for both sizes.
+                if (size is null)
+                    sheet.Add("startup_s", seconds, "s", "< 1.0");
+                sheet.Add(size is null ? "peak_mb_default" : "peak_mb_1280x720", peak, "MB", "< 200");
             }
         }
         finally

@@ -9,12 +9,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (!FigureSheet.TakeJsonOption(args, out string? json, out args))
+        {
+            Console.Error.WriteLine("usage: PhysicsBench step [--json FILE] | hash [seed]");
+            return 2;
+        }
         string mode = args.Length > 0 ? args[0] : "step";
         switch (mode)
         {
             case "step":
-                StepBench.Run(Console.Out);
-                TrackBench.Run(Console.Out);
+                var sheet = new FigureSheet();
+                StepBench.Run(Console.Out, sheet);
+                TrackBench.Run(Console.Out, sheet);
+                if (json is not null)
+                    sheet.Write(json);
                 return 0;
             case "hash":
                 int seed = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : DeterminismScenario.DefaultSeed;

@@ -22,15 +22,15 @@ public static class StepBench
     private const int MeasuredSteps = 150;
     private const int Rounds = 7;
 
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output, FigureSheet sheet)
     {
-        Run(output, workerThreads: false);
+        Run(output, sheet, workerThreads: false);
         output.WriteLine();
         output.WriteLine("with Jitter2's worker threads:");
-        Run(output, workerThreads: true);
+        Run(output, sheet, workerThreads: true);
     }
 
-    private static void Run(TextWriter output, bool workerThreads)
+    private static void Run(TextWriter output, FigureSheet sheet, bool workerThreads)
     {
         output.WriteLine("bodies | engine ms/step | bare Jitter2 ms/step | ratio | engine bytes/step");
         output.WriteLine("-------|----------------|----------------------|-------|------------------");
@@ -47,6 +47,10 @@ public static class StepBench
             double e = engineTimes.Min();
             double b = bareTimes.Min();
             output.WriteLine($"{n,6} | {e,14:F3} | {b,20:F3} | {e / b,5:F2} | {bytes,16}");
+            string threads = workerThreads ? "_threads" : "";
+            sheet.Add($"step_ms_{n}_bodies{threads}", e, "ms", null);
+            sheet.Add($"step_ratio_{n}_bodies{threads}", e / b, "x", null);
+            sheet.Add($"step_bytes_{n}_bodies{threads}", bytes, "B", "0");
         }
     }
 

@@ -37,7 +37,7 @@ public static class TrackBench
         protected override void OnTriggerEnter(Collider other) => Entered++;
     }
 
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output, FigureSheet sheet)
     {
         var times = new List<double>();
         long bytes = 0;
@@ -51,6 +51,8 @@ public static class TrackBench
         times.Sort();
         output.WriteLine();
         output.WriteLine($"track scene (cart, 30 goods, 300 trigger pick-ups): {times[1]:F3} ms/step, {bytes} bytes/step, {entered} trigger enters");
+        sheet.Add("track_step_ms", times[1], "ms", null);
+        sheet.Add("track_step_bytes", bytes, "B", "0");
     }
 
     private static double Measure(out long bytesPerStep)

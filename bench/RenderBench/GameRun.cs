@@ -22,7 +22,7 @@ internal static class GameRun
     private const int Blocks = 5;
     private const int FramesPerBlock = 60;
 
-    public static int Measure(string? shot, bool antialias = true)
+    public static int Measure(string? shot, FigureSheet sheet, bool antialias = true)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var data = Path.Combine(Path.GetTempPath(), $"aisle-dash-bench-{Environment.ProcessId}");
@@ -116,6 +116,12 @@ internal static class GameRun
             Row("game frames per second, vertical sync off", ">= 60", 1000.0 / ours, 1000.0 / ours / 60.0);
             Row("bare loop frames per second, vertical sync off", ">= 60", 1000.0 / baseline, 1000.0 / baseline / 60.0);
             Row("empty frames per second (the ceiling here)", "", 1000.0 / floor, 1000.0 / floor / 60.0);
+            Row("game frame rate against the empty frame's", ">= 0.4", floor / ours, floor / ours / 0.4);
+            sheet.Add("game_fps", 1000.0 / ours, "frames/s", ">= 0.4x empty_fps");
+            sheet.Add("bare_fps", 1000.0 / baseline, "frames/s", "game_fps >= bare_fps / 1.3");
+            sheet.Add("empty_fps", 1000.0 / floor, "frames/s", null);
+            sheet.Add("triangles", s.Triangles, "triangles", null);
+            sheet.Add("draw_calls", s.MeshDrawCalls, "calls", null);
             return 0;
         }
         finally

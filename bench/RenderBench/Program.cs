@@ -19,18 +19,27 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (!FigureSheet.TakeJsonOption(args, out string? json, out args))
+        {
+            Console.Error.WriteLine("usage: RenderBench scene | game [--shot PATH] [--no-antialias] [--json FILE]");
+            return 2;
+        }
         string mode = args.Length > 0 ? args[0] : "scene";
         // "--shot PATH" also writes our renderer's last frame, to look at; "--no-antialias" shows
         // what the four-sample anti-aliasing the game ships with costs the software rasteriser.
         int at = Array.IndexOf(args, "--shot");
         string? shot = at > 0 && at + 1 < args.Length ? args[at + 1] : null;
         bool antialias = !args.Contains("--no-antialias");
-        return mode switch
+        var sheet = new FigureSheet();
+        int code = mode switch
         {
-            "scene" => Scene(shot),
-            "game" => GameRun.Measure(shot, antialias),
+            "scene" => Scene(shot, sheet),
+            "game" => GameRun.Measure(shot, sheet, antialias),
             _ => Unknown(mode),
         };
+        if (json is not null && code == 0)
+            sheet.Write(json);
+        return code;
     }
 
     private static int Unknown(string mode)
@@ -39,7 +48,7 @@ public static class Program
         return 2;
     }
 
-    private static int Scene(string? shot)
+    private static int Scene(string? shot, FigureSheet sheet)
     {
         var options = new DesktopOptions { Width = 1280, Height = 720, Unthrottled = true, Audio = false, Antialias = false, FixedFrameTime = 1f / 60f };
         using var host = new DesktopHost(options);
@@ -83,6 +92,10 @@ public static class Program
         Console.WriteLine($"  bare raylib {baseline:0.00} ms/frame  (one DrawMesh per mesh, {rectangles} rectangles, {hud.Texts} texts)");
         Console.WriteLine($"  empty frame {empty:0.00} ms/frame  (clear and present only; {triangles} triangles in the scene)");
         Console.WriteLine($"  ratio ours/bare = {ours / baseline:0.00}");
+        sheet.Add("scene_ms", ours, "ms", null);
+        sheet.Add("scene_bare_ms", baseline, "ms", null);
+        sheet.Add("scene_empty_ms", empty, "ms", null);
+        sheet.Add("scene_ratio", ours / baseline, "x", "<= 1.3");
         return 0;
     }
 
