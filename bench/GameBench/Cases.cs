@@ -66,7 +66,10 @@ public static class Cases
             }
         }
         if (name is "startup" or "all")
-            StartupBench.Report(Row, sheet);
+        {
+            if (!StartupBench.Report(Row, sheet))
+                return 1;
+        }
         return 0;
     }
 

@@ -9,20 +9,19 @@ namespace AisleDash.Bench;
 /// process to the line the program logs once the first frame showing the main page has been
 /// presented, as this bench sees the line arrive, beside the program's own count from its process
 /// start. Peak memory is polled while it runs. Without a display, a virtual screen (Xvfb) is
-/// started for the run and stopped after it.
+/// started for the run and stopped after it. The program is built in Release first, so the figure
+/// is always of the code in the tree; a program that cannot be built is an error, not a figure.
 /// </summary>
 public static class StartupBench
 {
-    public static void Report(Action<string, string, double, double> row, FigureSheet sheet)
+    /// <summary>Measures and reports; false (with one line on standard error) when the program could not be built.</summary>
+    public static bool Report(Action<string, string, double, double> row, FigureSheet sheet)
     {
-        string? program = FindProgram();
+        string? program = BuildProgram(out string? problem);
         if (program is null)
         {
-            row("start-up: build src/AisleDash in Release first", "< 1.0", double.NaN, double.NaN);
-            sheet.Add("startup_s", double.NaN, "s", "< 1.0");
-            sheet.Add("peak_mb_default", double.NaN, "MB", "< 200");
-            sheet.Add("peak_mb_1280x720", double.NaN, "MB", "< 200");
-            return;
+            Console.Error.WriteLine($"start-up: {problem}");
+            return false;
         }
         // Enough frames to reach the main page with room to spare, so the program ends by itself.
         int frames = FramesToMainPage() + 30;
@@ -63,6 +62,7 @@ public static class StartupBench
                 screen.WaitForExit();
             }
         }
+        return true;
     }
 
     private static (double Seconds, double OwnSeconds, long PeakBytes) Measure(string program, string display, int frames, string? windowSize)
@@ -132,15 +132,34 @@ public static class StartupBench
         return Math.Max(1, frames);
     }
 
-    private static string? FindProgram()
+    /// <summary>Builds src/AisleDash in Release (quick when it is up to date) and returns its program.</summary>
+    private static string? BuildProgram(out string? problem)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "AisleDash.sln")))
+            root = root.Parent;
+        if (root is null)
         {
-            if (!File.Exists(Path.Combine(dir.FullName, "AisleDash.sln")))
-                continue;
-            string path = Path.Combine(dir.FullName, "src", "AisleDash", "bin", "Release", "net10.0", "AisleDash");
-            return File.Exists(path) ? path : null;
+            problem = "the repository (AisleDash.sln) was not found above " + AppContext.BaseDirectory;
+            return null;
         }
-        return null;
+        string project = Path.Combine(root.FullName, "src", "AisleDash");
+        var build = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "build", project, "-c", "Release", "-nologo", "-v", "q" })
+            build.ArgumentList.Add(arg);
+        using (var child = Process.Start(build)!)
+        {
+            var errors = child.StandardError.ReadToEndAsync();
+            string output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            if (child.ExitCode != 0)
+            {
+                problem = $"building {project} in Release failed (exit code {child.ExitCode}):{Environment.NewLine}{output}{errors.Result}";
+                return null;
+            }
+        }
+        string path = Path.Combine(project, "bin", "Release", "net10.0", "AisleDash");
+        problem = File.Exists(path) ? null : $"the build made no program at {path}";
+        return problem is null ? path : null;
     }
 }

@@ -37,7 +37,7 @@ internal static class GameRun
             }
             catch (InvalidOperationException e)
             {
-                Console.Error.WriteLine(e.Message);
+                Console.Error.WriteLine(Program.WindowProblem(e));
                 return 1;
             }
             GameBootstrap.Launch(host.Engine);

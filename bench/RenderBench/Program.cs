@@ -42,6 +42,12 @@ public static class Program
         return code;
     }
 
+    /// <summary>Why the bench's window did not open, in the bench's own terms (it has no headless mode: it measures drawing).</summary>
+    internal static string WindowProblem(InvalidOperationException e) =>
+        e.Message == DesktopWindow.NoDisplayMessage
+            ? "RenderBench measures drawing in a window and needs a display: run it under xvfb-run -s \"-screen 0 1280x720x24\"."
+            : e.Message;
+
     private static int Unknown(string mode)
     {
         Console.Error.WriteLine($"Unknown case '{mode}'. Cases: scene, game");
@@ -58,7 +64,7 @@ public static class Program
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Program.WindowProblem(e));
             return 1;
         }
         var drawn = new List<(AisleDash.Engine.Rendering.Mesh, System.Numerics.Matrix4x4, AisleDash.Engine.Core.Color)>();

@@ -61,7 +61,7 @@ public sealed partial class ProgramOptions
           --screenshot PATH   write a PNG after the last frame (window only)
           --record FILE       write the session's seed and input to FILE
           --replay FILE       play a recorded session back (its own data; reports whether the results match)
-          --verbose           write the engine log, the seed and the per-level lines to standard error
+          --verbose           also write the engine log, the seed and the recording notes to standard error
           --help              show this text
         """;
 }

@@ -4,8 +4,9 @@ using AisleDash.Engine.Storage;
 namespace AisleDash.Program;
 
 /// <summary>
-/// --reset-progress: the stored data file and its backup are renamed with the time, so the game
-/// starts from nothing and the old progress can still be put back by hand. Asks nothing.
+/// --reset-progress: the stored data file, its backup and the local event log are renamed with the
+/// time, so the game starts from nothing and the old progress can still be put back by hand. Asks
+/// nothing. The device id and the service keys stay: they belong to the installation, not the player's progress.
 /// </summary>
 public static class ProgressReset
 {
@@ -15,7 +16,7 @@ public static class ProgressReset
         var moved = new List<string>();
         string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string file = Path.Combine(dataDirectory, PreferencesStore.DefaultFileName);
-        foreach (var path in new[] { file, file + ".bak" })
+        foreach (var path in new[] { file, file + ".bak", Path.Combine(dataDirectory, AisleDash.LocalEventLog.FileName) })
         {
             if (!File.Exists(path))
                 continue;
