@@ -42,7 +42,8 @@ public sealed class LevelResultWatcher
         _pageFrames = 0;
         var logic = LevelMainLogic.GetInstance();
         int mood = logic is not null && logic.IsAlive ? logic.currentMoodValue : 0;
-        var result = new LevelResult(_runLevel, isWin, mood, ClientGameData.GetGoldCoin());
+        var end = controller is not null && controller.IsAlive ? controller.LastRunEnd : null;
+        var result = new LevelResult(_runLevel, isWin, mood, ClientGameData.GetGoldCoin(), end);
         Results.Add(result);
         LevelFinished?.Invoke(result);
     }

@@ -75,7 +75,7 @@ public sealed class MoodRulesTests : GameTest
     }
 
     [Fact]
-    public void Every_further_change_at_zero_starts_another_finish_but_one_result_page_opens()
+    public void Further_changes_at_zero_start_no_second_finish_and_one_result_page_opens()
     {
         var level = new RulesFixture(Host);
         level.BeginRunInPlace();

@@ -52,7 +52,7 @@ internal sealed class RulesFixture
     }
 
     /// <summary>Marks the run as in progress without driving the cart, so the finish and the emoji sweep act.</summary>
-    public void BeginRunInPlace() => Controller.isGameStart = true;
+    public void BeginRunInPlace() => Controller.BeginRun();
 
     public void Seconds(float seconds) => Player.Seconds(seconds);
 }

@@ -19,6 +19,7 @@ public sealed class NoEntryDoorTests : GameTest
         Host.BeforeFrame += () => frameStartZ = LevelMainLogic.GetInstance()!.shoppingCart!.Transform.Position.Z;
         Assert.True(player.RunUntil(() => !barrier.triggerEnable, 70f), $"the cart stopped at z {player.Cart.Transform.Position.Z}");
         Assert.All(doors, d => Assert.True(d.isDoorOpened));
+        Assert.Equal(new RunEnd(true, RunEndReason.NoEntryDoor), player.Controller.LastRunEnd);
         Assert.True(player.Cart.isStopMove);
         Assert.False(player.Handle.isCanDrag);
         Assert.Equal(ManAndWomanAnimateType.Idle, player.Cart.manAndWoman!.womanPlayer!.currentRoleType);

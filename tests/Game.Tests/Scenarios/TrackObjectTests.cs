@@ -74,7 +74,7 @@ public sealed class TrackObjectTests : GameTest
         var player = new LevelPlayer(Host, 1);
         var line = Host.Engine.FindAll<ActionThingFinishTrigger>().Single();
         var effects = Host.Engine.FindAll<ActionThingFinishEffect>(includeInactive: true).Single();
-        player.Controller.isGameStart = true;
+        player.Controller.BeginRun();
         var probe = Probe(TrackTags.ShoppingCart, line.Transform.Position + new Vector3(0f, 2f, -5f));
         probe.Transform.Position += new Vector3(0f, 0f, 5f);
         Host.StepFrames(2);

@@ -107,7 +107,7 @@ public sealed class MainHandleTests : GameTest
     {
         var (world, handle) = Build();
         world.Cart!.SetPosX(3f);
-        handle.isCanDrag = false;
+        handle.SetSteering(false);
         Press(120f);
         Move(30f, -10f);
 

@@ -29,7 +29,7 @@ public static class MainPageContent
         K.Image(handle, new Color(1f, 1f, 1f, 0f), raycast: true);
         handle.GameObject.AddComponent<DragEventRelay>();
         mainPage.mainHandle = handle.GameObject.AddComponent<MainHandle>();
-        mainPage.mainHandle.isCanDrag = false;
+        mainPage.mainHandle.SetSteering(false);
 
         BuildGamePage(mainPage, root);
         BuildRightCount(mainPage, root);

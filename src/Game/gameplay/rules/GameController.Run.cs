@@ -2,10 +2,18 @@ using AisleDash.Engine.Core;
 
 namespace AisleDash;
 
-// Starting a run without the main page's tap: from code (tests, autoplay) and from the Space key.
+// The run's one state and its moves: starting a run (the main page's tap, code, the Space key) and
+// the one guarded way every stop rule ends it.
 public sealed partial class GameController
 {
-    private bool _runRequested;
+    /// <summary>Where the current level's run stands; changed only by the moves below and the level loading.</summary>
+    public RunPhase Phase { get; private set; } = RunPhase.Loading;
+
+    /// <summary>How the current level's run ended; null until a stop rule has ended it (and when the result came without one).</summary>
+    public RunEnd? LastRunEnd { get; private set; }
+
+    /// <summary>After every change of <see cref="Phase"/>, with the new phase.</summary>
+    public event Action<RunPhase>? PhaseChanged;
 
     /// <summary>
     /// Starts the run as the tap does: the camera plays its start move and the run begins when the
@@ -14,12 +22,12 @@ public sealed partial class GameController
     /// </summary>
     public bool StartRunFromCode()
     {
-        if (isGameOver || isGameStart || _runRequested)
+        if (Phase != RunPhase.Ready)
             return false;
         var logic = LevelMainLogic.GetInstance();
         if (logic is null || !logic.IsAlive)
             return false;
-        _runRequested = true;
+        EnterPhase(RunPhase.Starting);
         var page = mainPage;
         void Begin()
         {
@@ -32,6 +40,47 @@ public sealed partial class GameController
         else
             Begin();
         return true;
+    }
+
+    /// <summary>The run is under way: the main page calls it when the start move has ended.</summary>
+    public void BeginRun()
+    {
+        LastRunEnd = null;
+        EnterPhase(RunPhase.Running);
+    }
+
+    /// <summary>
+    /// Ends the run by one of the stop rules: steering off, the cart stopped with the couple idle, and
+    /// the camera stopped (after the no-entry door's push-back, the door stops it itself). Only the
+    /// first end of a running run counts: false, and nothing done, otherwise; the caller plays its
+    /// finish sequence only on true, so one finish sequence plays per run.
+    /// </summary>
+    public bool EndRun(RunEnd end)
+    {
+        if (Phase != RunPhase.Running)
+            return false;
+        LastRunEnd = end;
+        EnterPhase(RunPhase.Ending);
+        if (mainPage is not null && mainPage.IsAlive && mainPage.mainHandle is { } handle)
+            handle.SetSteering(false);
+        if (end.Reason != RunEndReason.NoEntryDoor)
+        {
+            var rig = SceneConstant.SceneCameraMove;
+            if (rig is not null && rig.IsAlive)
+                rig.StopCameraMove();
+        }
+        var logic = LevelMainLogic.GetInstance();
+        if (logic is not null && logic.IsAlive && logic.shoppingCart is { } cart && cart.IsAlive)
+            cart.StartOrStopMove(true, false);
+        return true;
+    }
+
+    private void EnterPhase(RunPhase phase)
+    {
+        if (Phase == phase)
+            return;
+        Phase = phase;
+        PhaseChanged?.Invoke(phase);
     }
 
     protected override void OnUpdate()

@@ -16,14 +16,14 @@ public sealed partial class GameController : SingleMono<GameController>
     /// <summary>The main page, made on the first level entry and kept for as long as the game runs.</summary>
     public MainPage? mainPage;
 
-    /// <summary>A run is in progress: set by the main page's tap, cleared at level set-up and at the finish.</summary>
-    public bool isGameStart;
+    /// <summary>A run is in progress: from the start of the run until its result is in.</summary>
+    public bool isGameStart => Phase is RunPhase.Running or RunPhase.Ending;
 
     /// <summary>The level number given to the last <see cref="StartLevel"/>.</summary>
     public int currentLevelID;
 
-    /// <summary>False once a level has been loaded.</summary>
-    public bool isGameOver = true;
+    /// <summary>False once a level has been loaded (true again while the next one loads).</summary>
+    public bool isGameOver => Phase == RunPhase.Loading;
 
     /// <summary>The row of the current level.</summary>
     public LevelTemplate? levelInfo;
@@ -39,7 +39,7 @@ public sealed partial class GameController : SingleMono<GameController>
     public void InitGame(bool isAllReset)
     {
         levelInfo = null;
-        isGameStart = false;
+        EnterPhase(RunPhase.Loading);
         var container = SceneConstant.EffectContainer;
         if (container is null || !container.IsAlive)
             return;
@@ -48,13 +48,13 @@ public sealed partial class GameController : SingleMono<GameController>
             GameObject.DestroyImmediate(transform.GetChild(0).GameObject);
     }
 
-    /// <summary>Ends the run; only the first call of a run counts.</summary>
+    /// <summary>The result of the run is in: the result page opens 3.0 s later. Only the first call of a run counts.</summary>
     public void GameFinish(bool isWin)
     {
         if (!isGameStart)
             return;
-        isGameStart = false;
-        StartCoroutine(OpenWinOrFailPage(isWin));
+        EnterPhase(RunPhase.Over);
+        StartCoroutine(OpenWinOrFailPage(isWin, LastRunEnd));
     }
 
     private IEnumerator LoadLevel(bool isFirstEnter, bool isRefresh)
@@ -63,7 +63,6 @@ public sealed partial class GameController : SingleMono<GameController>
         if (!isFirstEnter && oldLogic is not null && oldLogic.IsAlive && oldLogic.shoppingCart is { } oldCart && oldCart.IsAlive)
             oldCart.RemoveAllItems();
         InitGame(true);
-        _runRequested = false;
 
         int count = LevelTemplate.Lis().Count;
         int index = count == 0 ? 0 : currentLevelID % count;
@@ -109,17 +108,29 @@ public sealed partial class GameController : SingleMono<GameController>
             EngineEventManager.GetInstance().DispatchEvent(
                 new EngineEvent(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, new object[] { currentLevelID, isRefresh }));
         }
-        isGameOver = false;
+        EnterPhase(RunPhase.Ready);
     }
 
-    private IEnumerator OpenWinOrFailPage(bool isWin)
+    private IEnumerator OpenWinOrFailPage(bool isWin, RunEnd? end)
     {
         yield return waitForSeconds_3_0;
         Common.ResumeBackground();
         Common.StopSoundEffect(isWin ? "SFX:win1" : "SFX:lose1");
-        GameUIView? page = isWin
-            ? InstantiateController.GetInstance().InstantiateGameView<GameFinishWin>(PrefabNamePaths.UI_GAMEFINISH_WIN, false)
-            : InstantiateController.GetInstance().InstantiateGameView<GameFinishFail>(PrefabNamePaths.UI_GAMEFINISH_FAIL, false);
-        page?.Open();
+        if (isWin)
+        {
+            var win = InstantiateController.GetInstance().InstantiateGameView<GameFinishWin>(PrefabNamePaths.UI_GAMEFINISH_WIN, false);
+            if (win is not null)
+            {
+                win.runEnd = end;
+                win.Open();
+            }
+            yield break;
+        }
+        var fail = InstantiateController.GetInstance().InstantiateGameView<GameFinishFail>(PrefabNamePaths.UI_GAMEFINISH_FAIL, false);
+        if (fail is not null)
+        {
+            fail.runEnd = end;
+            fail.Open();
+        }
     }
 }

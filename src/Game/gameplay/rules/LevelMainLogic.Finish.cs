@@ -10,9 +10,35 @@ public sealed partial class LevelMainLogic
 {
     private static readonly Vector3 KissEffectScale = new(3f, 3f, 3f);
 
+    private int _paidDoors;
+    private int _enteredDoors;
+
+    /// <summary>
+    /// Ends the run through the flow controller's one guarded end and, when that end was the run's
+    /// first, plays its finish sequence. False when the run had already ended (or was not running).
+    /// </summary>
+    public bool EndRun(RunEnd end)
+    {
+        var controller = GameController.GetInstance();
+        if (controller is null || !controller.IsAlive || !controller.EndRun(end))
+            return false;
+        if (end.Reason == RunEndReason.Ending && shoppingCart is not null && shoppingCart.IsAlive)
+        {
+            shoppingCart.LetManAndWomanOutCart();
+            shoppingCart.CartContinueMove();
+        }
+        if (end.Reason != RunEndReason.NoEntryDoor)
+            StartOnSharedHost((GetInstance() ?? this).FinishLevel(end.IsWin, end.IsFinalWin));
+        return true;
+    }
+
+    /// <summary>A checkout door counted its last good down: later shortages end the run as a win.</summary>
+    public void CheckOutDoorPaid() => _paidDoors += 1;
+
     /// <summary>Pays the door with the right goods, one per frame; when they run out first the run stops.</summary>
     public IEnumerator EnterCheckOutDoor(int costCount, ActionThingCheckOutDoor checkOutDoor)
     {
+        int door = ++_enteredDoors;
         int index = 0;
         while (index < costCount && allCollectRightItems.Count > 0)
         {
@@ -26,12 +52,7 @@ public sealed partial class LevelMainLogic
         }
         if (index == costCount)
             yield break;
-        var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive)
-            rig.StopCameraMove();
-        if (shoppingCart is not null && shoppingCart.IsAlive)
-            shoppingCart.StartOrStopMove(true, false);
-        StartOnSharedHost(FinishLevel(isEnterCheckOutDoor, false));
+        EndRun(RunEnd.AtUnpaidDoor(isEnterCheckOutDoor, door, index, costCount));
     }
 
     /// <summary>The cart crossed the finish line: the confetti starts.</summary>
@@ -43,23 +64,7 @@ public sealed partial class LevelMainLogic
     }
 
     /// <summary>The cart reached the ending trigger: the couple gets out and the mood judges the run.</summary>
-    public void EnterFirstEndingPostion()
-    {
-        var page = MainPageOrNull();
-        if (page?.mainHandle is { } handle)
-            handle.isCanDrag = false;
-        var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive)
-            rig.StopCameraMove();
-        if (shoppingCart is not null && shoppingCart.IsAlive)
-        {
-            shoppingCart.StartOrStopMove(true, false);
-            shoppingCart.LetManAndWomanOutCart();
-            shoppingCart.CartContinueMove();
-        }
-        bool won = currentMoodValue > StartMoodValue;
-        StartOnSharedHost(FinishLevel(won, won));
-    }
+    public void EnterFirstEndingPostion() => EndRun(RunEnd.AtEnding(currentMoodValue > StartMoodValue));
 
     /// <summary>Plays the couple's win or fail and the end camera, then tells the flow controller the result.</summary>
     public IEnumerator FinishLevel(bool isWin, bool isFinalWin)
@@ -69,8 +74,7 @@ public sealed partial class LevelMainLogic
         if (page is not null)
         {
             UT_Helper.SetActive(page.tranRightCount?.GameObject, false);
-            if (page.mainHandle is { } handle)
-                handle.isCanDrag = false;
+            page.mainHandle?.SetSteering(false);
         }
         var couple = shoppingCart is not null && shoppingCart.IsAlive ? shoppingCart.manAndWoman : null;
         if (isWin)

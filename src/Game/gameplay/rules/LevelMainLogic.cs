@@ -46,7 +46,8 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
 
     public List<CollectItemInCart> allCollectItems = new();
     public List<CollectItemInCart> allCollectRightItems = new();
-    public bool isEnterCheckOutDoor;
+    /// <summary>A checkout door of this level has been paid in full (a shortage at a later door then ends the run as a win).</summary>
+    public bool isEnterCheckOutDoor => _paidDoors > 0;
     public CollectItemType needCollectItemType = CollectItemType.Food;
     public Dictionary<string, PlayEmojiInfo> currentPlayEmojiDic = new(StringComparer.Ordinal);
     public List<PlayEmojiInfo> currentPlayEmojiList = new();
@@ -66,7 +67,8 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
     {
         allCollectItems.Clear();
         allCollectRightItems.Clear();
-        isEnterCheckOutDoor = false;
+        _paidDoors = 0;
+        _enteredDoors = 0;
         currentPlayEmojiDic.Clear();
         currentPlayEmojiList.Clear();
         currentCollectErrorItemCount = 0;
@@ -130,7 +132,7 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
             currentCollectErrorItemCount = 0;
     }
 
-    /// <summary>Changes the mood within 0 to 100, tells the main page, shows the emojis of the value landed on; at 0 the run is lost.</summary>
+    /// <summary>Changes the mood within 0 to 100, tells the main page, shows the emojis of the value landed on; at 0 the run is lost (once: later changes at 0 end nothing more).</summary>
     public void ChangeMoodValue(int addValue)
     {
         if (currentMoodValue + addValue < 0)
@@ -140,14 +142,8 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
         currentMoodValue += addValue;
         MainPageOrNull()?.ChangeMoodValue(addValue);
         PlayMoodEmojis(addValue, currentMoodValue);
-        if (currentMoodValue != 0)
-            return;
-        var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive)
-            rig.StopCameraMove();
-        if (shoppingCart is not null && shoppingCart.IsAlive)
-            shoppingCart.StartOrStopMove(true, false);
-        StartOnSharedHost((GetInstance() ?? this).FinishLevel(false, false));
+        if (currentMoodValue == 0)
+            EndRun(RunEnd.MoodRanOut());
     }
 
     /// <summary>Spawns a pooled effect that sets its layer and returns to the pool by itself; null when the pool gave none.</summary>

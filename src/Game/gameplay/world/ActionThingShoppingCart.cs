@@ -17,7 +17,8 @@ public sealed class ActionThingShoppingCart : Behaviour
     public Transform? tranManContent;
     public Transform? tranWomanContent;
     public List<CollectItemInCart> putInItems = new();
-    public bool isStopMove = true;
+    /// <summary>While true the cart does not drive; only <see cref="StartOrStopMove"/> changes it (the run's start and end call it).</summary>
+    public bool isStopMove { get; private set; } = true;
     public Vector3 moveDirect;
     public bool isMoveToTarget;
     public Vector3 moveTargetPosition;

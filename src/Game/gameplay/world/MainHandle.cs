@@ -14,7 +14,8 @@ public sealed class MainHandle : Behaviour
     public const float MinDragDelta = 0.1f;
     public const float MaxPosX = WorldScale.SteerHalfRange;
 
-    public bool isCanDrag = true;
+    /// <summary>Drags steer only while true: on at the start of a run, off when a stop rule ends it (the run's state switches it).</summary>
+    public bool isCanDrag { get; private set; } = true;
     public float playerNewPosX;
     private DragEventRelay? _relay;
     public bool isDraging;
@@ -41,6 +42,9 @@ public sealed class MainHandle : Behaviour
         _relay.EndDrag -= OnEndDrag;
         _relay = null;
     }
+
+    /// <summary>Switches steering on or off; the run's start and end call it.</summary>
+    public void SetSteering(bool on) => isCanDrag = on;
 
     private void OnBeginDrag(PointerEventData eventData)
     {

@@ -10,6 +10,9 @@ public sealed class GameFinishFail : GameUIView
 {
     public Button? buttonRestart;
 
+    /// <summary>How the run ended (set by the flow controller before the page opens; null when the result came without a stop rule).</summary>
+    public RunEnd? runEnd;
+
     protected override void OnAwake()
     {
         base.OnAwake();

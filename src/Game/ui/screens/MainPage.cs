@@ -114,7 +114,7 @@ public sealed partial class MainPage : GameUIView
         }
         var controller = GameController.GetInstance();
         if (controller is not null)
-            controller.isGameStart = true;
+            controller.BeginRun();
         var logic = LevelMainLogic.GetInstance();
         if (logic is not null && logic.IsAlive)
             logic.isStartRefreshLevelProgress = true;
@@ -125,7 +125,7 @@ public sealed partial class MainPage : GameUIView
         if (mainHandle is not null)
         {
             mainHandle.playerNewPosX = 0f;
-            mainHandle.isCanDrag = true;
+            mainHandle.SetSteering(true);
         }
         UT_Helper.SetActive(gameObjCollectName, true);
         UT_Helper.SetActive(tranRightCount?.GameObject, true);
@@ -218,6 +218,13 @@ public sealed partial class MainPage : GameUIView
         Common.PlaySoundEffect("Common:button");
         ShowOrHideTapIconAndEffect(false);
         Invoke(nameof(ShowRefreshBtn), 3f);
+        // The run's state decides whether a run may start; without a flow controller the page starts it itself.
+        var controller = GameController.GetInstance();
+        if (controller is not null && controller.IsAlive)
+        {
+            controller.StartRunFromCode();
+            return;
+        }
         var rig = SceneConstant.SceneCameraMove;
         if (rig is not null && rig.IsAlive)
             rig.PlayRoleAnimator(CameraMove.CameraState.Start, () => StartGame(true));

@@ -61,9 +61,7 @@ public sealed class ActionThingCheckOutDoor : Behaviour
             return;
         isDoorOpened = true;
         GameSfx.Play(GameSfx.DoorOpen);
-        var logic = LevelMainLogic.GetInstance();
-        if (logic is not null)
-            logic.isEnterCheckOutDoor = true;
+        LevelMainLogic.GetInstance()?.CheckOutDoorPaid();
         PlayDoorStateAnimate(DoorStateType.Opening);
     }
 

@@ -24,14 +24,11 @@ public sealed class ActionThingDoorNotEntry : Behaviour
             return;
         triggerEnable = false;
         GameSfx.Play(GameSfx.Bump);
-        if (LevelMainLogic.MainPageOrNull()?.mainHandle is { } handle)
-            handle.isCanDrag = false;
         var logic = LevelMainLogic.GetInstance();
         var cart = logic?.shoppingCart;
-        if (cart is null || !cart.IsAlive)
+        // The run ends here (steering off, the cart stopped, the couple idle); the finish follows the push-back.
+        if (logic is null || cart is null || !cart.IsAlive || !logic.EndRun(RunEnd.AtNoEntryDoor()))
             return;
-        cart.isStopMove = true;
-        cart.manAndWoman?.PlayRoleAnimator(ManAndWoman.ManAndWomanAnimateType.Idle);
         cart.Transform.TweenMoveZ(cart.Transform.Position.Z - PushBackDistance, PushBackSeconds)
             .SetEase(Ease.OutQuint)
             .OnComplete(() => SlideCoupleBack(cart));
