@@ -78,16 +78,25 @@ public sealed partial class GameEngine
     }
 
     /// <summary>Calls a method by name on every component of every active object that has it.</summary>
-    public void BroadcastMessage(string methodName, object? argument = null)
+    public void BroadcastMessage(string methodName, object? argument = null) => BroadcastMessage(methodName, argument, requiredAttribute: null);
+
+    /// <summary>
+    /// Calls a method by name on every component of every active object that has it, only methods
+    /// marked with <paramref name="requiredAttribute"/> when one is given (so text from outside the
+    /// game reaches only what the game chose to expose). Returns whether any method was called.
+    /// </summary>
+    public bool BroadcastMessage(string methodName, object? argument, Type? requiredAttribute)
     {
+        bool any = false;
         // Objects made by a receiver wait for the next broadcast; a receiver may also load a scene.
         int count = _objects.Count;
         for (int i = 0; i < count && i < _objects.Count; i++)
         {
             var o = _objects[i];
             if (o.IsAlive && o.ActiveInHierarchy)
-                o.SendMessage(methodName, argument);
+                any |= o.SendMessage(methodName, argument, requiredAttribute);
         }
+        return any;
     }
 
     internal void OnComponentAdded(Component component)

@@ -183,7 +183,13 @@ public sealed class GameObject : EngineObject
     /// exception of one receiver is reported like a hook's and the others still run. Returns
     /// whether any component had the method.
     /// </summary>
-    public bool SendMessage(string methodName, object? argument = null)
+    public bool SendMessage(string methodName, object? argument = null) => SendMessage(methodName, argument, requiredAttribute: null);
+
+    /// <summary>
+    /// As <see cref="SendMessage(string, object?)"/>, but only methods marked with
+    /// <paramref name="requiredAttribute"/> are called (null: any method of that name).
+    /// </summary>
+    public bool SendMessage(string methodName, object? argument, Type? requiredAttribute)
     {
         bool any = false;
         for (int i = 0; i < _components.Count; i++)
@@ -191,7 +197,7 @@ public sealed class GameObject : EngineObject
             var c = _components[i];
             if (!c.IsAlive)
                 continue;
-            if (Engine.Messages.Find(c.GetType(), methodName, argument) is not { } method)
+            if (Engine.Messages.Find(c.GetType(), methodName, argument, requiredAttribute) is not { } method)
                 continue;
             any = true;
             try

@@ -17,14 +17,17 @@ internal sealed class MessageMethods
     /// <summary>
     /// The method to call with <paramref name="argument"/>: a one-parameter overload that takes it
     /// (or any, for a null argument that has no parameterless overload), else the parameterless one.
+    /// With <paramref name="requiredAttribute"/>, only methods that carry that attribute count.
     /// </summary>
-    public MessageMethod? Find(Type type, string name, object? argument = null)
+    public MessageMethod? Find(Type type, string name, object? argument = null, Type? requiredAttribute = null)
     {
         var candidates = Candidates(type, name);
         MessageMethod? withoutParameter = null;
         MessageMethod? anyWithParameter = null;
         foreach (var m in candidates)
         {
+            if (requiredAttribute is not null && !m.Method.IsDefined(requiredAttribute, inherit: true))
+                continue;
             if (m.Parameter is null)
             {
                 withoutParameter ??= m;

@@ -7,7 +7,9 @@ namespace AisleDash;
 /// The bridge to the native layer. The game calls native actions by number with one text; the
 /// native layer answers with callback texts "tag$*$value$*$action", which arrive on the main
 /// thread (<see cref="NativeCallbackQueue"/>) and go either to a scene-wide message by function
-/// name (action 20) or to the game's callback. Malformed texts are dropped without a message.
+/// name (action 20) or to the game's callback. Malformed texts are dropped without a message. A
+/// message reaches only methods marked <see cref="NativeCallbackTargetAttribute"/>; a name that
+/// reaches none is logged and dropped.
 /// </summary>
 public abstract class PellanNativeHandle : INativeHandle
 {
@@ -59,7 +61,9 @@ public abstract class PellanNativeHandle : INativeHandle
             int comma = value.IndexOf(',');
             if (comma < 0)
                 return;
-            Broadcast(value[..comma], value[(comma + 1)..]);
+            string name = value[..comma];
+            if (!Broadcast(name, value[(comma + 1)..]))
+                GameLog.LogWarning("Native callback dropped: no active object has a callback target named \"" + name + "\".");
             return;
         }
         last_callback_delegate?.Invoke(tag, value);
@@ -97,11 +101,16 @@ public abstract class PellanNativeHandle : INativeHandle
     /// <summary>Whether <see cref="Init"/> has run.</summary>
     public bool IsStarted => s_started;
 
-    /// <summary>Runs the named method with <paramref name="param"/> on every active scene object that has it.</summary>
-    private static void Broadcast(string funcName, string param) => GameEngine.CurrentOrNull?.BroadcastMessage(funcName, param);
+    /// <summary>
+    /// Runs the named callback target with <paramref name="param"/> on every active scene object
+    /// that has it; false when none had it.
+    /// </summary>
+    private static bool Broadcast(string funcName, string param) =>
+        GameEngine.CurrentOrNull?.BroadcastMessage(funcName, param, typeof(NativeCallbackTargetAttribute)) ?? false;
 
-    /// <summary>Runs the named method without an argument on every active scene object that has it.</summary>
-    private static void Broadcast(string funcName) => GameEngine.CurrentOrNull?.BroadcastMessage(funcName);
+    /// <summary>Runs the named callback target without an argument on every active scene object that has it.</summary>
+    private static bool Broadcast(string funcName) =>
+        GameEngine.CurrentOrNull?.BroadcastMessage(funcName, null, typeof(NativeCallbackTargetAttribute)) ?? false;
 
     // A plain decimal integer: an optional sign and digits, nothing else.
     private static bool TryParseDecimal(string text, out int value) =>

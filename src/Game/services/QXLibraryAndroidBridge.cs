@@ -12,9 +12,13 @@ public static class QXLibraryAndroidBridge
 {
     public const string OpenInAppSuffix = "|||1";
 
-    /// <summary>The value answered for a call with a callback: the action ran, or it is not offered here.</summary>
+    /// <summary>
+    /// The value answered for a call with a callback: the action ran, it is not offered here, or it
+    /// was refused (a link that is not http, https or mailto, or that the system's opener did not take).
+    /// </summary>
     public const string ResultDone = "ok";
     public const string ResultUnsupported = "unsupported";
+    public const string ResultRefused = "refused";
 
     static QXLibraryAndroidBridge()
     {
@@ -33,9 +37,9 @@ public static class QXLibraryAndroidBridge
     public static void android_callaction_void_callback(int action, int callbackTag, string param)
     {
         ActionCalled?.Invoke(nameof(android_callaction_void_callback), action, param ?? "");
-        bool done = Run(action, param ?? "");
+        string result = Run(action, param ?? "");
         NativeCallbackQueue.Post(string.Join(PellanNativeHandle.FieldSeparator,
-            callbackTag.ToString(CultureInfo.InvariantCulture), done ? ResultDone : ResultUnsupported, action.ToString(CultureInfo.InvariantCulture)));
+            callbackTag.ToString(CultureInfo.InvariantCulture), result, action.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>No action of the desktop layer has a text result.</summary>
@@ -46,19 +50,18 @@ public static class QXLibraryAndroidBridge
         return "";
     }
 
-    private static bool Run(int action, string param)
+    private static string Run(int action, string param)
     {
         switch (action)
         {
             case NativeHandleActionCode.ActionCode_Void_OpenUrl:
                 string url = param.EndsWith(OpenInAppSuffix, StringComparison.Ordinal) ? param[..^OpenInAppSuffix.Length] : param;
-                LinkOpener.Open(url);
-                return true;
+                return LinkOpener.Open(url) ? ResultDone : ResultRefused;
             case NativeHandleActionCode.ActionCode_Void_Feedback:
-                return true;
+                return ResultDone;
             default:
                 GameLog.Log("Native action " + action.ToString(CultureInfo.InvariantCulture) + " is not offered on this platform.");
-                return false;
+                return ResultUnsupported;
         }
     }
 }

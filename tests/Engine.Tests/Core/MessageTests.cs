@@ -123,6 +123,41 @@ public sealed class MessageTests
         Assert.Equal((2, 1), (a.Hits, child.Hits));
     }
 
+    [AttributeUsage(AttributeTargets.Method)]
+    private sealed class ExposedAttribute : Attribute
+    {
+    }
+
+    private sealed class Guarded : Behaviour
+    {
+        public List<string> Got { get; } = new();
+
+        [Exposed]
+        public void Take(string s) => Got.Add("exposed " + s);
+
+        public void Take(object o) => Got.Add("plain " + o);
+
+        public void Hit() => Got.Add("Hit");
+    }
+
+    [Fact]
+    public void A_broadcast_with_a_required_attribute_calls_only_the_marked_methods()
+    {
+        using var host = new HeadlessHost();
+        var guarded = new GameObject("guarded").AddComponent<Guarded>();
+        var other = new GameObject("other").AddComponent<Other>();
+
+        Assert.True(host.Engine.BroadcastMessage("Take", "x", typeof(ExposedAttribute)));
+        Assert.False(host.Engine.BroadcastMessage("Take", 3, typeof(ExposedAttribute)));
+        Assert.False(host.Engine.BroadcastMessage("Hit", "x", typeof(ExposedAttribute)));
+        Assert.False(host.Engine.BroadcastMessage("Awake", null, typeof(ExposedAttribute)));
+
+        Assert.Equal(new[] { "exposed x" }, guarded.Got);
+        Assert.Equal(0, other.Hits);
+        Assert.True(host.Engine.BroadcastMessage("Hit", null, requiredAttribute: null));
+        Assert.Equal(1, other.Hits);
+    }
+
     [Fact]
     public void A_message_sent_from_inside_a_receiver_hands_each_call_its_own_argument()
     {

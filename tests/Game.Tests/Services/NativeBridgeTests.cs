@@ -36,6 +36,16 @@ public sealed class NativeBridgeTests : GameTest
         { "", [] },
     };
 
+    public static TheoryData<string, string> UnmarkedNames => new()
+    {
+        { "0$*$OnUnmarked,3$*$20", "OnUnmarked" },
+        { "0$*$Secret,x$*$20", "Secret" },
+        { "0$*$Awake,$*$20", "Awake" },
+        { "0$*$OnDestroy,x$*$20", "OnDestroy" },
+        { "0$*$GetType,x$*$20", "GetType" },
+        { "0$*$NoSuchMethod,3$*$20", "NoSuchMethod" },
+    };
+
     [Theory]
     [MemberData(nameof(SceneMessages))]
     public void Action_twenty_calls_a_method_by_name_on_every_active_object(string text, string[] expected)
@@ -50,6 +60,23 @@ public sealed class NativeBridgeTests : GameTest
         Assert.Equal(expected, first.Rewards);
         Assert.Equal(expected, second.Rewards);
         Assert.Empty(hidden.Rewards);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnmarkedNames))]
+    public void Action_twenty_reaches_only_methods_marked_as_callback_targets(string text, string name)
+    {
+        var receiver = new GameObject("A", Host.Engine).AddComponent<NativeReceiver>();
+        Host.StepFrame();
+
+        PellanNativeHandle.Instance.Native_Callback(text);
+
+        Assert.Empty(receiver.Unreachable);
+        Assert.Empty(receiver.Rewards);
+        Assert.True(receiver.IsAlive && receiver.GameObject.ActiveSelf);
+        Assert.Equal(0, Host.Engine.HookExceptionCount);
+        Assert.Contains(_log, l => l.Level == LogLevel.Warning
+            && l.Text == "Native callback dropped: no active object has a callback target named \"" + name + "\".");
     }
 
     public static TheoryData<string, bool, (int, string)[]> GameCallbacks => new()
@@ -120,6 +147,7 @@ public sealed class NativeBridgeTests : GameTest
     [InlineData("mailto:help@example.com", false, "mailto:help@example.com")]
     public void Open_url_sends_action_21_and_the_desktop_opens_the_bare_link_without_a_shell(string url, bool inApp, string param)
     {
+        LinkOpener.Platform = LinkPlatform.Linux;
         PellanNativeHandle.Instance.OpenURL(url, inApp);
 
         Assert.Equal(("android_callaction_void", 21, param), Assert.Single(_sent));
@@ -128,6 +156,61 @@ public sealed class NativeBridgeTests : GameTest
         Assert.False(opened.UseShellExecute);
         Assert.Equal(new[] { url }, opened.ArgumentList);
         Assert.Equal("", opened.Arguments);
+    }
+
+    [Theory]
+    [InlineData(LinkPlatform.Linux, "xdg-open", false)]
+    [InlineData(LinkPlatform.MacOS, "open", false)]
+    [InlineData(LinkPlatform.Windows, "https://example.com/a%20b?q=1&r=%22x%22", true)]
+    public void Each_system_gets_the_link_as_one_value_never_as_a_command_line(LinkPlatform platform, string fileName, bool shell)
+    {
+        const string link = "https://example.com/a%20b?q=1&r=%22x%22";
+        LinkOpener.Platform = platform;
+
+        PellanNativeHandle.Instance.OpenURL("https://example.com/a b?q=1&r=\"x\"", false);
+
+        var opened = Assert.Single(_opened);
+        Assert.Equal(fileName, opened.FileName);
+        Assert.Equal(shell, opened.UseShellExecute);
+        Assert.Equal("", opened.Arguments);
+        Assert.Equal(shell ? Array.Empty<string>() : new[] { link }, opened.ArgumentList);
+    }
+
+    [Theory]
+    [InlineData("mailto:help@example.com?attach=/etc/passwd", "mailto:help@example.com")]
+    [InlineData("mailto:help@example.com?subject=Hi&attach=/etc/passwd&body=A%20b", "mailto:help@example.com?subject=Hi&body=A%20b")]
+    [InlineData("mailto:help@example.com?%61ttach=x&Subject=Hi&CC=a@example.com&bcc=b@example.com", "mailto:help@example.com?Subject=Hi&CC=a@example.com&bcc=b@example.com")]
+    [InlineData("mailto:help@example.com?attachment=%2Fetc%2Fpasswd&subject", "mailto:help@example.com?subject")]
+    [InlineData("mailto:help@example.com?to=other@example.com&x-header=1#frag", "mailto:help@example.com")]
+    [InlineData("mailto:help@example.com", "mailto:help@example.com")]
+    public void A_mailto_link_keeps_only_its_address_subject_body_cc_and_bcc(string url, string passed)
+    {
+        LinkOpener.Platform = LinkPlatform.Linux;
+
+        PellanNativeHandle.Instance.OpenURL(url, false);
+
+        Assert.Equal(new[] { passed }, Assert.Single(_opened).ArgumentList);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/help", true, "ok")]
+    [InlineData("https://example.com/help", false, "refused")]
+    [InlineData("file:///etc/passwd", true, "refused")]
+    [InlineData("javascript:alert(1)|||1", true, "refused")]
+    public void A_link_call_with_a_callback_answers_whether_the_link_was_opened(string url, bool openerTakesIt, string answer)
+    {
+        NativeCallbackQueue.Attach(Host.Engine);
+        LinkOpener.Launcher = info =>
+        {
+            _opened.Add(info);
+            return openerTakesIt;
+        };
+        var received = new List<(int, string)>();
+
+        PellanNativeHandle.Instance.CallAction_Void_Callback(NativeHandleActionCode.ActionCode_Void_OpenUrl, 4, url, (tag, value) => received.Add((tag, value)));
+        Host.StepFrame();
+
+        Assert.Equal(new[] { (4, answer) }, received);
     }
 
     [Theory]
