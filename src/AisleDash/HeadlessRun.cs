@@ -25,7 +25,7 @@ public static class HeadlessRun
             int frames = options.Frames >= 0 ? options.Frames : plays ? -1 : ProgramOptions.DefaultHeadlessFrames;
             var outcome = HeadlessPlay.Run(host, session, frames);
             host.Engine.Quit();
-            int code = setup.Finish(session);
+            int code = setup.Finish(session, host.Engine);
             if (outcome == HeadlessPlay.Outcome.Stuck)
             {
                 Console.Error.WriteLine($"No level finished in {HeadlessPlay.StuckSeconds:0} s of game time; stopping.");

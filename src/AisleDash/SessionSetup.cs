@@ -77,6 +77,10 @@ public sealed class SessionSetup : IDisposable
     {
         if (_options.Verbose)
             engine.Log.EchoToStandardError = true;
+        // What the player must know reaches standard error with or without --verbose (a damaged
+        // preferences file was found while the engine was made: its line is written now).
+        engine.Problems.Verbose = _options.Verbose;
+        engine.Problems.WriteTo(Console.Error);
         if (_options.Level is { } level)
         {
             engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, level);
@@ -107,10 +111,21 @@ public sealed class SessionSetup : IDisposable
             engine.Log.Enabled = true;
     }
 
-    /// <summary>Writes the recording or checks the replay; the process's exit code (0, or 1 on a failure).</summary>
-    public int Finish(PlaySession session)
+    /// <summary>
+    /// After the engine's quit (its final save): writes the recording or checks the replay; the
+    /// process's exit code (0, or 1 on a failure, progress that could not be saved included).
+    /// </summary>
+    public int Finish(PlaySession session, GameEngine engine)
     {
         session.Complete();
+        int code = 0;
+        var preferences = engine.Preferences;
+        if (preferences.FilePath is not null && preferences.IsDirty)
+        {
+            engine.Problems.Report("preferences-exit " + preferences.FilePath,
+                $"Progress could not be saved to '{preferences.FilePath}' when the game closed; what was played since the last save is lost.");
+            code = 1;
+        }
         if (_options.Record is { } recordPath && session.Recording is { } recording)
         {
             try
@@ -134,7 +149,7 @@ public sealed class SessionSetup : IDisposable
             }
             Console.Error.WriteLine($"The replay reached the recorded results ({session.Results.Count} levels).");
         }
-        return 0;
+        return code;
     }
 
     public void Dispose()

@@ -21,6 +21,10 @@ public static class WindowRun
             };
             host.Open();
             var session = setup.CreateSession(host.Engine, frameTime);
+            // Problems the player must know of show as a notice over the game, which goes on.
+            if (host.Engine.Problems.Notice is { } earlier)
+                host.ShowNotice(earlier);
+            host.Engine.Problems.NoticeRaised += host.ShowNotice;
             session.Begin();
             GameBootstrap.Launch(host.Engine);
             setup.KeepLogOn(host.Engine);
@@ -28,7 +32,7 @@ public static class WindowRun
             WindowSession.Attach(host, session);
             ReportMainPageShown(host);
             host.Run();
-            return setup.Finish(session);
+            return setup.Finish(session, host.Engine);
         }
         catch (InvalidOperationException e) when (e.Message == DesktopWindow.NoDisplayMessage)
         {

@@ -31,6 +31,8 @@ public sealed partial class DesktopHost : IDisposable
     private bool _quitDone;
     private bool _captureRequested;
     private double _lastTime;
+    private string? _notice;
+    private double _noticeUntil;
 
     public DesktopHost(DesktopOptions? options = null, GameEngine? engine = null, IInputSource? input = null)
     {
@@ -92,6 +94,19 @@ public sealed partial class DesktopHost : IDisposable
 
     /// <summary>A word drawn large over a dimmed picture (the pause's "PAUSED"); null draws nothing.</summary>
     public string? OverlayText { get; set; }
+
+    /// <summary>Seconds a notice stays on screen; it fades over its last second.</summary>
+    public const double NoticeSeconds = 8.0;
+
+    /// <summary>The notice on screen now (see <see cref="ShowNotice"/>); null when none.</summary>
+    public string? NoticeText => _notice is not null && _clock.Elapsed.TotalSeconds < _noticeUntil ? _notice : null;
+
+    /// <summary>Shows a short line near the bottom of the window for <see cref="NoticeSeconds"/>; play goes on under it.</summary>
+    public void ShowNotice(string text)
+    {
+        _notice = text;
+        _noticeUntil = _clock.Elapsed.TotalSeconds + NoticeSeconds;
+    }
 
     /// <summary>Opens the window (and the audio device); GPU resources exist from here on.</summary>
     public void Open()
@@ -166,6 +181,8 @@ public sealed partial class DesktopHost : IDisposable
             _renderer!.Draw();
             if (OverlayText is { } overlay)
                 Rendering.PauseOverlay.Draw(_renderer, overlay);
+            if (NoticeText is { } notice)
+                Rendering.NoticeBanner.Draw(_renderer, notice, (float)Math.Min(1.0, _noticeUntil - _clock.Elapsed.TotalSeconds));
             t2 = Stopwatch.GetTimestamp();
             if (_captureRequested)
             {

@@ -27,6 +27,7 @@ public sealed partial class GameEngine
         Time = new GameTime();
         Random = new GameRandom(Environment.TickCount);
         Log = new EngineLog();
+        Problems = new PlayerProblems();
         Input = new InputState();
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
@@ -39,7 +40,7 @@ public sealed partial class GameEngine
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld(this);
         UI = new UiSystem(this);
-        Preferences = new PreferencesStore(dataDirectory is null ? null : Path.Combine(dataDirectory, PreferencesStore.DefaultFileName), Log);
+        Preferences = new PreferencesStore(dataDirectory is null ? null : Path.Combine(dataDirectory, PreferencesStore.DefaultFileName), Log, Problems);
         DataDirectory = dataDirectory;
     }
 
@@ -64,6 +65,10 @@ public sealed partial class GameEngine
     public GameTime Time { get; }
     public GameRandom Random { get; }
     public EngineLog Log { get; }
+
+    /// <summary>What the player is told of: one line per problem on the error output, a notice in the window.</summary>
+    public PlayerProblems Problems { get; }
+
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.Storage;
 
@@ -45,11 +46,20 @@ public sealed partial class PreferencesStore
         Save();
     }
 
+    /// <summary>The key under which failing saves are reported to the player (once until a save goes through).</summary>
+    public string SaveProblemKey => "preferences-save " + FilePath;
+
+    /// <summary>How the temporary file of a save is opened; tests put a failing disk here.</summary>
+    internal Func<string, Stream> OpenTemporary { get; set; } =
+        // Unbuffered: the bytes are written whole at once, and a stream buffer would only be copied through.
+        path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+
     /// <summary>
     /// Writes the store if it changed: the JSON goes to a temporary file in the same folder, is
     /// flushed to disk and then renamed over the file, whose previous version becomes the backup.
-    /// A crash at any point leaves either the old or the new file whole. Returns false (with an
-    /// error line) when the file cannot be written; the values stay in memory.
+    /// A crash at any point leaves either the old or the new file whole. Returns false when the file
+    /// cannot be written: the values stay in memory, the last good file stays as it was, the player
+    /// is told once (until a save goes through again), and the next change tries again.
     /// </summary>
     public bool Save()
     {
@@ -66,60 +76,102 @@ public sealed partial class PreferencesStore
             else
                 _saveWriter.Reset(_saveBuffer);
             PreferencesJson.Write(_values, _saveWriter, _saveKeys);
-            // Unbuffered: the bytes are written whole at once, and a stream buffer would only be copied through.
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var stream = OpenTemporary(temp))
             {
                 stream.Write(_saveBuffer.WrittenSpan);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file)
+                    file.Flush(flushToDisk: true);
+                else
+                    stream.Flush();
             }
             if (File.Exists(FilePath))
                 File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
             else
                 File.Move(temp, FilePath, overwrite: true);
             IsDirty = false;
+            _problems.Resolve(SaveProblemKey);
             return true;
         }
         catch (Exception e)
         {
-            // Whatever the disk says, the game goes on with its values in memory.
-            _log.Error($"Preferences could not be saved to '{FilePath}': {e.Message}");
+            // Whatever the disk says, the game goes on with its values in memory. The player's line
+            // goes through the problems; the log keeps the system's whole message.
+            _log.Warning($"Preferences could not be saved to '{FilePath}': {e.Message}");
+            _problems.Report(SaveProblemKey,
+                $"Progress cannot be saved to '{FilePath}': {Reason(e, FilePath)}. The last saved progress is kept; saving is tried again at the next change.",
+                "Progress cannot be saved: " + ShortReason(e));
             TryDelete(temp);
             return false;
         }
     }
 
-    // A missing file is an empty store. A file that cannot be read or parsed is moved aside under
-    // a new name; the store keeps every entry of it that is still whole and takes the rest from the
-    // backup (one save older), or starts them empty, with one error line.
+    // The system's message without the path it repeats (the line names the file already).
+    private static string Reason(Exception e, string path) =>
+        e.Message.Replace($" : '{path}'", "", StringComparison.Ordinal).Replace($" '{path}'", "", StringComparison.Ordinal).TrimEnd('.', ' ');
+
+    /// <summary>A few words for the screen on why a file could not be written.</summary>
+    public static string ShortReason(Exception e)
+    {
+        int code = e.HResult;
+        bool windows = OperatingSystem.IsWindows();
+        if ((!windows && code == 28) || (windows && (code & 0xFFFF) is 0x70 or 0x27))
+            return "disk full";
+        if ((!windows && code == 30) || (windows && (code & 0xFFFF) == 0x13))
+            return "the disk is read-only";
+        if (e is UnauthorizedAccessException)
+            return "no permission to write";
+        if (e is NotRegularFileException || (!windows && code == 21))
+            return "something else is in the file's place";
+        if (e is DirectoryNotFoundException)
+            return "its folder cannot be reached";
+        return "the disk refused it";
+    }
+
+    // A missing file is an empty store. A file that cannot be read or parsed (or is no regular file:
+    // a FIFO is never opened) is moved aside under a new name; the store keeps every entry of it that
+    // is still whole and takes the rest from the backup (one save older), or starts them empty, and
+    // writes that at once as the new file, so a kill before the next change loses none of it.
     private void Load()
     {
         if (FilePath is null)
             return;
-        if (!File.Exists(FilePath))
+        var kind = StoredFile.KindOf(FilePath);
+        if (kind == StoredFileKind.Missing)
         {
             LoadBackupInstead();
             return;
         }
         string reason;
         byte[]? bytes = null;
-        try
+        if (kind != StoredFileKind.Regular)
         {
-            bytes = File.ReadAllBytes(FilePath);
-            Fill(PreferencesJson.Read(bytes));
-            return;
+            reason = $"it is {StoredFile.Describe(kind)}, not a regular file, and was not opened";
         }
-        catch (Exception e)
+        else
         {
-            reason = e.Message;
+            try
+            {
+                bytes = File.ReadAllBytes(FilePath);
+                Fill(PreferencesJson.Read(bytes));
+                return;
+            }
+            catch (Exception e)
+            {
+                reason = e.Message;
+            }
         }
 
-        string aside = MoveAside(FilePath);
+        // A folder in the file's place is left alone: saves then fail and say so.
+        bool movedAside = false;
+        string aside = "left it where it is";
+        if (kind != StoredFileKind.Directory)
+            movedAside = TryMoveAside(FilePath, out aside);
         string from;
         try
         {
-            if (BackupPath is not null && File.Exists(BackupPath))
+            if (BackupPath is not null && StoredFile.KindOf(BackupPath) != StoredFileKind.Missing)
             {
-                Fill(PreferencesJson.Read(File.ReadAllBytes(BackupPath)));
+                Fill(PreferencesJson.Read(StoredFile.ReadAllBytes(BackupPath)));
                 from = "started from the backup of the previous save";
             }
             else
@@ -143,25 +195,30 @@ public sealed partial class PreferencesStore
         }
         // What was loaded is not on disk under the file's name any more: the next save writes it.
         IsDirty = true;
-        _log.Error($"Preferences file '{FilePath}' is unreadable ({reason}); {aside}; {from}.");
+        string line = $"Preferences file '{FilePath}' is unreadable ({reason}); {aside}; {from}.";
+        _log.Error(line);
+        _problems.Report("preferences-damaged " + FilePath, line, "Stored progress was damaged: what could be read was kept");
+        _ = movedAside;
     }
 
     // Saves never leave the file missing, but a run that moved a corrupt file aside and ended before
     // its next save does: the backup then still holds the last good save.
     private void LoadBackupInstead()
     {
-        if (BackupPath is null || !File.Exists(BackupPath))
+        if (BackupPath is null || StoredFile.KindOf(BackupPath) == StoredFileKind.Missing)
             return;
         try
         {
-            Fill(PreferencesJson.Read(File.ReadAllBytes(BackupPath)));
+            Fill(PreferencesJson.Read(StoredFile.ReadAllBytes(BackupPath)));
             IsDirty = true;
             _log.Warning($"Preferences file '{FilePath}' is missing; started from the backup of the previous save.");
         }
         catch (Exception e)
         {
             _values.Clear();
-            _log.Error($"Preferences file '{FilePath}' is missing and its backup is unreadable ({e.Message}); started empty.");
+            string line = $"Preferences file '{FilePath}' is missing and its backup is unreadable ({e.Message}); started empty.";
+            _log.Error(line);
+            _problems.Report("preferences-damaged " + FilePath, line, "Stored progress could not be read: starting afresh");
         }
     }
 
@@ -173,7 +230,7 @@ public sealed partial class PreferencesStore
         IsDirty = false;
     }
 
-    private static string MoveAside(string path)
+    private static bool TryMoveAside(string path, out string outcome)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
@@ -182,11 +239,13 @@ public sealed partial class PreferencesStore
         try
         {
             File.Move(path, target);
-            return $"moved it to '{target}'";
+            outcome = $"moved it to '{target}'";
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"could not move it aside ({e.Message})";
+            outcome = $"could not move it aside ({e.Message})";
+            return false;
         }
     }
 

@@ -15,12 +15,18 @@ public sealed partial class PreferencesStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
+    private readonly PlayerProblems _problems;
     private string? _backupPath;
 
-    public PreferencesStore(string? filePath, EngineLog log)
+    /// <summary>
+    /// Reads the store from <paramref name="filePath"/>; what the player must know of (a damaged
+    /// file, saves that fail) goes to <paramref name="problems"/>, the details to the log.
+    /// </summary>
+    public PreferencesStore(string? filePath, EngineLog log, PlayerProblems? problems = null)
     {
         FilePath = filePath is null ? null : Path.GetFullPath(filePath);
         _log = log;
+        _problems = problems ?? new PlayerProblems();
         Load();
     }
 

@@ -276,19 +276,62 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_write_reports_it_and_keeps_the_values()
+    public void A_folder_in_the_files_place_is_reported_and_left_alone_and_saves_keep_the_values()
     {
-        // A folder in the file's place: nothing can be written there.
         Directory.CreateDirectory(FilePath);
-        var store = Open();
+        var problems = new PlayerProblems();
+        var store = new PreferencesStore(FilePath, _log, problems);
+        Assert.Contains("is a folder, not a regular file", Assert.Single(problems.Lines));
         store.SetInt("UserData_GoldCoin", 5);
         Assert.False(store.Save());
-        var error = Assert.Single(_lines);
-        Assert.Equal(LogLevel.Error, error.Level);
-        Assert.Contains("could not be saved", error.Text);
+        Assert.Equal(LogLevel.Warning, _lines[^1].Level);
+        Assert.Contains("could not be saved", _lines[^1].Text);
         Assert.Equal(5, store.GetInt("UserData_GoldCoin"));
         Assert.True(store.IsDirty);
         Assert.Equal(new[] { "preferences.json" }, _folder.Names());
+        Assert.Equal("Progress cannot be saved: something else is in the file's place", problems.Notice);
+    }
+
+    [Fact]
+    public void Saves_on_a_full_disk_are_told_once_keep_the_last_good_file_and_go_through_at_the_next_change()
+    {
+        Saved(("CurrentLevelID", 3));
+        var problems = new PlayerProblems();
+        var notices = new List<string>();
+        problems.NoticeRaised += notices.Add;
+        var store = new PreferencesStore(FilePath, _log, problems);
+        bool full = true;
+        store.OpenTemporary = path => full ? new FullDisk() : new FileStream(path, FileMode.Create);
+
+        for (int level = 4; level <= 6; level++)
+        {
+            store.SetInt("CurrentLevelID", level);
+            Assert.False(store.Save());
+        }
+        var line = Assert.Single(problems.Lines);
+        Assert.StartsWith($"Progress cannot be saved to '{FilePath}': No space left on device.", line);
+        Assert.Equal(3, notices.Count);
+        Assert.Equal("Progress cannot be saved: disk full", problems.Notice);
+        Assert.Equal(3, Open().GetInt("CurrentLevelID"));
+        Assert.DoesNotContain(_folder.Names(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+
+        // Room again: the next change is saved, and a later failure is told again.
+        full = false;
+        store.SetInt("CurrentLevelID", 7);
+        Assert.True(store.Save());
+        Assert.Equal(7, Open().GetInt("CurrentLevelID"));
+        full = true;
+        store.SetInt("CurrentLevelID", 8);
+        Assert.False(store.Save());
+        Assert.Equal(2, problems.Lines.Count);
+    }
+
+    /// <summary>A disk with no room left: every write fails as the system says it.</summary>
+    private sealed class FullDisk : MemoryStream
+    {
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device", 28);
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device", 28);
     }
 
     [Fact]
