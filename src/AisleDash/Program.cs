@@ -1,3 +1,5 @@
+using AisleDash.Engine.Desktop;
+
 namespace AisleDash.Program;
 
 /// <summary>The command line: parses the options and hands the game to a host.</summary>
@@ -17,6 +19,13 @@ public static class Program
             Console.WriteLine(ProgramOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameInfo.TitleWithVersion);
+            return 0;
+        }
+        if (options.IconFile is { } iconFile)
+            return WriteIcon(iconFile);
         using var setup = SessionSetup.Prepare(options, out error);
         if (setup is null)
         {
@@ -24,5 +33,19 @@ public static class Program
             return 1;
         }
         return options.Headless ? HeadlessRun.Run(options, setup) : WindowRun.Run(options, setup);
+    }
+
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            WindowIcon.WriteFile(path, GameIcon.Pixels);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The icon could not be written to {path}: {e.Message}");
+            return 1;
+        }
     }
 }

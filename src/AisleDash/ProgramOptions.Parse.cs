@@ -31,6 +31,9 @@ public sealed partial class ProgramOptions
                 case "--help":
                     options.Help = true;
                     break;
+                case "--version":
+                    options.ShowVersion = true;
+                    break;
                 case "--reset-progress":
                     options.ResetProgress = true;
                     break;
@@ -75,7 +78,7 @@ public sealed partial class ProgramOptions
                     }
                     options.WindowSize = windowSize;
                     break;
-                case "--data-dir" or "--screenshot" or "--record" or "--replay":
+                case "--data-dir" or "--screenshot" or "--record" or "--replay" or "--write-icon":
                     string? path = Value();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -87,6 +90,7 @@ public sealed partial class ProgramOptions
                         case "--data-dir": options.DataDirectory = path; break;
                         case "--screenshot": options.Screenshot = path; break;
                         case "--record": options.Record = path; break;
+                        case "--write-icon": options.IconFile = path; break;
                         default: options.Replay = path; break;
                     }
                     break;
@@ -103,8 +107,10 @@ public sealed partial class ProgramOptions
 
     private string? Conflict()
     {
-        if (Help)
+        if (Help || ShowVersion)
             return null;
+        if (IconFile is not null && (Headless || Autoplay || Fullscreen || WindowSize is not null || Screenshot is not null || Record is not null || Replay is not null || Level is not null || ResetProgress))
+            return "Option --write-icon writes the icon file and starts no game: give it alone.";
         if (Fullscreen && WindowSize is not null)
             return "Options --windowed and --fullscreen cannot be used together.";
         if (Headless && (Fullscreen || WindowSize is not null))

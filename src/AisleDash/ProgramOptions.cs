@@ -10,6 +10,9 @@ public sealed partial class ProgramOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>--version: print the name and version, nothing else.</summary>
+    public bool ShowVersion { get; private set; }
+
     /// <summary>The level to start at (stored before the game starts); null keeps the stored one.</summary>
     public int? Level { get; private set; }
 
@@ -42,6 +45,9 @@ public sealed partial class ProgramOptions
 
     public bool Verbose { get; private set; }
 
+    /// <summary>--write-icon FILE: write the game's icon (.png, .ico or .icns) for the builds, then stop.</summary>
+    public string? IconFile { get; private set; }
+
     /// <summary>The levels a session plays before it stops: --levels, or a round for a headless autoplay with no other limit.</summary>
     public int? EffectiveLevels =>
         Levels ?? (Headless && Autoplay && Frames < 0 ? DefaultHeadlessAutoplayLevels : null);
@@ -62,6 +68,8 @@ public sealed partial class ProgramOptions
           --record FILE       write the session's seed and input to FILE
           --replay FILE       play a recorded session back (its own data; reports whether the results match)
           --verbose           also write the engine log, the seed and the recording notes to standard error
+          --version           print the version
+          --write-icon FILE   write the game's icon to FILE (.png, .ico or .icns; for the builds) and stop
           --help              show this text
         """;
 }

@@ -61,6 +61,9 @@ public static class WindowRun
         };
     }
 
+    /// <summary>Pixels of the window's icon (the system scales it for the task bar and the title bar).</summary>
+    public const int WindowIconSize = 64;
+
     /// <summary>The window's settings from the options: with --mute the window never opens the audio device, so every sound plays silently.</summary>
     public static DesktopOptions DesktopOptionsOf(ProgramOptions options, SessionSetup setup)
     {
@@ -72,6 +75,8 @@ public static class WindowRun
             ScreenshotPath = options.Screenshot,
             DataDirectory = setup.DataDirectory,
             Fullscreen = options.Fullscreen,
+            Title = GameInfo.TitleWithVersion,
+            Icon = WindowIcon.Paint(GameIcon.Pixels, WindowIconSize),
             Audio = !options.Mute,
             ForwardFocus = false,
             // A recorded session runs on the frame count, so it repeats to the frame.

@@ -19,6 +19,9 @@ public sealed class DesktopOptions
 
     public string Title { get; set; } = WindowTitle;
 
+    /// <summary>The window's icon; null keeps the system's default.</summary>
+    public WindowIcon? Icon { get; set; }
+
     /// <summary>Frames a screenshot run draws when no frame count is given.</summary>
     public const int DefaultScreenshotFrames = 120;
 

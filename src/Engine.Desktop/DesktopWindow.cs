@@ -48,6 +48,7 @@ public static class DesktopWindow
                 throw new InvalidOperationException(NoDisplayMessage);
             IsOpen = true;
         }
+        options.Icon?.ApplyToWindow();
         Raylib.SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -16,6 +16,8 @@ public sealed class ProgramOptionsTests
         { "--headless --replay run.txt", "headless replay=run.txt" },
         { "--reset-progress --screenshot shot.png --frames 30", "window reset frames=30 shot=shot.png" },
         { "-h", "help" },
+        { "--version", "version" },
+        { "--version --headless --fullscreen", "version" },
         { "--help --bogus-after-help-is-still-unknown", "error" },
     };
 
@@ -67,7 +69,7 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void Every_option_is_in_the_usage()
     {
-        foreach (var option in new[] { "--level", "--reset-progress", "--data-dir", "--windowed", "--fullscreen", "--mute", "--headless", "--autoplay", "--levels", "--frames", "--screenshot", "--record", "--replay", "--verbose", "--help" })
+        foreach (var option in new[] { "--level", "--reset-progress", "--data-dir", "--windowed", "--fullscreen", "--mute", "--headless", "--autoplay", "--levels", "--frames", "--screenshot", "--record", "--replay", "--verbose", "--version", "--help" })
             Assert.Contains(option + " ", ProgramOptions.Usage);
     }
 
@@ -90,12 +92,32 @@ public sealed class ProgramOptionsTests
         Assert.Contains("Usage: AisleDash", error.ToString());
     }
 
+    [Fact]
+    public void Version_prints_the_name_and_the_one_version_of_the_build_props()
+    {
+        var output = new StringWriter();
+        var saved = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, AisleDash.Program.Program.Main(new[] { "--version" }));
+        }
+        finally
+        {
+            Console.SetOut(saved);
+        }
+        Assert.Equal($"Aisle Dash {BuildProps.Version}", output.ToString().TrimEnd());
+        Assert.Equal(BuildProps.Version, GameInfo.Version);
+    }
+
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     private static string Describe(ProgramOptions o)
     {
         if (o.Help)
             return "help";
+        if (o.ShowVersion)
+            return "version";
         var parts = new List<string> { o.Headless ? "headless" : "window" };
         if (o.Autoplay) parts.Add("autoplay");
         if (o.Level is { } level) parts.Add($"level={level}");

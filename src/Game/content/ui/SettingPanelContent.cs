@@ -16,7 +16,7 @@ public static class SettingPanelContent
 
     private static readonly string[] Credits =
     {
-        "AISLE DASH", "", "GAME DESIGN", "The Aisle Dash Team", "", "PROGRAMMING", "Engine, Gameplay, Screens", "",
+        "AISLE DASH " + GameInfo.Version, "", "GAME DESIGN", "The Aisle Dash Team", "", "PROGRAMMING", "Engine, Gameplay, Screens", "",
         "ART", "Shapes and colours made in code", "", "SOUND", "Tones made in code", "", "FONTS", "DejaVu Sans", "",
         "THANK YOU FOR PLAYING!",
     };
