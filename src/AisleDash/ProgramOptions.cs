@@ -56,7 +56,7 @@ public sealed partial class ProgramOptions
         Usage: AisleDash [options]
           --level N           start at level N (stored; the levels cycle after 5)
           --reset-progress    start from nothing: the stored data is moved aside, not deleted
-          --data-dir DIR      keep stored data in DIR (else $AISLEDASH_DATA_DIR, $XDG_DATA_HOME/AisleDash, ~/.local/share/AisleDash)
+          --data-dir DIR      keep stored data in DIR (else $AISLEDASH_DATA_DIR, else the system's folder for user data)
           --windowed WxH      open a window of W by H pixels (default 540x960)
           --fullscreen        open in borderless fullscreen (F11 or Alt+Enter toggles)
           --mute              no sound

@@ -46,7 +46,8 @@ public sealed class SessionSetup : IDisposable
             Directory.CreateDirectory(folder);
             return new SessionSetup(options, folder, folder, replay);
         }
-        string data = DataFolder.Resolve(options.DataDirectory);
+        if (DataFolder.TryResolve(options.DataDirectory, DataFolderInputs.Current(), out error) is not { } data)
+            return null;
         try
         {
             // Services write beside the preferences from the first frame, before any save makes the folder.
