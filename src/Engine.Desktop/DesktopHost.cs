@@ -86,6 +86,9 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Raised after the window's input is in the engine's raw input, before the frame (input players, recorders).</summary>
     public event Action? BeforeFrame;
 
+    /// <summary>Raised when a gamepad is plugged in (true) or taken out (false), with its slot; what it held is let go.</summary>
+    public event Action<int, bool>? GamepadChanged;
+
     /// <summary>Raised after the frame has run and been drawn.</summary>
     public event Action? AfterFrame;
 
@@ -119,6 +122,7 @@ public sealed partial class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         _renderer = new DesktopRenderer(Engine);
         _input = new DesktopInput(Engine.Input, _source);
+        _input.GamepadChanged += OnGamepadChanged;
         if (_options.Audio)
             Engine.Audio.SetBackend(new RaylibAudioBackend());
         _focused = _source.WindowFocused;
@@ -237,6 +241,12 @@ public sealed partial class DesktopHost : IDisposable
         _renderer = null;
         DesktopWindow.Release(_options.KeepWindowOpen);
         IsOpen = false;
+    }
+
+    private void OnGamepadChanged(int pad, bool connected)
+    {
+        Engine.Log.Info(connected ? $"gamepad {pad + 1} connected" : $"gamepad {pad + 1} removed");
+        GamepadChanged?.Invoke(pad, connected);
     }
 
     private void UpdateWindowState()

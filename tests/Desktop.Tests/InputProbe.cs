@@ -8,6 +8,8 @@ public sealed class InputProbe : Behaviour
 {
     public readonly List<(Vector2 Position, Vector2 Delta, bool Held, bool Pressed, bool Released)> Frames = new();
     public readonly List<Key> KeysDown = new();
+    /// <summary>Each frame, the keys held (in key order).</summary>
+    public readonly List<Key[]> KeysHeld = new();
     public readonly List<bool> Focus = new();
     public readonly List<bool> Pause = new();
     public int QuitCalls;
@@ -19,6 +21,7 @@ public sealed class InputProbe : Behaviour
         foreach (var key in Enum.GetValues<Key>())
             if (key != Key.None && input.GetKeyDown(key))
                 KeysDown.Add(key);
+        KeysHeld.Add(Enum.GetValues<Key>().Where(k => k != Key.None && input.GetKey(k)).ToArray());
     }
 
     protected override void OnApplicationFocus(bool hasFocus) => Focus.Add(hasFocus);

@@ -50,6 +50,38 @@ public sealed class WindowMouseTests(VirtualDisplay display)
     }
 
     [Fact]
+    public void An_instant_click_and_an_instant_key_tap_between_two_frames_each_reach_the_engine()
+    {
+        display.EnsureAvailable();
+        Assert.True(Xdotool("version"), "xdotool is needed to press the virtual screen's mouse and keys");
+        using var host = new DesktopHost(TestWindow.Options());
+        host.Open();
+        var probe = new AisleDash.Engine.Core.GameObject("Probe", host.Engine).AddComponent<InputProbe>();
+        Settle(host);
+        MoveTo(Raylib.GetWindowPosition() + new Vector2(120, 200));
+        Assert.True(Xdotool($"search --name \"^{DesktopOptions.WindowTitle}$\" windowfocus --sync"));
+        Settle(host);
+        int from = probe.Frames.Count;
+
+        // xdotool's click and key send the press and the release at once: both land in one poll.
+        Assert.True(Xdotool("click 1"));
+        Assert.True(Xdotool("key space"));
+        Assert.True(Xdotool("key Escape"));
+        Settle(host);
+        Settle(host);
+
+        var frames = probe.Frames.Skip(from).ToList();
+        Assert.Equal(1, frames.Count(f => f.Pressed));
+        Assert.Equal(1, frames.Count(f => f.Released));
+        int press = frames.FindIndex(f => f.Pressed);
+        Assert.True(press < frames.FindIndex(f => f.Released), "the press comes before the release");
+        Assert.Equal(new Vector2(120, host.ScreenSize.Y - 200), frames[press].Position);
+        // Keys that change in the same poll change in the same frame (raylib queues presses, not releases).
+        Assert.Equal([AisleDash.Engine.Core.Key.Escape, AisleDash.Engine.Core.Key.Space], probe.KeysDown.Order());
+        Assert.False(host.Engine.Input.GetKey(AisleDash.Engine.Core.Key.Space), "the tapped key is up again");
+    }
+
+    [Fact]
     public void Closing_the_window_as_a_window_manager_does_ends_the_loop_and_runs_the_quit_hooks()
     {
         display.EnsureAvailable();

@@ -21,4 +21,6 @@ public enum Key
     P,
     R,
     M,
+    /// <summary>A gamepad's Start (menu) button; the game decides what it stands for.</summary>
+    Start,
 }

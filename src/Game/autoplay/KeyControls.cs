@@ -8,8 +8,11 @@ namespace AisleDash;
 /// handle and drag it sideways at <see cref="SteerPixelsPerSecond"/> (the handle's own rule turns
 /// the pixels into the cart's x, as for a mouse drag); Space or Enter clicks the open finish page's
 /// button, or the main page's start button while it waits. Escape and the fullscreen keys need
-/// nothing from here: the back-key controller and the window read them. Runs before each frame,
-/// after the device has written its input; a held mouse button wins over the keys.
+/// nothing from here: the back-key controller and the window read them. A gamepad arrives as these
+/// keys (the window maps its d-pad and stick to the arrows, A to Space, B to Escape); its Start is
+/// the back key while the main page is the top page (it opens the settings panel there, and closes
+/// it), and Space anywhere else. Runs before each frame, after the device has written its input; a
+/// held mouse button wins over the keys.
 /// </summary>
 public sealed class KeyControls
 {
@@ -19,6 +22,8 @@ public sealed class KeyControls
     private readonly GameEngine _engine;
     private readonly SyntheticPointer _pointer = new();
     private bool _confirmWasDown;
+    private bool _startWasDown;
+    private Key _startStandsFor = Key.Space;
     private bool _steering;
     private float _pressFrameStep;
     private float _confirmWait;
@@ -40,6 +45,17 @@ public sealed class KeyControls
             _steering = false;
             return;
         }
+        // What Start stands for is decided when it goes down and kept while it is held.
+        bool startKey = input.GetRawKey(Key.Start);
+        if (startKey && !_startWasDown)
+            _startStandsFor = ViewController.GetInstance().Peek() is MainPage { IsAlive: true } ? Key.Escape : Key.Space;
+        if (startKey)
+            input.SetKey(_startStandsFor, true);
+        else if (_startWasDown)
+            // The key written for Start goes up with it (a host that writes no keys of its own would keep it).
+            input.SetKey(_startStandsFor, false);
+        _startWasDown = startKey;
+
         bool left = input.GetRawKey(Key.Left) || input.GetRawKey(Key.A);
         bool right = input.GetRawKey(Key.Right) || input.GetRawKey(Key.D);
         bool alt = input.GetRawKey(Key.LeftAlt) || input.GetRawKey(Key.RightAlt);

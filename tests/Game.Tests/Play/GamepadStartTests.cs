@@ -1,0 +1,56 @@
+using AisleDash.Engine.Core;
+using AisleDash.Game.Tests.Screens;
+
+namespace AisleDash.Game.Tests.Play;
+
+/// <summary>A gamepad's Start, as the window hands it over (<see cref="Key.Start"/>), through the keyboard controls.</summary>
+public sealed class GamepadStartTests : ScreenFixture
+{
+    private void WithKeys()
+    {
+        var keys = new KeyControls(Host.Engine);
+        Host.BeforeFrame += () => keys.BeforeFrame(Host.FrameTime);
+    }
+
+    private void PressStart()
+    {
+        Host.KeyDown(Key.Start);
+        Host.StepFrames(3);
+        Host.KeyUp(Key.Start);
+        Host.StepFrames(3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Start_opens_the_settings_panel_on_the_main_page_and_closes_it_again(bool running)
+    {
+        Launch();
+        WithKeys();
+        if (running)
+            StartRun();
+        var panel = Main.settingPanel!;
+        Assert.False(panel.GameObject.ActiveSelf);
+
+        PressStart();
+        Assert.True(panel.GameObject.ActiveSelf, "Start did not open the settings panel");
+        Assert.Equal(running, Controller.isGameStart);
+        Host.StepFrames(10);
+        PressStart();
+        Assert.False(panel.GameObject.ActiveSelf, "Start did not close the settings panel");
+        Assert.False(Host.Engine.Input.GetKey(Key.Escape), "the back key went up with Start");
+    }
+
+    [Fact]
+    public void Start_on_the_win_page_presses_its_button_as_Space_does()
+    {
+        Launch();
+        WithKeys();
+        StartRun();
+        Finish<GameFinishWin>(isWin: true);
+        Host.StepFrames(5);
+
+        PressStart();
+        Assert.True(Host.StepUntil(() => Controller.currentLevelID == 2 && Main is { IsShowComplete: true } && Page<GameFinishWin>() is null, 600), "Start did not go on to level 2");
+    }
+}
