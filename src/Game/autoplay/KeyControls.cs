@@ -70,6 +70,10 @@ public sealed class KeyControls
         {
             if (direction == 0 || deviceHeld)
             {
+                // A key let go after its press frame still drags that frame's step (a tap between two frames).
+                if (direction == 0 && _pressFrameStep != 0f)
+                    _pointer.MoveBy(new Vector2(_pressFrameStep, 0f));
+                _pressFrameStep = 0f;
                 // A mouse press takes over: this frame lets go, so the mouse's press begins afresh on the next.
                 _pointer.Release();
                 _steering = false;

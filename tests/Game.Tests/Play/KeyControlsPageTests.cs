@@ -3,8 +3,11 @@ using AisleDash.Game.Tests.Screens;
 
 namespace AisleDash.Game.Tests.Play;
 
-/// <summary>A gamepad's Start, as the window hands it over (<see cref="Key.Start"/>), through the keyboard controls.</summary>
-public sealed class GamepadStartTests : ScreenFixture
+/// <summary>
+/// The keyboard controls with the keys as the window hands them over: a gamepad's Start
+/// (<see cref="Key.Start"/>), and steering keys held for only a frame or two (a tap between frames).
+/// </summary>
+public sealed class KeyControlsPageTests : ScreenFixture
 {
     private void WithKeys()
     {
@@ -52,5 +55,25 @@ public sealed class GamepadStartTests : ScreenFixture
 
         PressStart();
         Assert.True(Host.StepUntil(() => Controller.currentLevelID == 2 && Main is { IsShowComplete: true } && Page<GameFinishWin>() is null, 600), "Start did not go on to level 2");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_steering_key_held_for_a_few_frames_drags_for_each_of_them(int frames)
+    {
+        Launch();
+        WithKeys();
+        StartRun();
+        Host.StepFrames(10);
+        var handle = Main.mainHandle!;
+        float before = handle.playerNewPosX;
+
+        Host.KeyDown(Key.Right);
+        Host.StepFrames(frames);
+        Host.KeyUp(Key.Right);
+        Host.StepFrames(3);
+        Assert.Equal(before + KeyControls.SteerPixelsPerSecond * Host.FrameTime * frames * MainHandle.PosXPerPixel, handle.playerNewPosX, 3);
     }
 }
