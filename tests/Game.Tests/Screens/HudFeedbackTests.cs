@@ -13,9 +13,7 @@ public sealed class HudFeedbackTests : ScreenFixture
     public void The_mood_arrow_follows_the_mood(int mood, float y)
     {
         Launch();
-        LevelMainLogic.GetInstance()!.currentMoodValue = mood;
-
-        Main.ChangeMoodValue(mood == 20 ? 2 : -2);
+        Main.ChangeMoodValue(mood == 20 ? 2 : -2, mood);
         Host.StepFrames(10);
 
         Assert.Equal(y, ArrowY(Main), 3);
@@ -26,16 +24,13 @@ public sealed class HudFeedbackTests : ScreenFixture
     public void A_change_of_zero_leaves_the_arrow_and_a_new_change_takes_over_a_running_one()
     {
         Launch();
-        var logic = LevelMainLogic.GetInstance()!;
-        logic.currentMoodValue = 90;
-        Main.ChangeMoodValue(0);
+        Main.ChangeMoodValue(0, 90);
         Host.StepFrames(10);
         Assert.Equal(-112.2f, ArrowY(Main), 3);
 
-        Main.ChangeMoodValue(70);
+        Main.ChangeMoodValue(70, 90);
         Host.StepFrame();
-        logic.currentMoodValue = 0;
-        Main.ChangeMoodValue(-90);
+        Main.ChangeMoodValue(-90, 0);
         Host.StepFrames(10);
         Assert.Equal(-187f, ArrowY(Main), 3);
     }
@@ -121,6 +116,23 @@ public sealed class HudFeedbackTests : ScreenFixture
         Assert.Equal(expected.Y, Main.tranRightCount.LocalPosition.Y, 1);
         Assert.Equal(LevelMainLogic.GetInstance()!.allCollectRightItems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), Main.textRightCountValue!.Value);
         Assert.Equal(Main.textRightCountValue.PreferredWidth + 50f, Main.rectTranRightCountBg!.SizeDelta.X, 3);
+    }
+
+    [Fact]
+    public void The_goods_counter_shows_each_change_of_the_right_goods_as_the_rules_make_it()
+    {
+        Launch();
+        StartRun();
+        var logic = LevelMainLogic.GetInstance()!;
+        var right = Host.Engine.FindAll<ActionThingCollectItem>().Where(g => g.collectItemType == logic.needCollectItemType).Take(3).ToList();
+        foreach (var good in right)
+            logic.GetOnItemInScene(good);
+        Assert.Equal("3", Main.textRightCountValue!.Value);
+
+        logic.shoppingCart!.RemveItemInShoppingCart(logic.allCollectRightItems[0]);
+        Assert.Equal("2", Main.textRightCountValue.Value);
+        Host.StepFrames(3);
+        Assert.Equal("2", Main.textRightCountValue.Value);
     }
 
     [Fact]

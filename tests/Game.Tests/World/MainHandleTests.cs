@@ -22,6 +22,7 @@ public sealed class MainHandleTests : GameTest
         go.AddComponent<Image>();
         go.AddComponent<DragEventRelay>();
         var handle = go.AddComponent<MainHandle>();
+        handle.cart = world.Cart;
         Host.StepFrame();
         return (world, handle);
     }
@@ -114,6 +115,22 @@ public sealed class MainHandleTests : GameTest
         Assert.False(handle.isDraging);
         Assert.Equal(0f, handle.playerNewPosX);
         Assert.Equal(3f, world.Cart.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Drags_steer_the_cart_the_handle_was_given_and_no_other()
+    {
+        var (world, handle) = Build();
+        var other = new GameObject("OtherCart").AddComponent<ActionThingShoppingCart>();
+        handle.cart = other;
+        Press(50f);
+        Assert.Equal(2f, other.Transform.Position.X, 4);
+        Assert.Equal(0f, world.Cart!.Transform.Position.X);
+
+        handle.cart = null;
+        Move(25f);
+        Assert.Equal(3f, handle.playerNewPosX, 4);
+        Assert.Equal(2f, other.Transform.Position.X, 4);
     }
 
     [Fact]

@@ -108,6 +108,8 @@ public sealed partial class GameController : SingleMono<GameController>
             EngineEventManager.GetInstance().DispatchEvent(
                 new EngineEvent(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, new object[] { currentLevelID, isRefresh }));
         }
+        if (mainPage is not null && mainPage.IsAlive && mainPage.mainHandle is { } handle)
+            handle.cart = logic.shoppingCart;
         EnterPhase(RunPhase.Ready);
     }
 

@@ -45,6 +45,7 @@ public sealed partial class LevelMainLogic
             var good = allCollectRightItems[0];
             allCollectRightItems.RemoveAt(0);
             allCollectItems.Remove(good);
+            TellRightCount();
             yield return null;
             if (checkOutDoor.IsAlive)
                 checkOutDoor.CostOneItemFinish();

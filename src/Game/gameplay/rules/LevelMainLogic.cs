@@ -72,6 +72,7 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
         currentPlayEmojiDic.Clear();
         currentPlayEmojiList.Clear();
         currentCollectErrorItemCount = 0;
+        TellRightCount();
         finishEffect = FindFinishEffect();
         finishEffect?.ShowOrHideEffect(false);
     }
@@ -119,7 +120,10 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
         if (item.collectItemType == needCollectItemType)
         {
             if (cartGood is not null)
+            {
                 allCollectRightItems.Add(cartGood);
+                TellRightCount();
+            }
             ChangeMoodValue(RightItemMood);
             currentCollectErrorItemCount = 0;
             return;
@@ -140,7 +144,7 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
         if (currentMoodValue + addValue > MaxMoodValue)
             addValue = MaxMoodValue - currentMoodValue;
         currentMoodValue += addValue;
-        MainPageOrNull()?.ChangeMoodValue(addValue);
+        MainPageOrNull()?.ChangeMoodValue(addValue, currentMoodValue);
         PlayMoodEmojis(addValue, currentMoodValue);
         if (currentMoodValue == 0)
             EndRun(RunEnd.MoodRanOut());
@@ -165,6 +169,17 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
         var start = shoppingCart.tranPutThingStartPos?.LocalPosition ?? Vector3.Zero;
         SpawnPooledEffect(path, shoppingCart.tranThingContent, start, rotate, Vector3.One);
     }
+
+    /// <summary>A good left the cart (it fell out): it leaves both lists.</summary>
+    public void ForgetGood(CollectItemInCart good)
+    {
+        allCollectItems.Remove(good);
+        if (allCollectRightItems.Remove(good))
+            TellRightCount();
+    }
+
+    // The goods counter shows what it is told: every change of the right goods ends here.
+    private void TellRightCount() => MainPageOrNull()?.ShowRightCount(allCollectRightItems.Count);
 
     internal static MainPage? MainPageOrNull()
     {

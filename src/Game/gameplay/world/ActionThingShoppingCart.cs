@@ -82,10 +82,7 @@ public sealed class ActionThingShoppingCart : Behaviour
             return;
         var logic = LevelMainLogic.GetInstance();
         if (logic is not null && logic.IsAlive)
-        {
-            logic.allCollectItems.Remove(item);
-            logic.allCollectRightItems.Remove(item);
-        }
+            logic.ForgetGood(item);
         item.Transform.SetParent(null, worldPositionStays: true);
         item.DelayToRemove();
     }

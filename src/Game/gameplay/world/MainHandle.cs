@@ -5,7 +5,7 @@ namespace AisleDash;
 
 /// <summary>
 /// On the main page's steering element: every horizontal drag event moves the cart's target x by
-/// 0.04 units per pixel, kept within ±8.6, and puts the cart there at once. The drags come from the
+/// 0.04 units per pixel, kept within ±8.6, and puts its <see cref="cart"/> there at once. The drags come from the
 /// <see cref="DragEventRelay"/> on the same element, found before the first frame.
 /// </summary>
 public sealed class MainHandle : Behaviour
@@ -19,6 +19,9 @@ public sealed class MainHandle : Behaviour
     public float playerNewPosX;
     private DragEventRelay? _relay;
     public bool isDraging;
+
+    /// <summary>The cart these drags steer; the flow controller hands it over when a level has loaded.</summary>
+    public ActionThingShoppingCart? cart;
 
     protected override void Start()
     {
@@ -63,8 +66,7 @@ public sealed class MainHandle : Behaviour
             return;
         }
         playerNewPosX = Math.Clamp(playerNewPosX + dx * PosXPerPixel, -MaxPosX, MaxPosX);
-        var logic = LevelMainLogic.GetInstance();
-        if (logic is not null && logic.IsAlive && logic.shoppingCart is { } cart && cart.IsAlive)
+        if (cart is not null && cart.IsAlive)
             cart.SetPosX(playerNewPosX);
     }
 

@@ -14,13 +14,13 @@ public sealed partial class MainPage
     public const float MoneyCountSeconds = 0.2f;
     public static readonly Color ErrorColor = new(1f, 0f, 0f, 1f);
 
-    /// <summary>Moves the mood arrow to the level logic's current mood; a change of 0 moves nothing.</summary>
-    public void ChangeMoodValue(int count)
+    /// <summary>The rules' mood change: the applied change and the mood it landed on. The arrow moves to that mood; a change of 0 moves nothing.</summary>
+    public void ChangeMoodValue(int count, int mood)
     {
         if (count == 0 || tranLeftJianTou is null)
             return;
         getValueTweener?.Kill();
-        float y = leftJianTouBottomY + CurrentMood() / 100f * leftJianTouSpaceY;
+        float y = ArrowY(mood);
         Tween? tween = null;
         tween = tranLeftJianTou.TweenLocalMoveY(y, 0.1f).OnComplete(() =>
         {
@@ -133,20 +133,17 @@ public sealed partial class MainPage
             .SetTarget(this);
     }
 
-    private void RefreshCollectRightCount()
+    /// <summary>Shows the number of right goods in the cart and sizes the counter's pill to it; the level logic tells it every change.</summary>
+    public void ShowRightCount(int count)
     {
-        var logic = LevelMainLogic.GetInstance();
-        int count = logic is not null && logic.IsAlive ? logic.allCollectRightItems.Count : 0;
-        if (textRightCountValue is not null)
-        {
-            textRightCountValue.Value = count.ToString(CultureInfo.InvariantCulture);
-            float width = textRightCountValue.PreferredWidth;
-            if (rectTranRightCountValue is not null)
-                rectTranRightCountValue.SizeDelta = new Vector2(width, rectTranRightCountValue.SizeDelta.Y);
-            if (rectTranRightCountBg is not null)
-                rectTranRightCountBg.SizeDelta = new Vector2(width + 50f, 55f);
-        }
-        PlaceRightCount();
+        if (textRightCountValue is null)
+            return;
+        textRightCountValue.Value = count.ToString(CultureInfo.InvariantCulture);
+        float width = textRightCountValue.PreferredWidth;
+        if (rectTranRightCountValue is not null)
+            rectTranRightCountValue.SizeDelta = new Vector2(width, rectTranRightCountValue.SizeDelta.Y);
+        if (rectTranRightCountBg is not null)
+            rectTranRightCountBg.SizeDelta = new Vector2(width + 50f, 55f);
     }
 
     private void PlaceRightCount()

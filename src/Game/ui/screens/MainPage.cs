@@ -71,8 +71,10 @@ public sealed partial class MainPage : GameUIView
         if (tranLeftJianTou is not null)
         {
             var position = tranLeftJianTou.LocalPosition;
-            tranLeftJianTou.LocalPosition = new Vector3(position.X, ArrowY(CurrentMood()), position.Z);
+            tranLeftJianTou.LocalPosition = new Vector3(position.X, ArrowY(LevelMainLogic.StartMoodValue), position.Z);
         }
+        // A level starts with an empty cart; the level logic tells every change from here.
+        ShowRightCount(0);
         ShowOrHideTapIconAndEffect(true);
         UT_Helper.SetActive(gameObjFirstPage, true);
         UT_Helper.SetActive(gameObjGamePage, false);
@@ -157,6 +159,7 @@ public sealed partial class MainPage : GameUIView
     {
         base.OnAwake();
         rectTranMoneyValue = textMoneyValue?.RectTransform;
+        rectTranRightCountValue = textRightCountValue?.RectTransform;
         UT_Helper.LoadStaticText(GameObject);
     }
 
@@ -167,7 +170,6 @@ public sealed partial class MainPage : GameUIView
         buttonSetting?.OnClick.AddListener(ToggleSettingPanel);
         EngineEventManager.GetInstance().AddEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
         _listening = true;
-        rectTranRightCountValue = textRightCountValue?.RectTransform;
         PlaceTalkingBox();
         ShowOrHideTapIconAndEffect(true);
         if (imageTapToStartIcon is not null)
@@ -187,7 +189,7 @@ public sealed partial class MainPage : GameUIView
     protected override void LateUpdate()
     {
         if (tranRightCount is not null && tranRightCount.GameObject.ActiveSelf)
-            RefreshCollectRightCount();
+            PlaceRightCount();
         if (gameObjFirstPage is not null && gameObjFirstPage.ActiveSelf)
             PlaceTalkingBox();
     }
@@ -236,7 +238,6 @@ public sealed partial class MainPage : GameUIView
     {
     }
 
-    private static int CurrentMood() => LevelMainLogic.GetInstance() is { IsAlive: true } logic ? logic.currentMoodValue : 20;
-
-    private float ArrowY(int mood) => leftJianTouBottomY + leftJianTouSpaceY * (mood / 100f);
+    // The arrow's height for a mood: the gauge's bottom at 0, its top at the highest mood.
+    private float ArrowY(int mood) => leftJianTouBottomY + leftJianTouSpaceY * ((float)mood / LevelMainLogic.MaxMoodValue);
 }
