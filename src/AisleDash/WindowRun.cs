@@ -14,6 +14,7 @@ public static class WindowRun
         try
         {
             using var host = new DesktopHost(desktop);
+            RememberPlacement(host, options, setup);
             host.Engine.Log.LineWritten += line =>
             {
                 if (line.Level == LogLevel.Error && !options.Verbose)
@@ -59,6 +60,36 @@ public static class WindowRun
             host.Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{PlayTargets.MainPageShownLine} {seconds:0.000} s after the program started (frame {host.Engine.Time.FrameCount}, {managed} MB managed, {resident} MB resident)"));
         };
+    }
+
+    /// <summary>
+    /// The window opens as the last start left it (size, place where a screen still shows it,
+    /// fullscreen), and this start's is kept in the preferences when it closes. --windowed and
+    /// --fullscreen win for their start and leave the kept one alone (with --fullscreen, leaving
+    /// fullscreen returns to the kept window). A replay's window is the recording's.
+    /// Call before the window opens.
+    /// </summary>
+    public static void RememberPlacement(DesktopHost host, ProgramOptions options, SessionSetup setup)
+    {
+        if (setup.Replay is not null)
+            return;
+        var preferences = host.Engine.Preferences;
+        var desktop = host.Options;
+        bool chosen = options.WindowSize is not null || options.Fullscreen;
+        if (WindowPlacement.Load(preferences) is { } kept)
+        {
+            if (options.WindowSize is null)
+            {
+                desktop.Width = kept.Width;
+                desktop.Height = kept.Height;
+            }
+            if (kept is { X: { } x, Y: { } y })
+                desktop.Position = (x, y);
+            if (!chosen)
+                desktop.Fullscreen = kept.Fullscreen;
+        }
+        if (!chosen)
+            host.Closing += () => host.Placement.Store(preferences);
     }
 
     /// <summary>Pixels of the window's icon (the system scales it for the task bar and the title bar).</summary>

@@ -31,6 +31,7 @@ public sealed partial class DesktopHost : IDisposable
     private bool _quitDone;
     private bool _captureRequested;
     private double _lastTime;
+    private WindowPlacement _windowed;
     private string? _notice;
     private double _noticeUntil;
 
@@ -119,7 +120,7 @@ public sealed partial class DesktopHost : IDisposable
         DesktopWindow.Acquire(_options);
         IsOpen = true;
         if (_options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
         _renderer = new DesktopRenderer(Engine);
         _input = new DesktopInput(Engine.Input, _source);
         _input.GamepadChanged += OnGamepadChanged;
@@ -221,9 +222,27 @@ public sealed partial class DesktopHost : IDisposable
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Borderless fullscreen and back (F11, Alt+Enter); exclusive fullscreen garbles a virtual screen.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        // Leaving fullscreen returns to this size and place; the placement keeps it too.
+        if (!IsFullscreen)
+            _windowed = WindowedPlacementNow();
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's size and place as the next start should have them: the windowed ones, and whether it is fullscreen now.</summary>
+    public WindowPlacement Placement => IsFullscreen ? _windowed with { Fullscreen = true } : WindowedPlacementNow();
+
+    /// <summary>Raised when the window is about to close, while it is still open and before the quit hooks run (and the preferences are saved).</summary>
+    public event Action? Closing;
+
+    private static WindowPlacement WindowedPlacementNow()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, false);
+    }
 
     /// <summary>Runs the quit hooks once and closes the window, audio and GPU resources.</summary>
     public void Close()
@@ -232,6 +251,7 @@ public sealed partial class DesktopHost : IDisposable
             return;
         if (!_quitDone)
         {
+            Closing?.Invoke();
             _quitDone = true;
             Engine.Quit();
         }

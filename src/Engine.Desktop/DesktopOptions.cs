@@ -14,6 +14,9 @@ public sealed class DesktopOptions
 
     public int MinimumHeight { get; set; } = 480;
 
+    /// <summary>Where the window's top-left corner goes on the desktop; used only where a screen still shows it. Null leaves it to the system.</summary>
+    public (int X, int Y)? Position { get; set; }
+
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; set; }
 

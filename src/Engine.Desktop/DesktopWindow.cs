@@ -49,6 +49,8 @@ public static class DesktopWindow
             IsOpen = true;
         }
         options.Icon?.ApplyToWindow();
+        if (options.Position is { } at && WindowPlacement.IsOnScreen(at.X, at.Y, width, WindowPlacement.Screens()))
+            Raylib.SetWindowPosition(at.X, at.Y);
         Raylib.SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
