@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Security.Cryptography;
 using AisleDash.Engine.Core;
 
@@ -51,22 +50,8 @@ public static class DeviceIdentity
         }
     }
 
-    /// <summary>The program's version ("1.0.0"), without a source revision suffix.</summary>
-    public static string ApplicationVersion
-    {
-        get
-        {
-            var entry = Assembly.GetEntryAssembly();
-            // A host that is not the game's program (the test runner) has a version of its own.
-            var assembly = entry?.GetName().Name?.StartsWith("AisleDash", StringComparison.Ordinal) == true ? entry : typeof(DeviceIdentity).Assembly;
-            string? text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                ?? assembly.GetName().Version?.ToString();
-            if (string.IsNullOrEmpty(text))
-                return "0.0.0";
-            int plus = text.IndexOf('+');
-            return plus >= 0 ? text[..plus] : text;
-        }
-    }
+    /// <summary>The program's version ("1.0.0"): the one number of the build, as <see cref="GameInfo.Version"/>.</summary>
+    public static string ApplicationVersion => GameInfo.Version;
 
     private static string NewIdentifier() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
