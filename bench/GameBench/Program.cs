@@ -2,7 +2,7 @@ namespace AisleDash.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | soak <first level> <levels> <seed>";
+    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | soak <first level> <levels> <seed> | sounds <folder>";
 
     public static int Main(string[] args)
     {
@@ -14,6 +14,8 @@ public static class Program
         string name = args.Length > 0 ? args[0] : "all";
         switch (name)
         {
+            case SoundFiles.CaseName when args.Length == 2:
+                return SoundFiles.Write(args[1]);
             case SaveLoop.CaseName when args.Length == 2:
                 return SaveLoop.Run(args[1]);
             case SoakRun.CaseName when args.Length == 4

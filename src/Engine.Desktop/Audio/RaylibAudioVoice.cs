@@ -3,13 +3,26 @@ using Raylib_cs;
 
 namespace AisleDash.Engine.Desktop.Audio;
 
-/// <summary>One clip playing on raylib's device for one audio source (see <see cref="RaylibAudioBackend"/>).</summary>
+/// <summary>
+/// One clip playing on raylib's device for one audio source (see <see cref="RaylibAudioBackend"/>).
+/// A clip played once is a raylib sound; a looping clip is streamed, fed from a
+/// <see cref="LoopCursor"/>, so each pass follows the last to the sample instead of being started
+/// over on the frame clock.
+/// </summary>
 public sealed class RaylibAudioVoice : IAudioVoice
 {
+    // Frames in each of the stream's two buffers: about 93 ms at the game's 22,050 Hz, refilled
+    // once a frame, so a frame up to that late still finds the next buffer queued.
+    private const int StreamChunkFrames = 2048;
+
     private readonly RaylibAudioBackend _backend;
     private readonly AudioClip _clip;
     private Sound _alias;
     private Sound? _trimmed;
+    private AudioStream? _stream;
+    private LoopCursor _cursor;
+    private float[]? _chunk;
+    private bool _streaming;
     private double _position;
     private bool _playing;
     private bool _paused;
@@ -39,7 +52,11 @@ public sealed class RaylibAudioVoice : IAudioVoice
         _position = Math.Clamp(fromSeconds, 0f, _clip.Length);
         _playing = true;
         _paused = false;
-        Raylib.PlaySound(Current(startFrame: (int)(_position * _clip.SampleRate)));
+        int startFrame = (int)(_position * _clip.SampleRate);
+        if (Loop && _clip.FrameCount > 0)
+            StartStream(startFrame);
+        else
+            Raylib.PlaySound(Current(startFrame));
     }
 
     public void Stop()
@@ -55,7 +72,10 @@ public sealed class RaylibAudioVoice : IAudioVoice
         if (!_playing || _paused)
             return;
         _paused = true;
-        Raylib.PauseSound(Active);
+        if (_streaming && _stream is { } stream)
+            Raylib.PauseAudioStream(stream);
+        else
+            Raylib.PauseSound(Active);
     }
 
     public void Resume()
@@ -63,7 +83,10 @@ public sealed class RaylibAudioVoice : IAudioVoice
         if (!_paused)
             return;
         _paused = false;
-        Raylib.ResumeSound(Active);
+        if (_streaming && _stream is { } stream)
+            Raylib.ResumeAudioStream(stream);
+        else
+            Raylib.ResumeSound(Active);
     }
 
     public void Seek(float seconds)
@@ -78,19 +101,19 @@ public sealed class RaylibAudioVoice : IAudioVoice
     public void SetVolume(float volume)
     {
         _volume = Math.Clamp(volume, 0f, 1f);
-        Apply(Active);
+        ApplyAll();
     }
 
     public void SetPan(float pan)
     {
         _pan = Math.Clamp(pan, -1f, 1f);
-        Apply(Active);
+        ApplyAll();
     }
 
     public void SetPitch(float pitch)
     {
         _pitch = pitch > 0f ? pitch : 1f;
-        Apply(Active);
+        ApplyAll();
     }
 
     /// <summary>
@@ -103,8 +126,20 @@ public sealed class RaylibAudioVoice : IAudioVoice
         if (!IsPlaying)
             return;
         _position += seconds * _pitch;
-        if (_position < _clip.Length)
+        if (_streaming && Loop)
+        {
+            // The stream loops by itself; the clock only says where it is.
+            if (_clip.Length > 0)
+                _position %= _clip.Length;
+            Feed();
             return;
+        }
+        if (_position < _clip.Length)
+        {
+            if (_streaming)
+                Feed();
+            return;
+        }
         if (Loop && _clip.Length > 0)
         {
             _position %= _clip.Length;
@@ -115,12 +150,49 @@ public sealed class RaylibAudioVoice : IAudioVoice
         }
         else
         {
+            StopSounds();
             _playing = false;
             _position = 0;
         }
     }
 
+    private void StartStream(int startFrame)
+    {
+        if (_stream is null)
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+            _stream = Raylib.LoadAudioStream((uint)_clip.SampleRate, 32, (uint)_clip.Channels);
+            Raylib.SetAudioStreamBufferSizeDefault(0);
+            _chunk = new float[StreamChunkFrames * _clip.Channels];
+        }
+        _cursor = new LoopCursor(_clip, startFrame);
+        _streaming = true;
+        Apply(_stream.Value);
+        Feed();
+        Raylib.PlayAudioStream(_stream.Value);
+    }
+
+    /// <summary>Queues the next samples into every buffer the device has finished with (both at most).</summary>
+    private unsafe void Feed()
+    {
+        if (_stream is not { } stream || _chunk is null)
+            return;
+        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
+        {
+            _cursor.Read(_chunk);
+            fixed (float* data = _chunk)
+                Raylib.UpdateAudioStream(stream, data, StreamChunkFrames);
+        }
+    }
+
     private Sound Active => _trimmed ?? _alias;
+
+    private void ApplyAll()
+    {
+        Apply(Active);
+        if (_stream is { } stream)
+            Apply(stream);
+    }
 
     private Sound Current(int startFrame)
     {
@@ -129,6 +201,15 @@ public sealed class RaylibAudioVoice : IAudioVoice
             _trimmed = RaylibAudioBackend.MakeSound(_clip, startFrame);
         Apply(Active);
         return Active;
+    }
+
+    private void Apply(AudioStream stream)
+    {
+        if (_disposed)
+            return;
+        Raylib.SetAudioStreamVolume(stream, _volume);
+        Raylib.SetAudioStreamPan(stream, 0.5f + 0.5f * _pan);
+        Raylib.SetAudioStreamPitch(stream, _pitch);
     }
 
     private void Apply(Sound sound)
@@ -147,6 +228,9 @@ public sealed class RaylibAudioVoice : IAudioVoice
         Raylib.StopSound(_alias);
         if (_trimmed is { } t)
             Raylib.StopSound(t);
+        if (_stream is { } stream)
+            Raylib.StopAudioStream(stream);
+        _streaming = false;
         DropTrimmed();
     }
 
@@ -166,6 +250,9 @@ public sealed class RaylibAudioVoice : IAudioVoice
         StopSounds();
         Raylib.UnloadSoundAlias(_alias);
         _alias = default;
+        if (_stream is { } stream)
+            Raylib.UnloadAudioStream(stream);
+        _stream = null;
         _disposed = true;
         _playing = false;
         _backend.Released(this);

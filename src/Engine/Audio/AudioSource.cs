@@ -66,11 +66,20 @@ public sealed partial class AudioSource : Component
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Playback rate, 0..3: 1 as recorded; a higher pitch also ends the clip sooner.</summary>
+    /// <summary>
+    /// Playback rate, 0..3: 1 as recorded; a higher pitch also ends the clip sooner. A sound that is
+    /// already playing takes the new pitch at once, so a clip started and pitched in the same frame
+    /// never sounds at its old pitch first.
+    /// </summary>
     public float Pitch
     {
         get => _pitch;
-        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
+        set
+        {
+            _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
+            if (HasLiveVoice)
+                Engine.Audio.Push(this, Voice!, force: false);
+        }
     }
 
     /// <summary>Silences the source without stopping it: it keeps its time and its place.</summary>

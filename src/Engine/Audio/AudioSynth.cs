@@ -60,7 +60,8 @@ public static partial class AudioSynth
 
     /// <summary>
     /// A burst of noise. <paramref name="smoothing"/> (0..1) softens it: 0 is white noise, values
-    /// toward 1 keep only the low rumble (a whoosh, a thud).
+    /// toward 1 keep only the low rumble (a whoosh, a thud). The noise is scaled so its highest
+    /// peak is exactly <paramref name="amplitude"/> before the envelope: nothing is clipped.
     /// </summary>
     public static AudioClip Noise(string name, float seconds, float amplitude = 0.4f, ToneEnvelope? envelope = null,
         float smoothing = 0f, uint seed = 1, int sampleRate = DefaultSampleRate)
@@ -71,8 +72,7 @@ public static partial class AudioSynth
         float length = samples.Length / (float)sampleRate;
         uint state = seed == 0 ? 0x9E3779B9u : seed;
         float filtered = 0f;
-        // Smoothing lowers the level; scale back so the amplitude means roughly the same.
-        float gain = MathF.Sqrt((1f + keep) / (1f - keep));
+        float peak = 0f;
         for (int i = 0; i < samples.Length; i++)
         {
             state ^= state << 13;
@@ -80,8 +80,14 @@ public static partial class AudioSynth
             state ^= state << 5;
             float white = state / (float)uint.MaxValue * 2f - 1f;
             filtered = filtered * keep + white * (1f - keep);
-            samples[i] = Math.Clamp(filtered * gain, -1f, 1f) * amplitude * shape.LevelAt(i / (float)sampleRate, length);
+            samples[i] = filtered;
+            peak = Math.Max(peak, MathF.Abs(filtered));
         }
+        // Smoothing lowers the level: the burst is brought back up by its own peak, not by a fixed
+        // gain that would push the loudest samples past full scale.
+        float gain = peak > 0f ? amplitude / peak : 0f;
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] *= gain * shape.LevelAt(i / (float)sampleRate, length);
         return AudioClip.FromFloats(name, samples, sampleRate);
     }
 
@@ -96,6 +102,9 @@ public static partial class AudioSynth
         return (int)Math.Round(Math.Max(0f, seconds) * (double)sampleRate);
     }
 
+    // Square and sawtooth notes are band-limited: they are summed from their harmonics below half
+    // the sample rate (the top ones faded in and out as a sweep moves them across that line), so no
+    // harmonic folds back into the audible range as an out-of-tune tone.
     private static void WriteNote(float[] into, int start, int frames, float fromHz, float toHz, Waveform waveform,
         float amplitude, ToneEnvelope envelope, int sampleRate)
     {
@@ -107,8 +116,31 @@ public static partial class AudioSynth
         {
             float t = i / (float)sampleRate;
             double hz = glide ? fromHz * Math.Exp(ratio * (frames <= 1 ? 0 : i / (double)(frames - 1))) : fromHz;
-            into[start + i] += Wave(waveform, phase) * amplitude * envelope.LevelAt(t, length);
+            float value = waveform switch
+            {
+                Waveform.Square or Waveform.Sawtooth => BandLimited(waveform, phase, hz, sampleRate),
+                _ => Wave(waveform, phase),
+            };
+            into[start + i] += value * amplitude * envelope.LevelAt(t, length);
             phase += hz / sampleRate;
         }
+    }
+
+    /// <summary>A square (odd harmonics, 1/k) or sawtooth (every harmonic, 1/k) made of the harmonics it can hold.</summary>
+    private static float BandLimited(Waveform waveform, double phase, double hz, int sampleRate)
+    {
+        double nyquist = sampleRate / 2.0;
+        double fadeFrom = nyquist * 0.8;
+        double p = phase - Math.Floor(phase);
+        double sum = 0;
+        int stride = waveform == Waveform.Square ? 2 : 1;
+        for (int k = 1; k * hz < nyquist; k += stride)
+        {
+            double f = k * hz;
+            double fade = f <= fadeFrom ? 1 : (nyquist - f) / (nyquist - fadeFrom);
+            sum += fade * Math.Sin(2 * Math.PI * k * p) / k;
+        }
+        // The sawtooth rises from -1 to 1 over a period, as the plain wave does.
+        return (float)(waveform == Waveform.Square ? sum * 4 / Math.PI : -sum * 2 / Math.PI);
     }
 }

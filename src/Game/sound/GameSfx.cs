@@ -22,6 +22,7 @@ public static class GameSfx
     public const int Win = 109;
     public const int Lose = 110;
     public const int Music = 111;
+    public const int Till = 112;
 
     /// <summary>The keys that the flow and the pages hand to <see cref="Common"/>.</summary>
     public const string ButtonKey = "Common:button";
@@ -38,6 +39,16 @@ public static class GameSfx
             return 0f;
         }
         return LC_SoundController.Instance.CreateSoundFromRow(row, source);
+    }
+
+    /// <summary>Plays one of the game's sounds at a pitch (1 is the clip's own; 2 an octave up).</summary>
+    public static float Play(int soundId, float pitch)
+    {
+        float length = Play(soundId);
+        if (length > 0f && LC_SoundController.Instance.soundPlayingList.TryGetValue(soundId, out var sounds) && sounds.Count > 0
+            && sounds[^1].audioSource.audioSource is { } source)
+            source.Pitch = pitch;
+        return length;
     }
 
     /// <summary>Quits every playing sound of the id (each fades out over half a second).</summary>

@@ -48,8 +48,9 @@ public static class GameSoundTable
         Add(GameSfx.Wrong, "wrong good", SoundClips.Wrong, 2, 1, 0.8f, SoundPlayLayer.EFFECT);
         Add(GameSfx.Coin, "money", SoundClips.Coin, 2, 1, 0.6f, SoundPlayLayer.EFFECT);
         Add(GameSfx.Heart, "heart", SoundClips.Heart, 2, 1, 0.8f, SoundPlayLayer.EFFECT);
-        // One beep for every good paid, a frame apart: they ring beside each other.
+        // One beep for every good paid, a step apart: a beep may still ring as the next starts.
         Add(GameSfx.Beep, "checkout beep", SoundClips.Beep, 3, 1, 0.5f, SoundPlayLayer.EFFECT);
+        Add(GameSfx.Till, "till ka-ching", SoundClips.Till, 2, 1, 0.9f, SoundPlayLayer.EFFECT);
         Add(GameSfx.DoorOpen, "door open", SoundClips.Door, 2, 1, 0.8f, SoundPlayLayer.EFFECT);
         // Two wheels cross a strip in the same frame: one thud for the pair.
         Add(GameSfx.Bump, "bump", SoundClips.Bump, 1, 1, 0.75f, SoundPlayLayer.EFFECT);

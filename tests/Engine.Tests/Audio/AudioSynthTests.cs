@@ -82,6 +82,59 @@ public sealed class AudioSynthTests
         Assert.True(MeanStep(soft) < MeanStep(a) / 2f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(0.95f)]
+    public void Noise_reaches_its_amplitude_once_and_is_never_flattened_at_full_scale(float smoothing)
+    {
+        // Flat envelope, so the only level the burst can be flattened at is its amplitude.
+        var noise = AudioSynth.Noise("rumble", 0.3f, amplitude: 1f, envelope: new ToneEnvelope(0f, 0f, 1f, 0f), smoothing: smoothing, seed: 5);
+        var samples = noise.FloatSamples.ToArray();
+
+        float peak = samples.Max(MathF.Abs);
+        Assert.Equal(1f, peak, 4);
+        // A clipped burst sits at its ceiling for many samples; an unclipped one touches its peak once.
+        int atPeak = samples.Count(v => MathF.Abs(v) == peak);
+        Assert.True(atPeak == 1, $"{atPeak} of {samples.Length} samples sit at the peak (clipped)");
+    }
+
+    [Fact]
+    public void A_looping_clip_reads_as_an_endless_run_of_its_samples_in_any_sizes()
+    {
+        var clip = AudioSynth.Sweep("tune", 200f, 800f, 0.1f, sampleRate: 8000);
+        var expected = clip.FloatSamples.ToArray();
+        var cursor = new LoopCursor(clip, startFrame: 700);
+
+        var read = new List<float>();
+        foreach (int size in new[] { 1, 99, 800, 1, 2048, 333, 5000 })
+        {
+            var chunk = new float[size];
+            cursor.Read(chunk);
+            read.AddRange(chunk);
+        }
+
+        // Sample n of the stream is sample (700 + n) mod length of the clip: no gap, no overlap at a seam.
+        for (int n = 0; n < read.Count; n++)
+            Assert.Equal(expected[(700 + n) % expected.Length], read[n]);
+        Assert.Equal((700 + read.Count) % expected.Length, cursor.Frame);
+        Assert.Throws<ArgumentException>(() => new LoopCursor(AudioSynth.Silence("none", 0f)));
+    }
+
+    [Fact]
+    public void Square_and_sawtooth_notes_keep_their_shape_below_the_top_of_the_range()
+    {
+        // Band-limited, they still swing over their full height and average out to nothing.
+        foreach (var wave in new[] { Waveform.Square, Waveform.Sawtooth })
+        {
+            var clip = AudioSynth.Tone("low", 110f, 0.5f, wave, amplitude: 0.5f, envelope: new ToneEnvelope(0f, 0f, 1f, 0f));
+            var samples = clip.FloatSamples.ToArray();
+            Assert.InRange(samples.Max(), 0.45f, 0.6f);
+            Assert.InRange(samples.Min(), -0.6f, -0.45f);
+            Assert.InRange(samples.Average(), -0.02f, 0.02f);
+        }
+    }
+
     [Fact]
     public void Mixing_layers_clips_and_chaining_plays_them_in_turn()
     {

@@ -55,6 +55,7 @@ public sealed class GameSoundRunTests : GameTest
         Assert.All(doors, d => Assert.True(d.isDoorOpened));
         Assert.Equal(doors.Sum(d => d.costRightItemCount), heard.Count(GameSfx.Beep));
         Assert.Equal(doors.Count, heard.Count(GameSfx.DoorOpen));
+        Assert.Equal(doors.Count, heard.Count(GameSfx.Till));
         // Two strips, each a thud for the front wheels and one for the back ones; then the barrier.
         Assert.InRange(bumpsBeforeBarrier, 2, 4);
         Assert.Equal(1, heard.Count(GameSfx.Win));
@@ -67,6 +68,31 @@ public sealed class GameSoundRunTests : GameTest
         Assert.True(heard.Of(GameSfx.Music).Last().Frame > win.Frame);
         Assert.True(GameSfx.IsPlaying(GameSfx.Music));
         Assert.False(GameSfx.IsPlaying(GameSfx.Win));
+    }
+
+    [Fact]
+    public void A_paid_door_counts_out_loud_one_rising_beep_per_good_a_step_apart_then_one_ka_ching()
+    {
+        var player = new LevelPlayer(Host, 1);
+        var heard = new SoundRecorder(Host);
+        var door = Host.Engine.FindAll<ActionThingCheckOutDoor>().OrderBy(d => d.Transform.Position.Z).First();
+
+        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        Assert.True(player.RunUntil(() => door.isDoorOpened, 60f), "the first door was not paid");
+        player.Seconds(door.costRightItemCount * ActionThingCheckOutDoor.TillBeepSpacing + 0.5f);
+        heard.Scan();
+
+        var beeps = heard.Of(GameSfx.Beep).ToList();
+        Assert.Equal(door.costRightItemCount, beeps.Count);
+        // A semitone higher for every good: 1, 2^(1/12), 2^(2/12), ...
+        for (int k = 0; k < beeps.Count; k++)
+            Assert.Equal(Math.Pow(2, k / 12.0), beeps[k].Pitch, 3);
+        // Far enough apart to be counted (goods are paid one a frame; the beeps keep their own pace).
+        var gaps = beeps.Zip(beeps.Skip(1), (a, b) => (b.Frame - a.Frame) * Host.FrameTime).ToList();
+        Assert.All(gaps, g => Assert.InRange(g, ActionThingCheckOutDoor.TillBeepSpacing - 0.021f, ActionThingCheckOutDoor.TillBeepSpacing + 0.021f));
+        // The ka-ching closes the count, after the last beep.
+        var kaChing = Assert.Single(heard.Of(GameSfx.Till));
+        Assert.True(kaChing.Frame > beeps[^1].Frame, "the ka-ching rang before the count ended");
     }
 
     [Fact]

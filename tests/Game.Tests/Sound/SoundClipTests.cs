@@ -27,11 +27,12 @@ public sealed class SoundClipTests : SoundFixture
     [InlineData(SoundClips.Wrong, 0.1f, 0.5f)]
     [InlineData(SoundClips.Heart, 0.2f, 0.6f)]
     [InlineData(SoundClips.Beep, 0.03f, 0.1f)]
+    [InlineData(SoundClips.Till, 0.3f, 0.8f)]
     [InlineData(SoundClips.Door, 0.3f, 0.8f)]
     [InlineData(SoundClips.Bump, 0.1f, 0.3f)]
     [InlineData(SoundClips.Win, 0.5f, 2f)]
     [InlineData(SoundClips.Lose, 0.5f, 2f)]
-    [InlineData(SoundClips.Background, 6f, 20f)]
+    [InlineData(SoundClips.Background, 30f, 45f)]
     public void Effects_are_short_and_the_tune_is_long_enough_to_loop(string name, float shortest, float longest)
     {
         Assert.InRange(SoundClips.Make(name).Length, shortest, longest);

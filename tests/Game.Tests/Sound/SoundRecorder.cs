@@ -3,8 +3,8 @@ using AisleDash.Engine.Hosting;
 
 namespace AisleDash.Game.Tests.Sound;
 
-/// <summary>One sound that started: its object's name, its id and layer, and its volume when it was first seen.</summary>
-internal readonly record struct HeardSound(int Frame, string Name, int Id, int Layer, bool Loop, float Volume);
+/// <summary>One sound that started: its object's name, its id and layer, and its volume and pitch when it was first seen.</summary>
+internal readonly record struct HeardSound(int Frame, string Name, int Id, int Layer, bool Loop, float Volume, float Pitch);
 
 /// <summary>
 /// Writes down every sound that starts, as a listener would hear it: after each frame it looks for
@@ -44,7 +44,7 @@ internal sealed class SoundRecorder
             var source = child.GameObject.GetComponent<GameAudioSource>();
             Assert.NotNull(source);
             Started.Add(new HeardSound(_host.Engine.Time.FrameCount, child.GameObject.Name, source!.soundData.ID,
-                source.soundData.PlayLayer, source.loop, source.volume));
+                source.soundData.PlayLayer, source.loop, source.volume, source.audioSource?.Pitch ?? 1f));
         }
     }
 }

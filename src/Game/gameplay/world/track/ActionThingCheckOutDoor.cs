@@ -8,7 +8,10 @@ namespace AisleDash;
 
 /// <summary>
 /// A checkout arch across the track. When the cart enters it the level logic pays it with right
-/// goods, one per frame; its counter shows the goods still owed and the door opens at 0.
+/// goods, one per frame; its counter shows the goods still owed and the door opens at 0. The till
+/// counts the payment out loud at its own pace: goods are paid far too fast to count by ear, so
+/// each paid good queues one beep, a step after the one before and a semitone higher, and the
+/// paid door ends on a ka-ching after the last beep.
 /// </summary>
 public sealed class ActionThingCheckOutDoor : Behaviour
 {
@@ -27,6 +30,13 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     public Animator? animator;
     public DoorStateType currentStateType = DoorStateType.Closed;
     public bool isDoorOpened;
+
+    /// <summary>Seconds between two beeps of a payment.</summary>
+    public const float TillBeepSpacing = 0.085f;
+
+    private double _firstBeepTime;
+    private int _beepsQueued;
+    private int _beepsPlayed;
 
     protected override void Start()
     {
@@ -54,16 +64,38 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     {
         if (isDoorOpened)
             return;
-        GameSfx.Play(GameSfx.Beep);
+        float beepDelay = QueueTillBeep();
         currentLeftCount = Math.Max(0, currentLeftCount - 1);
         ShowLeftCount();
         if (currentLeftCount > 0)
             return;
         isDoorOpened = true;
         GameSfx.Play(GameSfx.DoorOpen);
+        Invoke(nameof(PlayTillKaChing), beepDelay + TillBeepSpacing);
         LevelMainLogic.GetInstance()?.CheckOutDoorPaid();
         PlayDoorStateAnimate(DoorStateType.Opening);
     }
+
+    /// <summary>The pitch of a payment's beep: a semitone up for every good before it, an octave at most.</summary>
+    public static float TillBeepPitch(int index) => MathF.Pow(2f, index % 12 / 12f);
+
+    /// <summary>Schedules the beep of one more paid good; its delay from now.</summary>
+    private float QueueTillBeep()
+    {
+        double now = Engine.Time.Time;
+        if (_beepsQueued == 0)
+            _firstBeepTime = now;
+        float delay = (float)Math.Max(0.0, _firstBeepTime + _beepsQueued * (double)TillBeepSpacing - now);
+        _beepsQueued++;
+        Invoke(nameof(PlayTillBeep), delay);
+        return delay;
+    }
+
+    /// <summary>Delayed call: the next beep of the payment.</summary>
+    public void PlayTillBeep() => GameSfx.Play(GameSfx.Beep, TillBeepPitch(_beepsPlayed++));
+
+    /// <summary>Delayed call: the till's ka-ching once the last beep of a paid door has rung.</summary>
+    public void PlayTillKaChing() => GameSfx.Play(GameSfx.Till);
 
     public void PlayDoorStateAnimate(DoorStateType state)
     {
