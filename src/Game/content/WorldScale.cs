@@ -45,9 +45,15 @@ public static class WorldScale
     public const float BubbleHeightOverWoman = 6.9f;
     public const float GoodsCounterHeight = 4.8f;
     public const float GoodsCounterAhead = 2.8f;
-    public const float KissEffectHeight = 5.6f;
-    public const float EndCameraDrop = 14.4f;
-    public const float EndCameraForward = 7f;
+    /// <summary>The kiss heart of a final win appears this far above the couple's feet, over their heads.</summary>
+    public const float KissEffectHeight = 8.6f;
+
+    /// <summary>
+    /// The won run's end move from the running view: straight down to about head height 17 units
+    /// behind the couple, so both of them, their cheer and the heart over them fit any window.
+    /// </summary>
+    public const float EndCameraDrop = 13.2f;
+    public const float EndCameraForward = 0f;
 
     // Camera: running view behind and above the cart.
     public static readonly Vector3 RunCameraOffset = new(0f, 24f, -21f);

@@ -144,7 +144,7 @@ public sealed class CheckoutRulesTests : GameTest
         var kiss = SceneConstant.EffectContainer!.Transform.Find("IDEA59_ItemShow");
         Assert.Equal(won, kiss is not null);
         if (kiss is not null)
-            Assert.True(Vector3.Distance(couple.GetManAndWomanCenterPos() + new Vector3(0f, 5.6f, 0f), kiss.LocalPosition) < 0.05f);
+            Assert.True(Vector3.Distance(couple.GetManAndWomanCenterPos() + new Vector3(0f, WorldScale.KissEffectHeight, 0f), kiss.LocalPosition) < 0.05f);
         Assert.Equal(!won, level.Controller.isGameStart);
     }
 }

@@ -53,7 +53,7 @@ public sealed class WinningRunTests : GameTest
         Assert.Null(couple.manPlayer.Transform.Parent);
         var kiss = SceneConstant.EffectContainer!.Transform.Find("IDEA59_ItemShow");
         Assert.NotNull(kiss);
-        var expected = couple.GetManAndWomanCenterPos() + new Vector3(0f, 5.6f, 0f);
+        var expected = couple.GetManAndWomanCenterPos() + new Vector3(0f, WorldScale.KissEffectHeight, 0f);
         Assert.True(Vector3.Distance(expected, kiss!.LocalPosition) < 0.05f, $"kiss at {kiss.LocalPosition}, couple centre + 5.6 is {expected}");
         Assert.Equal(new Vector3(3f), kiss.LocalScale);
 

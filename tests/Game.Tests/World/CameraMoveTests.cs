@@ -91,6 +91,37 @@ public sealed class CameraMoveTests : GameTest
     }
 
     [Fact]
+    public void A_new_levels_follow_starts_centred_on_its_cart_whatever_the_last_cart_did()
+    {
+        StartHost(1f / 60f);
+        var (rig, cart) = Rig();
+        rig.animator!.Enabled = false;
+        rig.isFllowMainPlayer = true;
+        cart.Transform.Position = new Vector3(-8.6f, 0f, 400f);
+        Host.AdvanceSeconds(2f);
+        Assert.Equal(-8.6f, rig.Transform.Position.X, 2);
+        rig.StopCameraMove();
+
+        // The next level: a new cart in the middle of the track; its first frames are centred on it.
+        var next = new GameObject("NextCart");
+        next.Transform.Position = new Vector3(0f, 0f, 0f);
+        rig.moveTarget = next;
+        rig.SetCameraStartInfo();
+        rig.isFllowMainPlayer = true;
+        for (int frame = 0; frame < 5; frame++)
+        {
+            Host.StepFrame();
+            Assert.Equal(0f, rig.Transform.Position.X, 3);
+            Assert.Equal(WorldScale.RunCameraOffset.Z, rig.Transform.Position.Z, 3);
+        }
+
+        // The same cart steering away is still followed with the sideways lag.
+        next.Transform.Position = new Vector3(4f, 0f, 0f);
+        Host.StepFrame();
+        Assert.InRange(rig.Transform.Position.X, 0.1f, 1f);
+    }
+
+    [Fact]
     public void A_repeated_state_fires_one_trigger_but_keeps_the_latest_callback()
     {
         StartHost();
@@ -155,9 +186,10 @@ public sealed class CameraMoveTests : GameTest
         rig.PlayEndCameraEffect(rig.Transform.LocalPosition);
         Assert.False(rig.animator!.Enabled);
         Host.AdvanceSeconds(0.4f);
-        Assert.Equal(24f - 7.2f, rig.Transform.LocalPosition.Y, 1);
+        Assert.Equal(24f - WorldScale.EndCameraDrop / 2f, rig.Transform.LocalPosition.Y, 1);
         Host.AdvanceSeconds(0.45f);
-        Assert.True(Vector3.Distance(new Vector3(1f, 24f - 14.4f, -14f), rig.Transform.LocalPosition) < 0.001f);
+        var end = new Vector3(1f, 24f - WorldScale.EndCameraDrop, -21f + WorldScale.EndCameraForward);
+        Assert.True(Vector3.Distance(end, rig.Transform.LocalPosition) < 0.001f);
         Assert.Equal(17f, rig.Transform.LocalEulerAngles.X, 2);
     }
 

@@ -198,22 +198,59 @@ public sealed class ShoppingCartTests : GameTest
     }
 
     [Fact]
-    public void The_couple_leaves_the_cart_where_they_stand_and_the_cart_rolls_ten_units_on()
+    public void The_couple_leaves_the_cart_where_they_stand_steps_down_onto_the_floor_and_the_cart_rolls_ten_units_on()
     {
         var world = new WorldFixture(Host);
         var cart = world.Cart!;
         Host.StepFrame();
         var man = world.Man.Transform.Position;
         var woman = world.Woman.Transform.Position;
+        Assert.Equal(WorldScale.CoupleFootY, man.Y, 3);
         cart.LetManAndWomanOutCart();
         cart.CartContinueMove();
         world.Seconds(2.1f);
 
         Assert.Null(world.Man.Transform.Parent);
         Assert.Null(world.Woman.Transform.Parent);
-        Assert.Equal(man, world.Man.Transform.Position);
-        Assert.Equal(woman, world.Woman.Transform.Position);
+        // Where they stood, with their feet on the floor the cart stands on, not on the footboard's height.
+        Assert.Equal(new Vector3(man.X, 0f, man.Z), world.Man.Transform.Position);
+        Assert.Equal(new Vector3(woman.X, 0f, woman.Z), world.Woman.Transform.Position);
         Assert.Equal(10f, cart.Transform.Position.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(12f, 1f)]
+    [InlineData(12f, 0.5f)]
+    [InlineData(-9f, 0.3f)]
+    public void The_wheels_roll_with_the_distance_the_cart_covers(float speed, float seconds)
+    {
+        var world = new WorldFixture(Host);
+        var cart = world.Cart!;
+        cart.moveSpeed = MathF.Abs(speed);
+        Host.StepFrame();
+        if (speed < 0f)
+            cart.ChangeMoveDir(-Vector3.UnitZ);
+        var wheels = cart.GetComponentsInChildren<ShoppingCartWheel>();
+        Assert.All(wheels, w => Assert.NotNull(w.tranRoll));
+        var before = wheels.Select(w => w.tranRoll!.LocalRotation).ToArray();
+        cart.StartOrStopMove(false, false);
+        world.Seconds(seconds);
+        cart.StartOrStopMove(true, false);
+        Host.StepFrame();
+
+        float travelled = speed * seconds;
+        float turned = travelled / WorldScale.WheelRadius * MathUtil.Rad2Deg;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var turn = Quaternion.Inverse(before[i]) * wheels[i].tranRoll!.LocalRotation;
+            var expected = MathUtil.FromEuler(turned % 360f, 0f, 0f);
+            Assert.True(MathF.Abs(Quaternion.Dot(turn, expected)) > 0.999f, $"wheel {i} turned {MathUtil.WrapSigned(wheels[i].rollAngle)}, expected {MathUtil.WrapSigned(turned % 360f)}");
+        }
+        // Steering sideways does not turn them.
+        var still = wheels.Select(w => w.rollAngle).ToArray();
+        cart.SetPosX(5f);
+        Host.StepFrame();
+        Assert.Equal(still, wheels.Select(w => w.rollAngle).ToArray());
     }
 
     [Fact]

@@ -14,6 +14,16 @@ public static partial class LevelBuilder
     private const float ShelfDepth = 3f;
     private const float ShelfHeight = 5.6f;
 
+    /// <summary>The inner face of the walls behind the shelves.</summary>
+    public const float WallInnerX = WorldScale.ShelfInnerX + ShelfDepth;
+
+    /// <summary>The ceiling's height, above every camera view.</summary>
+    public const float WallHeight = 40f;
+
+    private const float WallThickness = 0.4f;
+    private const float WallBandY = 9f;
+    private const float WallBandHeight = 2.2f;
+
     /// <summary>Each batch of floor tiles or shelves covers this much of the track, so the far ones can be culled.</summary>
     private const float ChunkLength = 64f;
 
@@ -24,6 +34,9 @@ public static partial class LevelBuilder
     private static readonly Color TileLight = new(0.9f, 0.87f, 0.82f);
     private static readonly Color TileDark = new(0.78f, 0.74f, 0.69f);
     private static readonly Color Grout = new(0.66f, 0.62f, 0.58f);
+    private static readonly Color WallColor = new(0.97f, 0.93f, 0.86f);
+    private static readonly Color WallBand = new(0.98f, 0.66f, 0.62f);
+    private static readonly Color Ceiling = new(0.92f, 0.92f, 0.9f);
 
     private static readonly Color[] ProductColors =
     {
@@ -69,15 +82,41 @@ public static partial class LevelBuilder
                     tiles.Add(Primitives.Plane(TileSize - 0.08f, TileSize - 0.08f), new Vector3(x + TileSize * 0.5f, 0.01f, z + TileSize * 0.5f), color);
                 }
             }
-            // Grout under the tiles, and the edge strips where the floor meets the shelves.
-            tiles.Add(Primitives.Plane(WorldScale.FloorHalfWidth * 2f, chunkEnd - chunk), new Vector3(0f, 0f, (chunk + chunkEnd) * 0.5f), Grout);
+            // Grout under the tiles and the shelves, and the edge strips where the floor meets the shelves.
+            tiles.Add(Primitives.Plane(WallInnerX * 2f, chunkEnd - chunk), new Vector3(0f, 0f, (chunk + chunkEnd) * 0.5f), Grout);
             foreach (float side in new[] { -1f, 1f })
                 tiles.Add(Primitives.Box(0.6f, 0.12f, chunkEnd - chunk), new Vector3(side * (WorldScale.FloorHalfWidth + 0.3f), 0.06f, (chunk + chunkEnd) * 0.5f), Skirting);
             parts.Add(new AisleMesh("FloorTiles", tiles.Combine("FloorTiles")!, CastShadows: false));
+            parts.Add(new AisleMesh("Walls", MergeWalls(chunk, chunkEnd, start, end), CastShadows: false));
             if (MergeShelves(chunk, chunkEnd, random) is { } shelves)
                 parts.Add(new AisleMesh("Shelves", shelves, CastShadows: true));
         }
         return parts.ToArray();
+    }
+
+    // The shop round the aisle, so no view looks out into nothing: a wall behind each row of shelves
+    // with a coloured band, a ceiling over it all, and a wall across each end of the floor. A few
+    // large boxes per stretch of floor.
+    private static Mesh MergeWalls(float chunk, float chunkEnd, float floorStart, float floorEnd)
+    {
+        var walls = new MeshBatch();
+        float length = chunkEnd - chunk, mid = (chunk + chunkEnd) * 0.5f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * (WallInnerX + WallThickness * 0.5f);
+            walls.Add(Primitives.Box(WallThickness, WallHeight, length), new Vector3(x, WallHeight * 0.5f, mid), WallColor);
+            walls.Add(Primitives.Box(WallThickness, WallBandHeight, length), new Vector3(x - side * 0.05f, WallBandY, mid), WallBand);
+        }
+        walls.Add(Primitives.Box(WallInnerX * 2f + WallThickness * 2f, WallThickness, length), new Vector3(0f, WallHeight, mid), Ceiling);
+        foreach (var (z, dir) in new[] { (floorStart, -1f), (floorEnd, 1f) })
+        {
+            if (z < chunk - 0.01f || z > chunkEnd + 0.01f)
+                continue;
+            float wz = z + dir * WallThickness * 0.5f;
+            walls.Add(Primitives.Box(WallInnerX * 2f, WallHeight, WallThickness), new Vector3(0f, WallHeight * 0.5f, wz), WallColor);
+            walls.Add(Primitives.Box(WallInnerX * 2f, WallBandHeight, WallThickness), new Vector3(0f, WallBandY, wz - dir * 0.05f), WallBand);
+        }
+        return walls.Combine("Walls")!;
     }
 
     private static Mesh? MergeShelves(float start, float end, Random random)

@@ -33,9 +33,11 @@ internal static class CharacterClips
         c.AddState("Idle", Idle(name == "Woman" ? 0.15f : 0f));
         c.AddState("Run", Run("Run"));
         c.AddState("DirectRun", Run("DirectRun"));
-        c.AddState("Win", Win());
+        // A win: they turn round to face the camera behind them, then jump for joy.
+        c.AddState("Win", TurnToCamera("WinTurn"), nextState: "WinJump");
+        c.AddState("WinJump", Win());
         // The final win: they turn round to face the camera, then cheer on.
-        c.AddState("WinEnd", WinEndTurn(), nextState: "WinEndCheer");
+        c.AddState("WinEnd", TurnToCamera("WinEndTurn"), nextState: "WinEndCheer");
         c.AddState("WinEndCheer", WinEnd());
         c.AddState("Fail", fail);
         c.AddState("FailIdle", failIdle ?? ManFail());
@@ -69,22 +71,22 @@ internal static class CharacterClips
         return CharacterPose.Clip(name, true, Y, (0f, Stride(1)), (0.13f, Pass()), (0.26f, Stride(-1)), (0.39f, Pass()), (0.52f, Stride(1)));
     }
 
-    // A happy jump with both arms up.
+    // A happy jump with both arms up, facing back down the track.
     private static AnimationClip Win()
     {
-        var crouch = P().Set("Chest", 12).Set("Head", -5).Set("UpperArmL", -20, 0, -150).Set("UpperArmR", -20, 0, 150)
+        var crouch = P().Set("Pelvis", 0, 180).Set("Chest", 12).Set("Head", -5).Set("UpperArmL", -20, 0, -150).Set("UpperArmR", -20, 0, 150)
             .Set("LowerArmL", -20).Set("LowerArmR", -20).Set("ThighL", -50).Set("ShinL", 80).Set("ThighR", -50).Set("ShinR", 80).Hips(-0.55f);
-        var air = P().Set("Chest", -6).Set("Head", -12).Set("UpperArmL", 0, 0, -165).Set("UpperArmR", 0, 0, 165)
+        var air = P().Set("Pelvis", 0, 180).Set("Chest", -6).Set("Head", -12).Set("UpperArmL", 0, 0, -165).Set("UpperArmR", 0, 0, 165)
             .Set("LowerArmL", -5, 0, -15).Set("LowerArmR", -5, 0, 15).Set("ThighL", -20).Set("ShinL", 35).Set("ThighR", -20).Set("ShinR", 35).Hips(1.1f);
-        return CharacterPose.Clip("Win", true, Y, (0f, crouch), (0.3f, air), (0.62f, crouch));
+        return CharacterPose.Clip("WinJump", true, Y, (0f, crouch), (0.3f, air), (0.62f, crouch));
     }
 
-    private static AnimationClip WinEndTurn()
+    private static AnimationClip TurnToCamera(string name)
     {
         var rest = P().Set("UpperArmL", 0, 0, -8).Set("UpperArmR", 0, 0, 8);
         var hop = P().Set("Pelvis", 0, 90).Set("UpperArmL", 0, 0, -60).Set("UpperArmR", 0, 0, 60).Set("ThighL", -20).Set("ShinL", 40).Hips(0.4f);
         var faced = P().Set("Pelvis", 0, 180).Set("UpperArmL", 0, 0, -140).Set("UpperArmR", 0, 0, 140);
-        return CharacterPose.Clip("WinEndTurn", false, Y, (0f, rest), (0.25f, hop), (0.5f, faced));
+        return CharacterPose.Clip(name, false, Y, (0f, rest), (0.25f, hop), (0.5f, faced));
     }
 
     // The final cheer, facing back down the track: arms wave over the head, the body rocks side to side.

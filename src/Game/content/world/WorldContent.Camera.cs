@@ -11,7 +11,16 @@ public static partial class WorldContent
     public const float CameraIdleLoopSeconds = 6f;
     public const float CameraEndSeconds = 1f;
 
+    /// <summary>How much the intro draws in towards the couple halfway round, as a share of its radius.</summary>
+    public const float IntroDrawIn = 0.3f;
+
+    /// <summary>How much higher than the straight way the intro passes halfway round.</summary>
+    public const float IntroRise = 3f;
+
     private static AnimatorController? _cameraController;
+
+    /// <summary>The point the waiting view looks at: the couple's chests, behind the basket.</summary>
+    private static readonly Vector3 CouplePivot = new(0f, WorldScale.CoupleFootY + 3.4f, WorldScale.CoupleZ);
 
     /// <summary>Called on the scene camera right after its rig is added, before the rig's first frame.</summary>
     public static void SetUpCameraRig(CameraMove rig)
@@ -33,7 +42,7 @@ public static partial class WorldContent
     public static (Vector3 Position, Quaternion Rotation) WaitingView(Vector3 cart)
     {
         var position = cart + WorldScale.WaitCameraOffset;
-        var look = cart + new Vector3(0f, WorldScale.CoupleFootY + 3.4f, WorldScale.CoupleZ);
+        var look = cart + CouplePivot;
         return (position, MathUtil.LookRotation(look - position, Vector3.UnitY));
     }
 
@@ -71,19 +80,53 @@ public static partial class WorldContent
         camera.Rotation = rotation;
     }
 
-    // The intro: swings round the couple's side and up from the waiting view to the running view.
+    // The intro: swings round the couple's right side and up, from the waiting view in front of them
+    // to the running view behind. It turns about the couple, drawing in at the side so it stays clear
+    // of the shelves, and always looks at a point between their heads and the aisle ahead, so every
+    // frame shows the couple, the cart and the aisle.
     private static void PoseStart(Transform camera, float time)
     {
         if (!TryCart(camera, out var cart))
             return;
         float u = Math.Clamp(time / WorldScale.IntroMoveSeconds, 0f, 1f);
-        u = u * u * (3f - 2f * u);
-        var (fromPos, fromRot) = WaitingView(cart);
-        var (toPos, toRot) = RunningView(cart);
-        float arc = MathF.Sin(u * MathF.PI);
-        camera.Position = Vector3.Lerp(fromPos, toPos, u) + new Vector3(arc * 9f, arc * 3f, 0f);
-        camera.Rotation = Quaternion.Slerp(fromRot, toRot, u);
+        var (position, rotation) = IntroView(cart, u);
+        camera.Position = position;
+        camera.Rotation = rotation;
     }
+
+    /// <summary>Where the intro move stands and looks at <paramref name="u"/> (0 = waiting view, 1 = running view).</summary>
+    public static (Vector3 Position, Quaternion Rotation) IntroView(Vector3 cart, float u)
+    {
+        u = Math.Clamp(u, 0f, 1f);
+        if (u >= 1f)
+            return RunningView(cart);
+        float s = u * u * (3f - 2f * u);
+        var pivot = cart + CouplePivot;
+        var (fromPos, fromRot) = WaitingView(cart);
+        if (s <= 0f)
+            return (fromPos, fromRot);
+        var (toPos, _) = RunningView(cart);
+        var from = fromPos - pivot;
+        var to = toPos - pivot;
+        float fromRadius = HorizontalLength(from), toRadius = HorizontalLength(to);
+        float fromYaw = MathF.Atan2(from.X, from.Z), toYaw = MathF.Atan2(to.X, to.Z);
+        // Round by the couple's right (+x): the yaw runs from in front (0) to behind (pi) through +pi/2.
+        if (toYaw <= fromYaw)
+            toYaw += MathF.PI * 2f;
+        float arc = MathF.Sin(s * MathF.PI);
+        float yaw = fromYaw + (toYaw - fromYaw) * s;
+        float radius = (fromRadius + (toRadius - fromRadius) * s) * (1f - IntroDrawIn * arc);
+        float height = from.Y + (to.Y - from.Y) * s + IntroRise * arc;
+        var position = pivot + new Vector3(MathF.Sin(yaw) * radius, height, MathF.Cos(yaw) * radius);
+        // The running view looks along its pitch; the point of its line of sight nearest the couple is
+        // where the look ends, so the last frame turns into the running view without a jump.
+        var runForward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(WorldScale.RunCameraPitch, 0f, 0f));
+        var runLook = toPos + runForward * Vector3.Dot(pivot - toPos, runForward);
+        var look = Vector3.Lerp(pivot, runLook, s);
+        return (position, MathUtil.LookRotation(look - position, Vector3.UnitY));
+    }
+
+    private static float HorizontalLength(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     private static void PoseStay(Transform camera, float time)
     {

@@ -71,14 +71,19 @@ public static partial class WorldContent
                 ModelKit.Part(link.Transform, "Strut", ModelKit.RoundBox(0.16f, 0.55f, 0.16f, 0.06f), WorldScale.CartMetal, new Vector3(0f, -0.25f, 0f));
                 var wheel = ModelKit.Node(link.Transform, "Wheel" + side, new Vector3(0f, -(WorldScale.BasketBottomY - 0.1f - r), 0f));
                 wheel.Tag = WheelTag;
-                ModelKit.Part(wheel.Transform, "Tyre", ModelKit.Cylinder(r, 0.32f), new Color(0.22f, 0.22f, 0.26f), Vector3.Zero, new Vector3(0f, 0f, 90f), shadows: true);
-                ModelKit.Part(wheel.Transform, "Hub", ModelKit.Cylinder(r * 0.45f, 0.36f), WorldScale.CartAccent, Vector3.Zero, new Vector3(0f, 0f, 90f));
+                // Tyre, hub and a spoke turn together as the wheel rolls; the spoke shows the turning.
+                var roll = ModelKit.Node(wheel.Transform, "Roll", Vector3.Zero);
+                ModelKit.Part(roll.Transform, "Tyre", ModelKit.Cylinder(r, 0.32f), new Color(0.22f, 0.22f, 0.26f), Vector3.Zero, new Vector3(0f, 0f, 90f), shadows: true);
+                ModelKit.Part(roll.Transform, "Hub", ModelKit.Cylinder(r * 0.45f, 0.36f), WorldScale.CartAccent, Vector3.Zero, new Vector3(0f, 0f, 90f));
+                ModelKit.Part(roll.Transform, "Spoke", ModelKit.RoundBox(0.4f, 0.1f, r * 1.7f, 0.03f), WorldScale.CartMetal, Vector3.Zero);
                 var collider = wheel.AddComponent<SphereCollider>();
                 collider.Radius = r;
                 var w = wheel.AddComponent<ShoppingCartWheel>();
                 w.isFrontWheel = front;
                 w.tranConnectRigi = link.Transform;
                 w.tranConnectCart = body;
+                w.tranRoll = roll.Transform;
+                w.radius = r;
             }
         }
     }

@@ -100,20 +100,22 @@ public static partial class WorldContent
     private static GameObject CreateKissEffect()
     {
         var root = EffectRoot("IDEA59_ItemShow");
-        var hearts = Particles(root, "Hearts", 1.2f, new MinMaxFloat(1.2f, 1.8f), new MinMaxFloat(1.5f, 3.5f), new MinMaxFloat(0.5f, 0.9f),
+        // Small and slow: scaled by three over the couple, the hearts and sparks stay a cloud above
+        // their heads instead of filling the screen.
+        var hearts = Particles(root, "Hearts", 1.2f, new MinMaxFloat(0.9f, 1.3f), new MinMaxFloat(0.2f, 0.5f), new MinMaxFloat(0.12f, 0.22f),
             new MinMaxColor(new Color(1f, 0.3f, 0.45f), new Color(1f, 0.6f, 0.75f)));
         hearts.Shape.Type = ParticleShapeType.Hemisphere;
-        hearts.Shape.Radius = 1.2f;
+        hearts.Shape.Radius = 0.35f;
         hearts.EmissionRate = 18f;
         hearts.Bursts.Add(new ParticleBurst(0f, 12));
         hearts.GravityModifier = -0.15f;
         hearts.SizeOverLifetime = HeartSize;
         hearts.ColorOverLifetime = HeartFade;
         hearts.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        EmojiFaces.Heart(ModelKit.Node(root.Transform, "BigHeart", Vector3.Zero).Transform, 1.6f);
+        EmojiFaces.Heart(ModelKit.Node(root.Transform, "BigHeart", Vector3.Zero).Transform, 0.7f);
         var pop = root.Transform.Find("BigHeart")!.GameObject.AddComponent<EmojiPop>();
         pop.showSeconds = 1.8f;
-        pop.rise = 1.2f;
+        pop.rise = 0.5f;
         root.Transform.Find("BigHeart")!.GameObject.AddComponent<FaceCamera>();
         return root;
     }

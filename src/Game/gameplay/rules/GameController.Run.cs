@@ -29,6 +29,8 @@ public sealed partial class GameController
             return false;
         EnterPhase(RunPhase.Starting);
         var page = mainPage;
+        if (page is not null && page.IsAlive)
+            page.ShowOrHideTapIconAndEffect(false);
         void Begin()
         {
             if (page is not null && page.IsAlive)

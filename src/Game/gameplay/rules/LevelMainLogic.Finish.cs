@@ -87,6 +87,7 @@ public sealed partial class LevelMainLogic
             if (couple is not null && couple.IsAlive)
             {
                 couple.PlayRoleAnimator(isFinalWin ? ManAndWoman.ManAndWomanAnimateType.WinEnd : ManAndWoman.ManAndWomanAnimateType.Win);
+                CheerShopAssistants(couple);
                 if (isFinalWin)
                 {
                     var at = couple.GetManAndWomanCenterPos() + new Vector3(0f, WorldScale.KissEffectHeight, 0f);
@@ -97,8 +98,33 @@ public sealed partial class LevelMainLogic
             yield break;
         }
         if (couple is not null && couple.IsAlive)
+        {
             couple.PlayRoleAnimator(ManAndWoman.ManAndWomanAnimateType.Fail);
+            WatchTheFall(couple);
+        }
         yield return GameController.waitForSeconds_3_0;
         GameController.GetInstance()?.GameFinish(false);
+    }
+
+    /// <summary>Every shop assistant of the level cheers and turns to watch the couple.</summary>
+    private void CheerShopAssistants(ManAndWoman couple)
+    {
+        var watch = couple.manPlayer is { IsAlive: true } man ? man.Transform : couple.Transform;
+        foreach (var assistant in Engine.FindAll<NPCMan>())
+        {
+            if (assistant.IsAlive && assistant.animator is not null)
+                assistant.PlayWinAnimate(watch);
+        }
+    }
+
+    /// <summary>The camera keeps the man's tumble in view: it watches his hips, the woman beside him.</summary>
+    private static void WatchTheFall(ManAndWoman couple)
+    {
+        var rig = SceneConstant.SceneCameraMove;
+        var man = couple.manPlayer;
+        if (rig is null || !rig.IsAlive || man is null || !man.IsAlive)
+            return;
+        var hips = man.rigilist.FirstOrDefault(b => b.IsAlive && b.GameObject.Name == "Pelvis")?.Transform ?? man.Transform;
+        rig.PlayFailCameraEffect(hips, couple.womanPlayer is { IsAlive: true } woman ? woman.Transform : null);
     }
 }

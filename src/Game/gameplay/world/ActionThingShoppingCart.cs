@@ -10,6 +10,9 @@ namespace AisleDash;
 /// </summary>
 public sealed class ActionThingShoppingCart : Behaviour
 {
+    /// <summary>How long the couple takes to step down from the footboard when they leave the cart.</summary>
+    public const float StepDownSeconds = 0.25f;
+
     public float moveSpeed = 1.2f;
     public ManAndWoman? manAndWoman;
     public Transform? tranThingContent;
@@ -99,12 +102,25 @@ public sealed class ActionThingShoppingCart : Behaviour
         }
     }
 
+    /// <summary>
+    /// The couple gets out: each keeps where they stand and steps down from the footboard onto the
+    /// floor the cart stands on, while the cart rolls on without them.
+    /// </summary>
     public void LetManAndWomanOutCart()
     {
         if (manAndWoman is null)
             return;
-        manAndWoman.manPlayer?.Transform.SetParent(null, worldPositionStays: true);
-        manAndWoman.womanPlayer?.Transform.SetParent(null, worldPositionStays: true);
+        float floorY = Transform.Position.Y;
+        StepOut(manAndWoman.manPlayer?.Transform, floorY);
+        StepOut(manAndWoman.womanPlayer?.Transform, floorY);
+    }
+
+    private static void StepOut(Transform? person, float floorY)
+    {
+        if (person is null || !person.IsAlive)
+            return;
+        person.SetParent(null, worldPositionStays: true);
+        person.TweenMoveY(floorY, StepDownSeconds).SetEase(Ease.OutQuad);
     }
 
     public void CartContinueMove() =>

@@ -25,6 +25,15 @@ public sealed class CameraMove : Behaviour
     public const float EndPitch = 17f;
     public const float RecoverSeconds = 0.3f;
 
+    /// <summary>How quickly the camera closes on a falling body it watches, per second.</summary>
+    public const float FallTrackRate = 5f;
+
+    /// <summary>Where the camera watches a fall from, relative to the point it looks at.</summary>
+    public static readonly Vector3 FallViewOffset = new(0f, 13f, -13f);
+
+    /// <summary>How far apart (sideways) the fallen body and the one still standing may be before the camera draws back.</summary>
+    public const float FallViewSpread = 7f;
+
     public Vector3 cameraPos;
     public Vector3 cameraRotate;
     public Vector3 mainPlayerPos;
@@ -43,6 +52,14 @@ public sealed class CameraMove : Behaviour
     public Vector3 tranLastRotation;
     public Action? callback;
 
+    // The target whose follow the memory above belongs to: a new level's cart starts a fresh follow.
+    private GameObject? _followedTarget;
+
+    // A fall being watched: the falling body, the one left standing, and the point the camera looks at.
+    private Transform? _fallen;
+    private Transform? _standing;
+    private Vector3 _fallLook;
+
     /// <summary>Before the first frame: the animator, the follow offset, the field of view.</summary>
     protected override void Start()
     {
@@ -58,9 +75,15 @@ public sealed class CameraMove : Behaviour
     protected override void LateUpdate()
     {
         if (moveTarget is null || !moveTarget.IsAlive || !isFllowMainPlayer)
+        {
+            WatchFall();
             return;
+        }
         float dt = Engine.Time.DeltaTime;
         var desired = moveTarget.Transform.Position + targetOffset;
+        if (_followedTarget is not null && !ReferenceEquals(_followedTarget, moveTarget))
+            lastTargetPos = desired;
+        _followedTarget = moveTarget;
         if (!StartOpenSmooth)
         {
             float x = lastTargetPos.X + (desired.X - lastTargetPos.X) * Math.Clamp(dt * SideSmoothRate, 0f, 1f);
@@ -77,6 +100,7 @@ public sealed class CameraMove : Behaviour
 
     public void SetCameraStartInfo()
     {
+        StopWatchingFall();
         if (animator is not null)
             animator.Enabled = true;
     }
@@ -109,21 +133,79 @@ public sealed class CameraMove : Behaviour
         isFllowMainPlayer = false;
     }
 
+    /// <summary>
+    /// The lost run's end move: the camera keeps a falling body in view (the man knocked off the cart),
+    /// looking between him and <paramref name="standing"/> and drawing back when they end up far apart.
+    /// It lasts until another move, a new follow or the next level's start view.
+    /// </summary>
+    public void PlayFailCameraEffect(Transform fallen, Transform? standing)
+    {
+        if (animator is not null)
+            animator.Enabled = false;
+        _fallen = fallen;
+        _standing = standing;
+        // Start from what the camera looks at now, so the turn towards the fall is smooth.
+        var look = FallLookPoint();
+        var forward = Transform.Forward;
+        _fallLook = Transform.Position + forward * MathF.Max(1f, Vector3.Dot(look - Transform.Position, forward));
+    }
+
+    /// <summary>True while the camera watches a fall.</summary>
+    public bool IsWatchingFall => _fallen is not null && _fallen.IsAlive;
+
     public void PlayCameraMoveEffect(Vector3 movePos, float moveTime)
     {
+        StopWatchingFall();
         if (animator is not null)
             animator.Enabled = false;
         Transform.TweenLocalPosition(movePos, moveTime).SetEase(Ease.Linear);
     }
 
-    /// <summary>The won run's end move: down 14.4, forward 7 and pitched to 17 degrees in 0.8 s.</summary>
+    /// <summary>The won run's end move: down and forward by the world's end-move distances and pitched to 17 degrees in 0.8 s.</summary>
     public void PlayEndCameraEffect(Vector3 endPos)
     {
+        StopWatchingFall();
         if (animator is not null)
             animator.Enabled = false;
         var to = new Vector3(endPos.X, endPos.Y - WorldScale.EndCameraDrop, endPos.Z + WorldScale.EndCameraForward);
         Transform.TweenLocalPosition(to, EndMoveSeconds).SetEase(Ease.Linear);
         Transform.TweenLocalRotation(new Vector3(EndPitch, 0f, 0f), EndMoveSeconds).SetEase(Ease.Linear);
+    }
+
+    private void StopWatchingFall()
+    {
+        _fallen = null;
+        _standing = null;
+    }
+
+    private Vector3 FallLookPoint()
+    {
+        var fallen = _fallen!.Position;
+        if (_standing is null || !_standing.IsAlive)
+            return fallen + new Vector3(0f, 1f, 0f);
+        return Vector3.Lerp(_standing.Position, fallen, 0.75f) + new Vector3(0f, 1.5f, 0f);
+    }
+
+    private void WatchFall()
+    {
+        if (_fallen is null)
+            return;
+        if (!_fallen.IsAlive)
+        {
+            StopWatchingFall();
+            return;
+        }
+        float k = 1f - MathF.Exp(-FallTrackRate * Engine.Time.DeltaTime);
+        _fallLook += (FallLookPoint() - _fallLook) * k;
+        float spread = 0f;
+        if (_standing is not null && _standing.IsAlive)
+        {
+            var d = _fallen.Position - _standing.Position;
+            spread = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        }
+        var desired = _fallLook + FallViewOffset * MathF.Max(1f, spread / FallViewSpread);
+        Transform.Position += (desired - Transform.Position) * k;
+        Transform.LookAt(_fallLook, Vector3.UnitY);
     }
 
     public void SaveCurrentInfo()

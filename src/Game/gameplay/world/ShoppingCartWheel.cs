@@ -4,15 +4,46 @@ using AisleDash.Engine.Tweening;
 
 namespace AisleDash;
 
-/// <summary>One wheel of the cart; a speed bump tips its suspension link and the cart body for 0.2 s.</summary>
+/// <summary>
+/// One wheel of the cart: it rolls with the ground it covers, and a speed bump tips its suspension
+/// link and the cart body for 0.2 s.
+/// </summary>
 public sealed class ShoppingCartWheel : Behaviour
 {
     public bool isFrontWheel;
     public Transform? tranConnectRigi;
     public Transform? tranConnectCart;
 
+    /// <summary>The part that turns as the wheel rolls (tyre and hub), about its own x axis.</summary>
+    public Transform? tranRoll;
+
+    public float radius = WorldScale.WheelRadius;
+
+    /// <summary>How far the wheel has turned, in degrees, kept within one turn.</summary>
+    public float rollAngle;
+
     public const float ShakeAngle = 15f;
     public const float ShakeHalfTime = 0.1f;
+
+    private Vector3 _lastPosition;
+    private bool _placed;
+
+    /// <summary>After the frame's moves: turns by the distance covered along the wheel's forward axis.</summary>
+    protected override void LateUpdate()
+    {
+        var position = Transform.Position;
+        if (_placed && tranRoll is not null && tranRoll.IsAlive && radius > 0f)
+        {
+            float distance = Vector3.Dot(position - _lastPosition, Transform.Forward);
+            if (distance != 0f)
+            {
+                rollAngle = (rollAngle + distance / radius * MathUtil.Rad2Deg) % 360f;
+                tranRoll.LocalEulerAngles = new Vector3(rollAngle, 0f, 0f);
+            }
+        }
+        _lastPosition = position;
+        _placed = true;
+    }
 
     public void ShakeTheRigi()
     {

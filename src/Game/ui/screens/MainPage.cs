@@ -101,6 +101,7 @@ public sealed partial class MainPage : GameUIView
         UT_Helper.SetActive(imageTapToStartIcon?.GameObject, isShow);
         UT_Helper.SetActive(buttonTapToStartBtn?.GameObject, isShow);
         UT_Helper.SetActive(gameObjSwipeTips, isShow);
+        UT_Helper.SetActive(tranHand?.GameObject, isShow);
         if (tranTalkingBox is not null)
             tranTalkingBox.TweenScale(isShow ? 1f : 0f, isShow ? 0.35f : 0.3f);
     }

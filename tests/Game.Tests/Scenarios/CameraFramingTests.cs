@@ -1,0 +1,184 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
+using AisleDash.Game.Tests.World;
+using static AisleDash.ManAndWoman;
+
+namespace AisleDash.Game.Tests.Scenarios;
+
+/// <summary>
+/// What the player sees at the moments the camera moves by itself: the start move, the end of a
+/// final win, a no-entry door and the rag-doll fall. Measured as the share of the screen the couple
+/// and the aisle fill, projected through the scene camera.
+/// </summary>
+public sealed class CameraFramingTests : GameTest
+{
+    private static Camera SceneCamera => SceneConstant.SceneCamera!;
+
+    private static Bounds Couple(ActionThingShoppingCart cart)
+    {
+        var couple = cart.manAndWoman!;
+        return ScreenFraming.BoundsOf(couple.manPlayer!.Transform)!.Value.Encapsulate(ScreenFraming.BoundsOf(couple.womanPlayer!.Transform)!.Value);
+    }
+
+    [Theory]
+    [InlineData(1080f, 1920f)]
+    [InlineData(1600f, 900f)]
+    public void Every_frame_of_the_start_move_shows_the_couple_the_cart_and_the_aisle_with_the_prompts_gone(float width, float height)
+    {
+        var player = new LevelPlayer(Host, 1);
+        Host.SetScreenSize(width, height);
+        Host.StepFrames(3);
+        var page = player.Controller.mainPage!;
+        Assert.True(page.tranHand!.GameObject.ActiveInHierarchy);
+        var aisle = ScreenFraming.AisleBoxes(Host.Engine);
+
+        Assert.True(player.Controller.StartRunFromCode());
+        int frames = 0;
+        while (!player.Controller.isGameStart)
+        {
+            Host.StepFrame();
+            frames++;
+            Assert.True(frames < 200, "the start move never ended");
+            var couple = Couple(player.Cart);
+            var cart = ScreenFraming.BoundsOf(player.Cart.Transform)!.Value;
+            string at = $"frame {frames} of the move, camera at {SceneCamera.Transform.Position}";
+            Assert.True(ScreenFraming.ShareInView(SceneCamera, couple) > 0.85f, $"the couple is off screen at {at}");
+            Assert.True(ScreenFraming.ScreenShare(SceneCamera, couple) > 0.02f, $"the couple is a speck at {at}");
+            Assert.True(ScreenFraming.ShareInView(SceneCamera, cart) > 0.4f && ScreenFraming.ScreenShare(SceneCamera, cart) > 0.05f, $"the cart is out of the picture at {at}: {ScreenFraming.ShareInView(SceneCamera, cart):0.00} of it in view");
+            Assert.True(ScreenFraming.EmptyShare(SceneCamera, aisle, GameLook.FogEnd) < 0.01f, $"the screen looks out of the shop at {at}");
+            Assert.False(page.tranHand.GameObject.ActiveInHierarchy, "the hand still slides during the start move");
+            Assert.False(page.gameObjSwipeTips!.ActiveInHierarchy);
+            Assert.False(page.imageTapToStartIcon!.GameObject.ActiveInHierarchy);
+        }
+        Assert.True(frames * Host.FrameTime > WorldScale.IntroMoveSeconds - 0.1f);
+        Assert.Contains(Host.Engine.FindAll<MeshRenderer>(), r => r.GameObject.Name == "Walls");
+    }
+
+    [Theory]
+    [InlineData(1080f, 1920f)]
+    [InlineData(1600f, 900f)]
+    public void The_running_view_never_shows_the_empty_background(float width, float height)
+    {
+        var player = new LevelPlayer(Host, 1);
+        Host.SetScreenSize(width, height);
+        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        var aisle = ScreenFraming.AisleBoxes(Host.Engine);
+        for (int i = 0; i < 6; i++)
+        {
+            player.Seconds(1.5f);
+            Assert.True(ScreenFraming.EmptyShare(SceneCamera, aisle, GameLook.FogEnd) < 0.01f, $"the view looks out of the shop at z {player.Cart.Transform.Position.Z}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1080f, 1920f)]
+    [InlineData(1600f, 900f)]
+    public void At_a_final_win_the_kiss_heart_stays_a_small_cloud_over_the_couples_heads(float width, float height)
+    {
+        var player = new LevelPlayer(Host, 1);
+        Host.SetScreenSize(width, height);
+        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        Assert.True(player.RunUntil(() => SceneConstant.EffectContainer!.Transform.Find("IDEA59_ItemShow") is { } k && k.GameObject.ActiveInHierarchy, 70f), "no kiss");
+        var kiss = SceneConstant.EffectContainer!.Transform.Find("IDEA59_ItemShow")!;
+        var cart = player.Cart;
+        Assert.Equal(ManAndWomanAnimateType.WinEnd, cart.manAndWoman!.womanPlayer!.currentRoleType);
+
+        float largest = 0f;
+        for (int frame = 0; frame < (int)(1.8f / Host.FrameTime); frame++)
+        {
+            Host.StepFrame();
+            var couple = Couple(cart);
+            string at = $"{frame * Host.FrameTime:0.00} s into the kiss";
+            Assert.True(ScreenFraming.ShareInView(SceneCamera, couple) > 0.9f, $"the couple is off screen {at}");
+            Assert.True(ScreenFraming.ScreenShare(SceneCamera, couple) > 0.04f, $"the couple is a speck {at}");
+            if (EffectBounds(kiss) is not { } effect)
+                continue;
+            float share = ScreenFraming.ScreenShare(SceneCamera, effect);
+            largest = MathF.Max(largest, share);
+            Assert.True(share < 0.2f, $"the heart covers {share:P0} of the screen {at}");
+            var heart = ScreenFraming.BoundsOf(kiss.Find("BigHeart")!)!.Value;
+            var heartRect = ScreenFraming.ViewportRect(SceneCamera, heart)!.Value;
+            var coupleRect = ScreenFraming.ViewportRect(SceneCamera, couple)!.Value;
+            Assert.True(heartRect.MinY > coupleRect.MaxY - 0.03f, $"the heart hides the heads {at}");
+            Assert.True(heartRect.MaxY < 1f, $"the heart leaves the screen at the top {at}");
+        }
+        Assert.True(largest > 0.002f, "the heart was never seen");
+
+        // The shop assistant by the finish cheers and watches them.
+        var assistant = Host.Engine.FindAll<NPCMan>().Single();
+        Assert.Equal(NPCMan.NPCAnimate.Win, assistant.currentNPCAnimator);
+        Assert.Equal("Win", assistant.animator!.CurrentStateName);
+        Assert.True(assistant.isStartLookAt);
+    }
+
+    [Fact]
+    public void After_a_no_entry_door_the_couple_turn_to_the_camera_and_the_win_page_follows_soon()
+    {
+        var player = new LevelPlayer(Host, 3);
+        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        var barrier = Host.Engine.FindAll<ActionThingDoorNotEntry>().Single();
+        Assert.True(player.RunUntil(() => !barrier.triggerEnable, 70f));
+        double bump = Host.Engine.Time.Time;
+        var couple = player.Cart.manAndWoman!;
+        Assert.True(player.RunUntil(() => couple.womanPlayer!.currentRoleType == ManAndWomanAnimateType.Win, 3f));
+        player.Seconds(0.8f);
+        Assert.All(Host.Engine.FindAll<NPCMan>(), a => Assert.Equal(NPCMan.NPCAnimate.Win, a.currentNPCAnimator));
+
+        // Faces towards the camera: the heads' forward axes point back at it, and both stand in view.
+        foreach (var person in new[] { couple.manPlayer!.Transform, couple.womanPlayer!.Transform })
+        {
+            var head = person.GameObject.GetComponentsInChildren<Transform>().First(t => t.GameObject.Name == "Head");
+            var toCamera = SceneCamera.Transform.Position - head.Position;
+            Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(toCamera.X, 0f, toCamera.Z)), Flat(head.Forward)) > 0.7f, $"{person.GameObject.Name} shows the camera the back of the head");
+        }
+        var bounds = Couple(player.Cart);
+        Assert.True(ScreenFraming.ShareInView(SceneCamera, bounds) > 0.9f);
+        Assert.True(ScreenFraming.ScreenShare(SceneCamera, bounds) > 0.04f);
+        Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishWin") is not null, 5f));
+        Assert.InRange(Host.Engine.Time.Time - bump, 4f, 5.5f);
+    }
+
+    [Fact]
+    public void The_rag_doll_tumble_stays_in_view_until_the_fail_page()
+    {
+        var player = new LevelPlayer(Host, 1);
+        player.StartRun(LevelPlayer.WrongGoodsOf(player.Layout));
+        Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
+        var man = player.Cart.manAndWoman!.manPlayer!;
+        Assert.True(player.RunUntil(() => !man.animator!.Enabled, 5f), "the woman's hit never came");
+        var pelvis = man.rigilist.Single(b => b.GameObject.Name == "Pelvis").Transform;
+        var start = pelvis.Position;
+        float moved = 0f;
+        while (SceneConstant.UIContainer!.Transform.Find("GameFinishFail") is null)
+        {
+            Host.StepFrame();
+            moved = MathF.Max(moved, Vector3.Distance(start, pelvis.Position));
+            var body = ScreenFraming.BoundsOf(man.Transform)!.Value;
+            Assert.True(ScreenFraming.ShareInView(SceneCamera, body) > 0.8f, $"the man is out of the picture {Host.Engine.Time.Time:0.00} s, at {pelvis.Position}, {ScreenFraming.ShareInView(SceneCamera, body):0.00} in view, camera at {SceneCamera.Transform.Position} watching {SceneConstant.SceneCameraMove!.IsWatchingFall}");
+            Assert.True(ScreenFraming.ScreenShare(SceneCamera, body) > 0.01f, "the man is a speck");
+            Assert.True(Host.Engine.Time.Time < 600, "no fail page");
+        }
+        Assert.True(moved > 3f, $"the man was not thrown (moved {moved})");
+    }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
+
+    // The big heart's renderers and every living particle of the effect, in world space.
+    private static Bounds? EffectBounds(Transform effect)
+    {
+        var all = ScreenFraming.BoundsOf(effect);
+        foreach (var system in effect.GameObject.GetComponentsInChildren<ParticleSystem>())
+        {
+            var m = system.ParticleToWorldMatrix;
+            foreach (var p in system.Particles)
+            {
+                var at = Vector3.Transform(p.Position, m);
+                var half = new Vector3(p.Size * system.SizeScale * 0.5f);
+                var b = Bounds.FromMinMax(at - half, at + half);
+                all = all is { } a ? a.Encapsulate(b) : b;
+            }
+        }
+        return all;
+    }
+}
