@@ -43,6 +43,7 @@ public sealed class KeyControls
         {
             _pointer.Reset();
             _steering = false;
+            _startWasDown = false;
             return;
         }
         // What Start stands for is decided when it goes down and kept while it is held.

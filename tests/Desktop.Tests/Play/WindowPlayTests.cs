@@ -72,7 +72,7 @@ public sealed class WindowPlayTests(VirtualDisplay display) : IDisposable
         window.Screenshot(Shot("1-main-page.png"));
 
         Assert.True(WindowPlay.FocusWindow(), "the window could not be given the keyboard");
-        // A key held as a person holds one (a press and release between two frames is never seen held).
+        // A key held as a person holds one (an instant tap counts too: the window input tests have it).
         window.PressKey("space");
         var controller = GameController.GetInstance()!;
         Assert.True(window.StepUntil(() => controller.isGameStart, 10f), "Space did not start the run");
