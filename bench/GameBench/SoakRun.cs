@@ -8,7 +8,8 @@ namespace AisleDash.Bench;
 /// Levels autoplayed back to back on one headless game at full speed, from a given level on. After
 /// each level, on the first frame of the run that follows it (the game at rest again: the old level
 /// unloaded, its goods back in the pool), it prints one census line of what a level could leave
-/// behind: live scene objects, pooled instances in use and waiting, running tweens, and the managed
+/// behind: live scene objects (and how many of them wait in a pool to be spawned again), pooled
+/// instances in use and waiting, running tweens, and the managed
 /// memory after a full collection. The soak test runs several of these side by side and checks the
 /// lines; by hand it shows where a leak starts.
 /// </summary>
@@ -68,15 +69,25 @@ public static class SoakRun
         }
     }
 
+    // Scene objects of the instances waiting in a pool (under its root) to be spawned again.
+    private static int Descendants(Transform root)
+    {
+        int n = 0;
+        for (int i = 0; i < root.ChildCount; i++)
+            n += 1 + Descendants(root.GetChild(i));
+        return n;
+    }
+
     private static bool NextRunStarted(LevelMainLogic? finishedLogic) =>
         GameController.GetInstance() is { IsAlive: true, isGameStart: true }
         && LevelMainLogic.GetInstance() is { IsAlive: true } logic && !ReferenceEquals(logic, finishedLogic);
 
     private static string Census(GameEngine engine, LevelResult result)
     {
-        int spawned = 0, waiting = 0;
+        int spawned = 0, waiting = 0, kept = 0;
         foreach (var pool in engine.Pools.Pools)
         {
+            kept += Descendants(pool.Root.Transform);
             foreach (var options in pool.PerPrefabOptions)
             {
                 spawned += pool.SpawnedCount(options.Prefab.Name);
@@ -84,6 +95,6 @@ public static class SoakRun
             }
         }
         long memory = GC.GetTotalMemory(forceFullCollection: true);
-        return $"{LinePrefix} level={result.Level} won={result.IsWin} objects={engine.Objects.Count} spawned={spawned} waiting={waiting} tweens={engine.Tweens.ActiveCount} memory={memory}";
+        return $"{LinePrefix} level={result.Level} won={result.IsWin} objects={engine.Objects.Count} kept={kept} spawned={spawned} waiting={waiting} tweens={engine.Tweens.ActiveCount} memory={memory}";
     }
 }

@@ -47,8 +47,12 @@ public sealed partial class GameEngine
         }
     }
 
+    /// <summary>Scene objects made by this engine so far (what a pool that reuses its instances saves).</summary>
+    public long CreatedObjectCount { get; private set; }
+
     internal void Register(GameObject obj)
     {
+        CreatedObjectCount++;
         obj.SceneGeneration = Scenes.Generation;
         _objects.Add(obj);
     }

@@ -115,6 +115,7 @@ public sealed partial class PhysicsWorld
             _shapeOwners.Remove(c.Shape!.ShapeId);
             c.Shape = null;
             c.Owner = null;
+            c.BuiltParent = null;
         }
         pb.Colliders.Clear();
         pb.Removed = true;
@@ -141,6 +142,8 @@ public sealed partial class PhysicsWorld
         }
         c.Shape = null;
         c.Owner = null;
+        // A collider kept inactive (a pooled instance) must not hold on to the parent it was built under.
+        c.BuiltParent = null;
     }
 
     private void AttachShape(Collider c, PhysicsBody pb)

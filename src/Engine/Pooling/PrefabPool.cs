@@ -15,6 +15,8 @@ internal sealed class PrefabPool
     private readonly SpawnPool _owner;
     private readonly List<Transform> _spawned = new();
     private readonly List<Transform> _despawned = new();
+    // How each instance was built, when reused instances are reset.
+    private readonly Dictionary<Transform, InstanceSnapshot> _built = new();
     private bool _cullArmed;
     private int _cullArmedFrame;
     private double _cullDueAt;
@@ -78,10 +80,9 @@ internal sealed class PrefabPool
     {
         PruneDead();
         Transform instance;
-        if (_despawned.Count > 0)
+        if (_despawned.Count > 0 && TakeReusable() is { } reusable)
         {
-            instance = _despawned[^1];
-            _despawned.RemoveAt(_despawned.Count - 1);
+            instance = reusable;
         }
         else if (Options.LimitInstances && _spawned.Count >= Options.LimitAmount)
         {
@@ -96,7 +97,15 @@ internal sealed class PrefabPool
             instance = _spawned[oldest];
             _spawned.RemoveAt(oldest);
             instance.GameObject.SetActive(false);
+            if (_built.TryGetValue(instance, out var built))
+                built.Quiet(Engine);
             instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
+            if (Options.ResetOnReuse && !Reset(instance))
+            {
+                _built.Remove(instance);
+                GameObject.DestroyImmediate(instance.GameObject);
+                return Spawn();
+            }
             if (Options.Logging)
                 Log($"limit of {Options.LimitAmount} reached; reusing the oldest instance");
         }
@@ -127,6 +136,7 @@ internal sealed class PrefabPool
     {
         _spawned.Remove(instance);
         _despawned.Remove(instance);
+        _built.Remove(instance);
     }
 
     /// <summary>Deactivates a live instance, parents it under the root and arms culling.</summary>
@@ -134,6 +144,8 @@ internal sealed class PrefabPool
     {
         _spawned.Remove(instance);
         instance.GameObject.SetActive(false);
+        if (_built.TryGetValue(instance, out var built))
+            built.Quiet(Engine);
         instance.SetParent(_owner.Root.Transform, worldPositionStays: false);
         _despawned.Add(instance);
         if (Options.Logging)
@@ -167,6 +179,7 @@ internal sealed class PrefabPool
         {
             var instance = _despawned[0];
             _despawned.RemoveAt(0);
+            _built.Remove(instance);
             GameObject.DestroyImmediate(instance.GameObject);
             culled++;
         }
@@ -181,13 +194,44 @@ internal sealed class PrefabPool
     public void PruneDead()
     {
         for (int i = _spawned.Count - 1; i >= 0; i--)
+        {
             if (!_spawned[i].IsAlive)
+            {
+                _built.Remove(_spawned[i]);
                 _spawned.RemoveAt(i);
+            }
+        }
         // A despawned instance that is being destroyed can never come back.
         for (int i = _despawned.Count - 1; i >= 0; i--)
+        {
             if (_despawned[i].IsDestroyRequested)
+            {
+                _built.Remove(_despawned[i]);
                 _despawned.RemoveAt(i);
+            }
+        }
     }
+
+    // The last despawned instance that can be reused: with reset on, one whose hierarchy was changed
+    // while it was out cannot be put back as built, and is destroyed instead.
+    private Transform? TakeReusable()
+    {
+        while (_despawned.Count > 0)
+        {
+            var instance = _despawned[^1];
+            _despawned.RemoveAt(_despawned.Count - 1);
+            if (!Options.ResetOnReuse || Reset(instance))
+                return instance;
+            if (Options.Logging)
+                Log("a despawned instance changed while it was out; it is destroyed, not reused");
+            _built.Remove(instance);
+            GameObject.DestroyImmediate(instance.GameObject);
+        }
+        return null;
+    }
+
+    private bool Reset(Transform instance) =>
+        _built.TryGetValue(instance, out var built) && built.Restore(instance);
 
     private int OldestReusable()
     {
@@ -207,6 +251,8 @@ internal sealed class PrefabPool
     private Transform Build()
     {
         var go = Options.Prefab.Instantiate();
+        if (Options.ResetOnReuse)
+            _built[go.Transform] = InstanceSnapshot.Take(go.Transform);
         return go.Transform;
     }
 

@@ -34,6 +34,15 @@ public sealed class PrefabPoolOptions(ResourceObject prefab)
     /// <summary>Most despawned instances destroyed per culling pass.</summary>
     public int CullMaxPerPass { get; set; } = 5;
 
+    /// <summary>
+    /// When on, an instance spawned again is first put back as it was built (its objects' placement,
+    /// active flags, layers and tags, its components' enabled flags and renderer colours, a rigid body
+    /// at rest) and its behaviours start again on the next frame; a despawn cancels its delayed calls
+    /// and kills its tweens. An instance whose hierarchy changed while it was out is destroyed rather
+    /// than reused. Fields of a behaviour's own are its own to set again, in its start hook.
+    /// </summary>
+    public bool ResetOnReuse { get; set; }
+
     /// <summary>When on, the sub-pool writes an info line for every spawn, despawn and culling pass.</summary>
     public bool Logging { get; set; }
 }

@@ -115,12 +115,38 @@ public sealed class PrefabControllerTests : GameTest
         Assert.NotSame(a, b);
         Assert.True(a!.GameObject.ActiveSelf);
         var options = Assert.Single(_pool.PerPrefabOptions);
+        // An effect is kept and reused, reset as it was built.
         Assert.Equal(
-            (0, true, 100, true, true, 0, 0f, 200, false),
-            (options.PreloadAmount, options.LimitInstances, options.LimitAmount, options.LimitFifo, options.CullDespawned,
+            (0, true, 100, true, false, true, 0, 0f, 200, false),
+            (options.PreloadAmount, options.LimitInstances, options.LimitAmount, options.LimitFifo, options.CullDespawned, options.ResetOnReuse,
              options.CullAbove, options.CullDelay, options.CullMaxPerPass, options.Logging));
         Assert.Equal("Prop", options.Prefab.Name);
         Assert.Equal(2, _pool.SpawnedCount("Prop"));
+    }
+
+    [Theory]
+    [InlineData("Prefab/UI/MainPage", false)]
+    [InlineData("Prefab/UI/GameFinishWin", false)]
+    [InlineData("Prefab/UI/GuideHand", false)]
+    [InlineData("Particles/Prefabs/Prop", true)]
+    [InlineData("Particles/Emojis/Prefabs/Emojis/EmojiHeart", true)]
+    [InlineData("Particles/tuowei/tuowei", true)]
+    [InlineData("3D/Prefabs/Apple", true)]
+    public void Pages_are_destroyed_once_given_back_and_effects_emojis_and_goods_are_reused(string path, bool reused)
+    {
+        Assert.Equal(reused, PrefabController.IsReused(path));
+    }
+
+    [Fact]
+    public void An_effect_given_back_is_spawned_again_as_the_same_object()
+    {
+        var first = Controller.GetPrefab(EffectPath, limitFIFO: false)!;
+        Host.StepFrame();
+        Controller.removePrefab(first);
+        Host.StepFrames(3);
+
+        Assert.True(first.IsAlive);
+        Assert.Same(first, Controller.GetPrefab(EffectPath, limitFIFO: false));
     }
 
     [Fact]
@@ -144,8 +170,11 @@ public sealed class PrefabControllerTests : GameTest
         Controller.PreloadPrefab(EffectPath, limitFIFO: true);
 
         var options = Assert.Single(_pool.PerPrefabOptions);
-        Assert.Equal((0, false, false, true, 0, 0f, 1, false),
-            (options.PreloadAmount, options.LimitInstances, options.LimitFifo, options.CullDespawned, options.CullAbove, options.CullDelay, options.CullMaxPerPass, options.Logging));
+        Assert.Equal((0, false, false, false, true, 0, 0f, 1, false),
+            (options.PreloadAmount, options.LimitInstances, options.LimitFifo, options.CullDespawned, options.ResetOnReuse, options.CullAbove, options.CullDelay, options.CullMaxPerPass, options.Logging));
+        Controller.PreloadPrefab(PagePath, limitFIFO: false);
+        var page = _pool.PerPrefabOptions[1];
+        Assert.Equal((true, false), (page.CullDespawned, page.ResetOnReuse));
         Assert.Equal(0, _pool.SpawnedCount("Prop"));
         Assert.Equal(0, _pool.DespawnedCount("Prop"));
 

@@ -8,8 +8,10 @@ namespace AisleDash;
 /// <summary>
 /// The game's front of the object pool "Prefabs": one sub-pool per resource, made on the first use
 /// of its path, from which instances are spawned and into which they are despawned. A despawned
-/// instance is destroyed by the pool on a following frame, so every spawn after it builds a fresh
-/// object whose creation and start-up steps run again.
+/// page is destroyed by the pool on a following frame, so every opening builds a fresh page whose
+/// creation and start-up steps run again. Effects, emojis and goods in the cart stay in their
+/// sub-pools and are spawned again put back as they were built (their start-up steps run again),
+/// so once the pool is warm a pick-up makes no new scene object.
 /// </summary>
 public sealed class PrefabController : AbsSingleBase<PrefabController>
 {
@@ -50,7 +52,7 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
             GameLog.Log("资源找不到！！！！");
             return;
         }
-        _pool.CreateSubPool(CreateOptions(prefab, limitInstances: false, limitFIFO, PreloadCullPerPass));
+        _pool.CreateSubPool(CreateOptions(prefab, limitInstances: false, limitFIFO, PreloadCullPerPass, IsReused(path)));
     }
 
     /// <summary>An instance of the path from its sub-pool (made with the cap of 100 on first use); null when none comes.</summary>
@@ -64,7 +66,7 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
             var prefab = ResourcesManage.Load<ResourceObject>(path);
             if (prefab is null)
                 return null;
-            _pool.CreateSubPool(CreateOptions(prefab, limitInstances: true, limitFIFO, SpawnCullPerPass));
+            _pool.CreateSubPool(CreateOptions(prefab, limitInstances: true, limitFIFO, SpawnCullPerPass, IsReused(path)));
         }
         return _pool.Spawn(name)?.Transform;
     }
@@ -101,13 +103,24 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
     // path that Load reads (cut at its first "."), so a path with an extension finds its sub-pool too.
     private static string SubPoolName(string path) => ResourceRegistry.NameOf(ResourceRegistry.CutPath(path));
 
-    private static PrefabPoolOptions CreateOptions(ResourceObject prefab, bool limitInstances, bool limitFIFO, int cullPerPass) => new(prefab)
+    /// <summary>
+    /// Effects, emojis and goods in the cart are kept and reused; everything else (pages, UI pieces)
+    /// is destroyed once despawned.
+    /// </summary>
+    public static bool IsReused(string path) =>
+        path.StartsWith(EffectPathPrefix, StringComparison.Ordinal)
+        || path.StartsWith(PrefabNamePaths.MODEL_PUTINSHOPPINGCARTTHING_BASE_PATH, StringComparison.Ordinal);
+
+    private const string EffectPathPrefix = "Particles/";
+
+    private static PrefabPoolOptions CreateOptions(ResourceObject prefab, bool limitInstances, bool limitFIFO, int cullPerPass, bool reused) => new(prefab)
     {
         PreloadAmount = 0,
         LimitInstances = limitInstances,
         LimitAmount = SpawnLimit,
         LimitFifo = limitFIFO,
-        CullDespawned = true,
+        CullDespawned = !reused,
+        ResetOnReuse = reused,
         CullAbove = 0,
         CullDelay = 0f,
         CullMaxPerPass = cullPerPass,
