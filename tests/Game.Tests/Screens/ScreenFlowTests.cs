@@ -130,4 +130,31 @@ public sealed class ScreenFlowTests : ScreenFixture
         Host.PressKey(Key.Escape);
         Assert.True(Host.StepUntil(() => !win.IsAlive && Main.textLevelValue!.Value == "LEVEL 2", 600));
     }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(true, 4)]
+    [InlineData(true, 5)]
+    [InlineData(false, 3)]
+    [InlineData(false, 5)]
+    public void The_back_key_during_the_fade_after_the_result_button_leaves_no_mask_over_the_settings(bool isWin, int framesAfterTap)
+    {
+        Launch();
+        StartRun();
+        GameUIView page = isWin ? Finish<GameFinishWin>(isWin: true) : Finish<GameFinishFail>(isWin: false);
+        Assert.True(Host.StepUntil(() => !Mask.GameObject.ActiveSelf, 60));
+
+        Tap(isWin ? ((GameFinishWin)page).buttonNextLevel! : ((GameFinishFail)page).buttonRestart!);
+        Host.StepFrames(framesAfterTap - 1);
+        Host.PressKey(Key.Escape);
+        Host.StepFrames(30);
+
+        Assert.True(Main.settingPanel!.GameObject.ActiveSelf, "the back key did not open the settings");
+        Assert.Equal(0f, Host.Engine.Time.TimeScale);
+        Assert.False(Mask.GameObject.ActiveSelf, $"the mask stayed up at alpha {Mask.maskImage!.Color.A} over the settings");
+
+        Host.PressKey(Key.Escape);
+        Assert.False(Main.settingPanel.GameObject.ActiveSelf);
+        Assert.Equal(1f, Host.Engine.Time.TimeScale);
+    }
 }

@@ -7,6 +7,8 @@ namespace AisleDash;
 /// <summary>
 /// The black transition mask that pages open and close behind: it fades in, lets the caller swap
 /// pages while the screen is covered, and fades out again. It is inactive between page changes.
+/// Its fades run on unscaled time: the settings panel stops the game's clock, and a mask frozen
+/// half way would stay over the panel and take its taps.
 /// </summary>
 public sealed class ChangeLoading : Behaviour
 {
@@ -22,6 +24,7 @@ public sealed class ChangeLoading : Behaviour
         SetMaskColor(new Color(0f, 0f, 0f, 0f));
         Engine.Tweens.TweenFloat(0f, 1f, FadeSeconds, SetMaskAlpha)
             .SetTarget(this)
+            .SetUnscaled()
             .OnComplete(complete);
     }
 
@@ -30,6 +33,7 @@ public sealed class ChangeLoading : Behaviour
     {
         Engine.Tweens.TweenFloat(1f, 0f, FadeSeconds, SetMaskAlpha)
             .SetTarget(this)
+            .SetUnscaled()
             .OnComplete(() => GameObject.SetActive(false));
     }
 

@@ -4,7 +4,10 @@ using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
-/// <summary>The second full-screen overlay: a slower black fade and a white flash that fades away.</summary>
+/// <summary>
+/// The second full-screen overlay: a slower black fade and a white flash that fades away, on
+/// unscaled time like the page mask, so a stopped game clock never freezes it on screen.
+/// </summary>
 public sealed class LoadingPage : Behaviour
 {
     public const float FadeSeconds = 0.15f;
@@ -20,11 +23,12 @@ public sealed class LoadingPage : Behaviour
         {
             GameObject.SetActive(true);
             SetMaskColor(new Color(0f, 0f, 0f, 0f));
-            Engine.Tweens.TweenFloat(0f, 1f, FadeSeconds, SetMaskAlpha).SetTarget(this);
+            Engine.Tweens.TweenFloat(0f, 1f, FadeSeconds, SetMaskAlpha).SetTarget(this).SetUnscaled();
             return;
         }
         Engine.Tweens.TweenFloat(1f, 0f, FadeSeconds, SetMaskAlpha)
             .SetTarget(this)
+            .SetUnscaled()
             .OnComplete(() => GameObject.SetActive(false));
     }
 
@@ -36,6 +40,7 @@ public sealed class LoadingPage : Behaviour
         Engine.Tweens.TweenFloat(0.9f, 0f, WhiteSeconds, a => SetMaskColor(new Color(1f, 1f, 1f, a)))
             .SetEase(Ease.Linear)
             .SetTarget(this)
+            .SetUnscaled()
             .OnComplete(() =>
             {
                 GameObject.SetActive(false);
