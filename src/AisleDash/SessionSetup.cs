@@ -114,12 +114,14 @@ public sealed class SessionSetup : IDisposable
 
     /// <summary>
     /// After the engine's quit (its final save): writes the recording or checks the replay; the
-    /// process's exit code (0, or 1 on a failure, progress that could not be saved included).
+    /// process's exit code (0, or 1 on a failure: progress that could not be saved, a level file
+    /// that could not be played, among them).
     /// </summary>
     public int Finish(PlaySession session, GameEngine engine)
     {
         session.Complete();
-        int code = 0;
+        // The level's line was told when it failed to load.
+        int code = LevelLoadFailure.Line is null ? 0 : 1;
         var preferences = engine.Preferences;
         if (preferences.FilePath is not null && preferences.IsDirty)
         {

@@ -4,8 +4,9 @@ namespace AisleDash;
 
 /// <summary>
 /// Plays a session on a headless host as fast as it steps: launches the game, feeds the session's
-/// input before every frame and stops when the session is done, after a frame budget, or when no
-/// level has finished for too long (a stuck run fails instead of spinning for ever).
+/// input before every frame and stops when the session is done, after a frame budget, when the game
+/// ends itself, or when no level has finished for too long (a stuck run fails instead of spinning
+/// for ever).
 /// </summary>
 public static class HeadlessPlay
 {
@@ -22,6 +23,9 @@ public static class HeadlessPlay
 
         /// <summary>No level finished in <see cref="StuckSeconds"/> of game time.</summary>
         Stuck,
+
+        /// <summary>The game ended itself: a level file that cannot be played (nobody is there to press its QUIT), or a quit.</summary>
+        Stopped,
     }
 
     /// <summary>
@@ -50,6 +54,11 @@ public static class HeadlessPlay
             host.StepFrame();
             session.AfterFrame();
             frames++;
+            if (LevelLoadFailure.Line is not null || host.Engine.QuitRequested)
+            {
+                session.Complete();
+                return Outcome.Stopped;
+            }
             if (session.Results.Count != results)
             {
                 results = session.Results.Count;

@@ -19,6 +19,7 @@ public static class PrefabContent
         new(PrefabNamePaths.UI_GAMEFINISH_WIN, FinishPageContent.CreateWin),
         new(PrefabNamePaths.UI_GAMEFINISH_FAIL, FinishPageContent.CreateFail),
         new(PrefabNamePaths.UI_GUIDEHAND_PATH, GuideHandContent.Create),
+        new(PrefabNamePaths.UI_LEVEL_ERROR, LevelErrorContent.Create),
         new(PrefabNamePaths.EFFECT_COLLECT_NORMALITEM_PATH, PlaceholderEffect),
         new(PrefabNamePaths.EFFECT_COLLECT_MONEY_PATH, PlaceholderEffect),
         new(PrefabNamePaths.EFFECT_WINLAHUA_PATH, PlaceholderEffect),

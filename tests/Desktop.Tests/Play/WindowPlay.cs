@@ -17,9 +17,11 @@ internal sealed class WindowPlay : IDisposable
 {
     public const int DrawInterval = 30;
 
-    public WindowPlay(string dataDirectory, PlaySessionOptions options, IInputSource? source = null)
+    /// <param name="prepare">Runs after the game's statics are reset and before the game is launched.</param>
+    public WindowPlay(string dataDirectory, PlaySessionOptions options, IInputSource? source = null, Action? prepare = null)
     {
         GameStatics.ResetAll();
+        prepare?.Invoke();
         var desktop = TestWindow.Options();
         desktop.DataDirectory = dataDirectory;
         desktop.Width = 540;

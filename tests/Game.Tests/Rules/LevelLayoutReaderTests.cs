@@ -95,4 +95,27 @@ public sealed class LevelLayoutReaderTests
         Assert.Equal("Level42.json", e.File);
         Assert.Contains("not found", e.Message);
     }
+
+    [Fact]
+    public void A_level_holds_at_most_a_thousand_objects_rows_counted_one_by_one()
+    {
+        static string Hearts(int count) => string.Join(", ", Enumerable.Range(0, count / 60).Select(i =>
+                $$"""{ "kind": "heart", "lane": {{i % 5 - 2}}, "z": {{10 + i}}, "count": 60, "spacing": 1 }""")
+            .Concat(Enumerable.Range(0, count % 60).Select(i => $$"""{ "kind": "heart", "x": 0, "z": {{10 + i}} }""")));
+
+        // The floor and the ending are two of the thousand.
+        Assert.Equal(998, LevelLayoutReader.Read("Full.json", File(Hearts(998))).CountOf(LevelObjectKind.Heart));
+
+        var past = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read("Past.json", File(Hearts(999))));
+        Assert.Equal("objects[56]", past.Field);
+        Assert.Contains("the level reaches 1001 objects here; a level holds at most 1000 objects", past.Message);
+
+        var rows = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read("Rows.json", File(Hearts(1020))));
+        Assert.Equal("objects[18].count", rows.Field);
+
+        var entries = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read("Entries.json", File(string.Join(", ",
+            Enumerable.Range(0, 20_000).Select(_ => """{ "kind": "heart", "x": 0, "z": 10 }""")))));
+        Assert.Equal("objects", entries.Field);
+        Assert.Contains("20002 entries; a level holds at most 1000 objects", entries.Message);
+    }
 }

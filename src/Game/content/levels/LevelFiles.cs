@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace AisleDash;
 
 /// <summary>The level files shipped beside the game ("content/levels/LevelN.json" in the program's folder).</summary>
@@ -5,19 +7,48 @@ public static class LevelFiles
 {
     public const int LevelCount = 5;
 
-    /// <summary>The folder the level files are read from.</summary>
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    /// <summary>The largest level file that is read (the shipped ones are a few kilobytes).</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    private static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    static LevelFiles()
+    {
+        GameStatics.RegisterReset(() => Folder = ShippedFolder);
+    }
+
+    /// <summary>The folder the level files are read from: the program's own; tests point it at damaged copies.</summary>
+    public static string Folder { get; set; } = ShippedFolder;
 
     /// <summary>The scene name of level 1 … 5 ("Level1" …).</summary>
-    public static string SceneName(int level) => "Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string SceneName(int level) => "Level" + level.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Reads and checks the layout of a level scene; a missing or malformed file throws <see cref="LevelLayoutException"/>.</summary>
+    /// <summary>The full path of a level scene's file.</summary>
+    public static string PathOf(string sceneName) => Path.Combine(Folder, sceneName + ".json");
+
+    /// <summary>
+    /// Reads and checks the layout of a level scene; a missing, unreadable, oversized or malformed
+    /// file throws <see cref="LevelLayoutException"/>.
+    /// </summary>
     public static LevelLayout Load(string sceneName)
     {
         string file = sceneName + ".json";
-        string path = Path.Combine(Folder, file);
-        if (!File.Exists(path))
-            throw new LevelLayoutException(file, "(file)", "not found in " + Folder);
-        return LevelLayoutReader.Read(file, File.ReadAllText(path));
+        string path = PathOf(sceneName);
+        string text;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+                throw new LevelLayoutException(file, "(file)", "not found in " + Folder);
+            if (info.Length > MaxFileBytes)
+                throw new LevelLayoutException(file, "(file)", info.Length.ToString(CultureInfo.InvariantCulture)
+                    + " bytes; a level file holds at most " + MaxFileBytes.ToString(CultureInfo.InvariantCulture));
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelLayoutException(file, "(file)", "cannot be read: " + e.Message);
+        }
+        return LevelLayoutReader.Read(file, text);
     }
 }

@@ -8,9 +8,13 @@ public sealed class LevelLayoutException : Exception
     {
         File = file;
         Field = field;
+        Problem = problem;
     }
 
     public string File { get; }
 
     public string Field { get; }
+
+    /// <summary>What is wrong with the field, without the file and the field.</summary>
+    public string Problem { get; }
 }

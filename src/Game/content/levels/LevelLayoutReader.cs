@@ -30,6 +30,12 @@ public static partial class LevelLayoutReader
         ["shopAssistant"] = LevelObjectKind.ShopAssistant,
     };
 
+    /// <summary>
+    /// The most objects a level holds, rows counted object by object (the shipped levels hold
+    /// under 200); past it a level would take minutes and hundreds of megabytes to build.
+    /// </summary>
+    public const int MaxObjects = 1000;
+
     private static readonly string[] TopFields = { "category", "cartSpeed", "trackLength", "objects" };
 
     /// <summary>Parses and checks a level file's text; <paramref name="file"/> names it in errors.</summary>
@@ -53,13 +59,26 @@ public static partial class LevelLayoutReader
             float length = root.Float("trackLength", 100f, 3000f);
             var objects = new List<LevelObject>();
             var array = root.Array("objects");
+            if (array.Count > MaxObjects)
+                throw new LevelLayoutException(file, "objects", array.Count.ToString(CultureInfo.InvariantCulture) + " entries; " + ObjectLimit);
+            int placed = 0;
             for (int i = 0; i < array.Count; i++)
-                objects.Add(ReadObject(new Fields(file, "objects[" + i.ToString(CultureInfo.InvariantCulture) + "]", array[i]), length));
+            {
+                string path = "objects[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+                var o = ReadObject(new Fields(file, path, array[i]), length);
+                placed += o.Count;
+                if (placed > MaxObjects)
+                    throw new LevelLayoutException(file, path + (o.Count <= 1 ? "" : o.Kind == LevelObjectKind.FinishLine ? ".effects" : ".count"), "the level reaches "
+                        + placed.ToString(CultureInfo.InvariantCulture) + " objects here; " + ObjectLimit);
+                objects.Add(o);
+            }
             var layout = new LevelLayout(Path.GetFileNameWithoutExtension(file), category, speed, length, objects);
             CheckWhole(file, layout);
             return layout;
         }
     }
+
+    private static string ObjectLimit => "a level holds at most " + MaxObjects.ToString(CultureInfo.InvariantCulture) + " objects (a row counts each of its objects)";
 
     private static void CheckWhole(string file, LevelLayout layout)
     {

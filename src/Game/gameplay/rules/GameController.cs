@@ -77,6 +77,11 @@ public sealed partial class GameController : SingleMono<GameController>
         var row = levelInfo;
         yield return Engine.Scenes.LoadSceneAsync(row.levelscenename);
 
+        if (LevelLoadFailure.ScreenText is { } problem)
+        {
+            ShowLevelProblem(problem);
+            yield break;
+        }
         var logic = LevelMainLogic.GetInstance();
         if (logic is null || !logic.IsAlive)
         {
@@ -111,6 +116,16 @@ public sealed partial class GameController : SingleMono<GameController>
         if (mainPage is not null && mainPage.IsAlive && mainPage.mainHandle is { } handle)
             handle.cart = logic.shoppingCart;
         EnterPhase(RunPhase.Ready);
+    }
+
+    // A level file that cannot be played ends the game: its problem on a page with a way to quit.
+    private static void ShowLevelProblem(string problem)
+    {
+        var page = InstantiateController.GetInstance().InstantiateGameView<LevelErrorPage>(PrefabNamePaths.UI_LEVEL_ERROR, false);
+        if (page is null)
+            return;
+        page.SetMessage(problem);
+        page.Open();
     }
 
     private IEnumerator OpenWinOrFailPage(bool isWin, RunEnd? end)

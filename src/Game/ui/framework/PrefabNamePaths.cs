@@ -7,6 +7,7 @@ public static class PrefabNamePaths
     public const string UI_GAMEFINISH_WIN = "Prefab/UI/GameFinishWin";
     public const string UI_GAMEFINISH_FAIL = "Prefab/UI/GameFinishFail";
     public const string UI_GUIDEHAND_PATH = "Prefab/UI/GuideHand";
+    public const string UI_LEVEL_ERROR = "Prefab/UI/LevelError";
 
     /// <summary>Prefix: followed by a good's name it addresses the good placed into the cart.</summary>
     public const string MODEL_PUTINSHOPPINGCARTTHING_BASE_PATH = "3D/Prefabs/";

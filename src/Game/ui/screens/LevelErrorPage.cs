@@ -1,0 +1,39 @@
+using AisleDash.Engine.UI;
+
+namespace AisleDash;
+
+/// <summary>
+/// The page over a level whose file cannot be played: the problem as the program prints it, and a
+/// button (or the back key) that ends the game. It hides the page below; nothing else can start.
+/// </summary>
+public sealed class LevelErrorPage : GameUIView
+{
+    public const string Title = "THIS LEVEL CANNOT BE PLAYED";
+    public const string QuitLabel = "QUIT";
+
+    public Text? textMessage;
+    public Button? buttonQuit;
+
+    /// <summary>Shows the problem's line; characters the HUD's font lacks are written plainly.</summary>
+    public void SetMessage(string line)
+    {
+        if (textMessage is not null)
+            textMessage.Value = line.Replace('\u2212', '-');
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        isHideParentPanel = true;
+    }
+
+    protected override void OnStart() => buttonQuit?.OnClick.AddListener(Quit);
+
+    protected override void OnBackKey() => Quit();
+
+    private void Quit()
+    {
+        GameLog.Log("The level cannot be played: the player quits.");
+        Engine.RequestQuit();
+    }
+}
