@@ -82,6 +82,7 @@ public static class WindowRun
             {
                 desktop.Width = kept.Width;
                 desktop.Height = kept.Height;
+                desktop.FitToScreen = true;
             }
             if (kept is { X: { } x, Y: { } y })
                 desktop.Position = (x, y);

@@ -17,6 +17,9 @@ public sealed class DesktopOptions
     /// <summary>Where the window's top-left corner goes on the desktop; used only where a screen still shows it. Null leaves it to the system.</summary>
     public (int X, int Y)? Position { get; set; }
 
+    /// <summary>Shrink the window to the screen it opens on when it is bigger (a size kept from a larger screen).</summary>
+    public bool FitToScreen { get; set; }
+
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; set; }
 

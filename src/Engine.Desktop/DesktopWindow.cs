@@ -51,6 +51,13 @@ public static class DesktopWindow
         options.Icon?.ApplyToWindow();
         if (options.Position is { } at && WindowPlacement.IsOnScreen(at.X, at.Y, width, WindowPlacement.Screens()))
             Raylib.SetWindowPosition(at.X, at.Y);
+        if (options.FitToScreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            int fitWidth = Math.Min(width, Raylib.GetMonitorWidth(monitor)), fitHeight = Math.Min(height, Raylib.GetMonitorHeight(monitor));
+            if (fitWidth > 0 && fitHeight > 0 && (fitWidth, fitHeight) != (width, height))
+                Raylib.SetWindowSize(Math.Max(options.MinimumWidth, fitWidth), Math.Max(options.MinimumHeight, fitHeight));
+        }
         Raylib.SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);

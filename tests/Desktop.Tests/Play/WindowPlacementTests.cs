@@ -95,6 +95,16 @@ public sealed class WindowPlacementTests(VirtualDisplay display) : IDisposable
         Assert.True(at.X < screen.X - 100 && at.Y < screen.Y - 30, $"the window was put at {at}, off the {screen} screen");
     }
 
+    [Fact]
+    public void A_kept_size_bigger_than_the_screen_is_shrunk_to_it()
+    {
+        display.EnsureAvailable();
+        Keep(new WindowPlacement(9000, 9000, null, null, false));
+        using var host = Start();
+        int monitor = Raylib.GetCurrentMonitor();
+        Assert.True(host.ScreenSize.X <= Raylib.GetMonitorWidth(monitor) && host.ScreenSize.Y <= Raylib.GetMonitorHeight(monitor), $"the window is {host.ScreenSize}");
+    }
+
     [Theory]
     [InlineData(100, 100, 600, true)]
     [InlineData(-500, 0, 600, true)] // 100 pixels of the top edge still on the screen
