@@ -49,15 +49,16 @@ public static class WorldScale
     public const float KissEffectHeight = 8.6f;
 
     /// <summary>
-    /// The won run's end move from the running view: straight down to about head height 17 units
-    /// behind the couple, so both of them, their cheer and the heart over them fit any window.
+    /// The won run's end move from the running view: down to about twice head height and a little
+    /// back, 17 units behind the couple, so both of them, their cheer and the heart over them fit any window.
     /// </summary>
-    public const float EndCameraDrop = 13.2f;
-    public const float EndCameraForward = 0f;
+    public const float EndCameraDrop = 18.8f;
+    public const float EndCameraForward = -1.5f;
 
-    // Camera: running view behind and above the cart.
-    public static readonly Vector3 RunCameraOffset = new(0f, 24f, -21f);
-    public const float RunCameraPitch = 40f;
+    // Camera: running view behind and above the cart, high enough to look over the couple's heads
+    // into the basket, with the couple's feet near the bottom of the screen and the track ahead above.
+    public static readonly Vector3 RunCameraOffset = new(0f, 30f, -20f);
+    public const float RunCameraPitch = 45f;
     public const float PortraitFieldOfView = 48f;
 
     /// <summary>Half the width the running view keeps in sight on a landscape window.</summary>

@@ -72,6 +72,47 @@ public sealed class CameraFramingTests : GameTest
     }
 
     [Theory]
+    [InlineData(1080f, 1920f, 0.13f)]
+    [InlineData(1600f, 900f, 0.13f)]
+    public void The_running_view_looks_over_the_couple_into_the_basket_with_their_feet_near_the_bottom(float width, float height, float highestFeet)
+    {
+        var player = new LevelPlayer(Host, 1);
+        Host.SetScreenSize(width, height);
+        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.Seconds(2f);
+        var cart = player.Cart;
+        var couple = cart.manAndWoman!;
+        var parts = new[] { couple.manPlayer!.Transform, couple.womanPlayer!.Transform }
+            .SelectMany(t => t.GameObject.GetComponentsInChildren<Renderer>())
+            .Select(r => r.WorldBounds)
+            .ToList();
+
+        // Points a good's height over the basket's floor, where the pile grows: how many does the camera
+        // see past the couple's heads? (The old view, lower and flatter, saw under a quarter of them.)
+        int seen = 0, all = 0;
+        var hidden = new List<string>();
+        var eye = SceneCamera.Transform.Position;
+        for (float x = -1.5f; x <= 1.51f; x += 0.5f)
+        {
+            for (float z = -2.5f; z <= 2.51f; z += 0.5f)
+            {
+                var point = cart.Transform.Position + new Vector3(x, WorldScale.BasketBottomY + 1f, z);
+                var toPoint = point - eye;
+                float distance = toPoint.Length();
+                all++;
+                if (!ScreenFraming.AnyHit(parts, eye, toPoint / distance, distance - 0.05f))
+                    seen++;
+                else
+                    hidden.Add($"({x:0.0},{z:0.0})");
+            }
+        }
+        Assert.True(seen >= all * 0.45f, $"the couple hides the pile: {seen} of {all} points over the basket are seen; hidden {string.Join(" ", hidden)}");
+
+        var feet = ScreenFraming.ViewportRect(SceneCamera, Couple(cart))!.Value.MinY;
+        Assert.InRange(feet, 0f, highestFeet);
+    }
+
+    [Theory]
     [InlineData(1080f, 1920f)]
     [InlineData(1600f, 900f)]
     public void At_a_final_win_the_kiss_heart_stays_a_small_cloud_over_the_couples_heads(float width, float height)

@@ -37,9 +37,9 @@ public sealed class CameraMoveTests : GameTest
     [InlineData(1080f, 1920f, 48f)]
     [InlineData(720f, 1600f, 48f)]
     [InlineData(1024f, 768f, 48f)]
-    [InlineData(1280f, 720f, 38.7f)]
+    [InlineData(1280f, 720f, 41.6f)]
     [InlineData(2560f, 1080f, 34f)]
-    public void Portrait_windows_keep_48_degrees_and_landscape_ones_narrow_to_a_64_degree_wide_view(float width, float height, float expected)
+    public void Portrait_windows_keep_48_degrees_and_landscape_ones_narrow_to_a_68_degree_wide_view(float width, float height, float expected)
     {
         StartHost();
         Host.SetScreenSize(width, height);
@@ -47,7 +47,7 @@ public sealed class CameraMoveTests : GameTest
         Host.StepFrame();
         Assert.Equal(expected, rig.sceneCamera!.FieldOfView, 1);
         if (expected is > 34f and < 48f)
-            Assert.Equal(64f, rig.sceneCamera.HorizontalFieldOfView, 1);
+            Assert.Equal(68f, rig.sceneCamera.HorizontalFieldOfView, 1);
     }
 
     [Theory]

@@ -93,6 +93,10 @@ internal static class ScreenFraming
             .Select(r => r.WorldBounds)
             .ToList();
 
+    /// <summary>True when the ray meets one of the boxes within <paramref name="distance"/>.</summary>
+    public static bool AnyHit(IEnumerable<Bounds> boxes, Vector3 origin, Vector3 direction, float distance) =>
+        boxes.Any(b => Hits(b, origin, direction, distance));
+
     private static bool Hits(Bounds box, Vector3 origin, Vector3 direction, float distance)
     {
         float near = 0f, far = distance;

@@ -11,7 +11,7 @@ namespace AisleDash;
 /// </summary>
 public sealed class CameraAspectFit : Behaviour
 {
-    public float landscapeHorizontalFieldOfView = 64f;
+    public float landscapeHorizontalFieldOfView = 68f;
     public float minFieldOfView = 34f;
 
     private Camera? _camera;
