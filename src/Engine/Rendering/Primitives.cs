@@ -10,16 +10,28 @@ namespace AisleDash.Engine.Rendering;
 public static partial class Primitives
 {
     /// <summary>A box of <paramref name="size"/> with flat faces; each face has the whole texture.</summary>
-    public static Mesh Box(Vector3 size)
+    public static Mesh Box(Vector3 size) => Box(size, BoxFaces.All);
+
+    /// <summary>
+    /// A box with only the asked faces: for static scenery whose other faces can never be seen (resting
+    /// on a board, against a wall, inside another box), so nothing draws them.
+    /// </summary>
+    public static Mesh Box(Vector3 size, BoxFaces faces)
     {
         var w = new MeshWriter();
         var h = size * 0.5f;
-        BoxFace(w, Vector3.UnitX, Vector3.UnitY, h);
-        BoxFace(w, -Vector3.UnitX, Vector3.UnitY, h);
-        BoxFace(w, Vector3.UnitY, Vector3.UnitZ, h);
-        BoxFace(w, -Vector3.UnitY, -Vector3.UnitZ, h);
-        BoxFace(w, Vector3.UnitZ, Vector3.UnitY, h);
-        BoxFace(w, -Vector3.UnitZ, Vector3.UnitY, h);
+        if ((faces & BoxFaces.PositiveX) != 0)
+            BoxFace(w, Vector3.UnitX, Vector3.UnitY, h);
+        if ((faces & BoxFaces.NegativeX) != 0)
+            BoxFace(w, -Vector3.UnitX, Vector3.UnitY, h);
+        if ((faces & BoxFaces.PositiveY) != 0)
+            BoxFace(w, Vector3.UnitY, Vector3.UnitZ, h);
+        if ((faces & BoxFaces.NegativeY) != 0)
+            BoxFace(w, -Vector3.UnitY, -Vector3.UnitZ, h);
+        if ((faces & BoxFaces.PositiveZ) != 0)
+            BoxFace(w, Vector3.UnitZ, Vector3.UnitY, h);
+        if ((faces & BoxFaces.NegativeZ) != 0)
+            BoxFace(w, -Vector3.UnitZ, Vector3.UnitY, h);
         return w.ToMesh("Box");
     }
 

@@ -131,25 +131,31 @@ public static partial class LevelBuilder
         return shelves.Combine("Shelves");
     }
 
-    // One shelf unit: a back panel, a base, two boards of goods and uprights at both ends.
+    // One shelf unit: a back panel, a base, two boards of goods and uprights at both ends. Faces that
+    // can never be seen are left out: those against the wall or facing it (the camera is always in
+    // the aisle), and those resting on the floor or on a board.
     private static void AddShelfUnit(MeshBatch batch, float x, float side, float z, Random random)
     {
+        var wallSide = side > 0f ? BoxFaces.PositiveX : BoxFaces.NegativeX;
+        var seen = BoxFaces.All & ~wallSide & ~BoxFaces.NegativeY;
         float backX = x + side * (ShelfDepth * 0.5f - 0.15f);
-        batch.Add(Primitives.Box(0.3f, ShelfHeight, ShelfUnitLength), new Vector3(backX, ShelfHeight * 0.5f, z), ShelfBack);
-        batch.Add(Primitives.Box(ShelfDepth, 0.8f, ShelfUnitLength), new Vector3(x, 0.4f, z), Skirting);
+        batch.Add(Primitives.Box(new Vector3(0.3f, ShelfHeight, ShelfUnitLength), seen), new Vector3(backX, ShelfHeight * 0.5f, z), ShelfBack);
+        batch.Add(Primitives.Box(new Vector3(ShelfDepth, 0.8f, ShelfUnitLength), seen), new Vector3(x, 0.4f, z), Skirting);
         foreach (float end in new[] { -1f, 1f })
-            batch.Add(Primitives.Box(ShelfDepth, ShelfHeight, 0.25f), new Vector3(x, ShelfHeight * 0.5f, z + end * (ShelfUnitLength * 0.5f - 0.125f)), ShelfFrame);
+            batch.Add(Primitives.Box(new Vector3(ShelfDepth, ShelfHeight, 0.25f), seen), new Vector3(x, ShelfHeight * 0.5f, z + end * (ShelfUnitLength * 0.5f - 0.125f)), ShelfFrame);
         // Two boards of goods, open at the top so the camera above the aisle sees what is on them.
         foreach (float boardY in new[] { 0.8f, 3.2f })
         {
-            batch.Add(Primitives.Box(ShelfDepth, 0.18f, ShelfUnitLength - 0.3f), new Vector3(x, boardY, z), ShelfBoard);
-            batch.Add(Primitives.Box(0.12f, 0.4f, ShelfUnitLength - 0.3f), new Vector3(x - side * (ShelfDepth * 0.5f - 0.06f), boardY + 0.1f, z), Skirting);
-            AddProducts(batch, x, z, boardY + 0.09f, random);
+            // The lower board lies on the base; the upper one's underside shows from below.
+            var board = boardY < 1f ? seen : seen | BoxFaces.NegativeY;
+            batch.Add(Primitives.Box(new Vector3(ShelfDepth, 0.18f, ShelfUnitLength - 0.3f), board), new Vector3(x, boardY, z), ShelfBoard);
+            batch.Add(Primitives.Box(new Vector3(0.12f, 0.4f, ShelfUnitLength - 0.3f), seen), new Vector3(x - side * (ShelfDepth * 0.5f - 0.06f), boardY + 0.1f, z), Skirting);
+            AddProducts(batch, x, z, boardY + 0.09f, seen, random);
         }
     }
 
     // A row of products on a board: boxes and bottles of one colour per group, as shops stock them.
-    private static void AddProducts(MeshBatch batch, float x, float z, float y, Random random)
+    private static void AddProducts(MeshBatch batch, float x, float z, float y, BoxFaces seen, Random random)
     {
         float cursor = z - ShelfUnitLength * 0.5f + 0.5f;
         float limit = z + ShelfUnitLength * 0.5f - 0.5f;
@@ -171,8 +177,8 @@ public static partial class LevelBuilder
                 {
                     float w = 0.8f + (float)random.NextDouble() * 0.4f;
                     float h = 1.2f + (float)random.NextDouble() * 0.9f;
-                    batch.Add(Primitives.Box(1.8f, h, w), new Vector3(x, y + h * 0.5f, cursor + w * 0.5f), color);
-                    batch.Add(Primitives.Box(1.82f, 0.25f, w + 0.02f), new Vector3(x, y + h * 0.6f, cursor + w * 0.5f), Color.White);
+                    batch.Add(Primitives.Box(new Vector3(1.8f, h, w), seen), new Vector3(x, y + h * 0.5f, cursor + w * 0.5f), color);
+                    batch.Add(Primitives.Box(new Vector3(1.82f, 0.25f, w + 0.02f), seen), new Vector3(x, y + h * 0.6f, cursor + w * 0.5f), Color.White);
                     cursor += w + 0.08f;
                 }
             }

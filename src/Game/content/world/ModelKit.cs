@@ -69,7 +69,12 @@ internal static class ModelKit
 
     public static Mesh Box(float x, float y, float z) => Shared("box", x, y, z, 0f, static (x, y, z, _) => Primitives.Box(x, y, z));
 
-    public static Mesh Sphere(float radius) => Shared("sphere", radius, 0f, 0f, 0f, static (r, _, _, _) => Primitives.Sphere(r, 20, 14));
+    // A tiny sphere covers a few pixels even up close: seeds and dots get fewer segments (a burger's
+    // five sesame seeds were 2,600 triangles); everything larger keeps its round outline.
+    public static Mesh Sphere(float radius) => Shared("sphere", radius, 0f, 0f, 0f, static (r, _, _, _) =>
+        r <= TinySphere ? Primitives.Sphere(r, 10, 7) : Primitives.Sphere(r, 20, 14));
+
+    private const float TinySphere = 0.08f;
 
     public static Mesh Capsule(float radius, float height) => Shared("capsule", radius, height, 0f, 0f, static (r, h, _, _) => Primitives.Capsule(r, h, 16, 6));
 
