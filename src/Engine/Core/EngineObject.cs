@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace AisleDash.Engine.Core;
 
 /// <summary>
@@ -19,7 +21,7 @@ public abstract class EngineObject
     public bool IsDestroyRequested => _destroyRequested || _destroyed;
 
     /// <summary>Liveness test that also accepts null: the way callers ask "is it there?".</summary>
-    public static bool Alive(EngineObject? obj) => obj is not null && !obj._destroyed;
+    public static bool Alive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj._destroyed;
 
     public override string ToString() => $"{GetType().Name}({Name})";
 }

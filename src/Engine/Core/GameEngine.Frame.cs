@@ -70,7 +70,7 @@ public sealed partial class GameEngine
 
         RunStarts();
         RunFixedSteps();
-        RunUpdates(_updaters, 0);
+        RunUpdates(_updaters, HookFlags.Update);
         RunSystems(FramePhase.AfterUpdate);
         Routines.Step();
         DelayedCalls.Step();
@@ -78,7 +78,7 @@ public sealed partial class GameEngine
         Tweens.Update(time.FrameDeltaTime, unscaledDeltaSeconds);
         Audio.Update(unscaledDeltaSeconds);
         RunSystems(FramePhase.AfterTweens);
-        RunUpdates(_lateUpdaters, 2);
+        RunUpdates(_lateUpdaters, HookFlags.LateUpdate);
         RunSystems(FramePhase.EndOfFrame);
 
         FlushDestroys();
@@ -161,12 +161,13 @@ public sealed partial class GameEngine
             {
                 ReportHookException(e, Physics);
             }
-            RunUpdates(_fixedUpdaters, 1);
+            RunUpdates(_fixedUpdaters, HookFlags.FixedUpdate);
             time.InFixedStep = false;
         }
     }
 
-    private void RunUpdates(List<Behaviour> list, int kind)
+    // Steps one list of per-frame hooks; the list holds the behaviours that override that hook.
+    private void RunUpdates(List<Behaviour> list, HookFlags hook)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
@@ -176,10 +177,10 @@ public sealed partial class GameEngine
                 continue;
             try
             {
-                switch (kind)
+                switch (hook)
                 {
-                    case 0: b.InvokeUpdate(); break;
-                    case 1: b.InvokeFixedUpdate(); break;
+                    case HookFlags.Update: b.InvokeUpdate(); break;
+                    case HookFlags.FixedUpdate: b.InvokeFixedUpdate(); break;
                     default: b.InvokeLateUpdate(); break;
                 }
             }

@@ -1,6 +1,10 @@
 namespace AisleDash;
 
-/// <summary>The event types of the bus.</summary>
+/// <summary>
+/// The event types of the bus. Only <see cref="EVENT_MAINPAGE_SETPAGEDATA"/> has a sender and a
+/// listener in this game; the other names belong to the bus's shared table of types and nothing
+/// sends them.
+/// </summary>
 public static class EngineEventType
 {
     public const string EVENT_COMMON_TEST_CODE = "event_msg_test_code";

@@ -45,7 +45,7 @@ public sealed partial class AutoPlayer
         var logic = LevelMainLogic.GetInstance();
         var page = PlayTargets.MainPageOf(_engine);
         bool running = controller is not null && controller.isGameStart
-            && logic is not null && logic.IsAlive && logic.shoppingCart is { } cart && cart.IsAlive
+            && EngineObject.Alive(logic) && logic.shoppingCart is { } cart && cart.IsAlive
             && page?.mainHandle is { isCanDrag: true };
         if (running)
         {

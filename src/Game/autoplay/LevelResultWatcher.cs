@@ -24,7 +24,7 @@ public sealed class LevelResultWatcher
     public void AfterFrame()
     {
         var controller = GameController.GetInstance();
-        bool running = controller is not null && controller.IsAlive && controller.isGameStart;
+        bool running = EngineObject.Alive(controller) && controller.isGameStart;
         if (running)
             _runLevel = controller!.currentLevelID;
         if (_wasRunning && !running)
@@ -41,8 +41,8 @@ public sealed class LevelResultWatcher
         _awaitingPage = false;
         _pageFrames = 0;
         var logic = LevelMainLogic.GetInstance();
-        int mood = logic is not null && logic.IsAlive ? logic.currentMoodValue : 0;
-        var end = controller is not null && controller.IsAlive ? controller.LastRunEnd : null;
+        int mood = EngineObject.Alive(logic) ? logic.currentMoodValue : 0;
+        var end = EngineObject.Alive(controller) ? controller.LastRunEnd : null;
         var result = new LevelResult(_runLevel, isWin, mood, ClientGameData.GetGoldCoin(), end);
         Results.Add(result);
         LevelFinished?.Invoke(result);

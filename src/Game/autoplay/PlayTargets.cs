@@ -18,8 +18,8 @@ public static class PlayTargets
     public static MainPage? MainPageOf(GameEngine engine)
     {
         var controller = GameController.GetInstance();
-        var page = controller is not null && controller.IsAlive && ReferenceEquals(controller.Engine, engine) ? controller.mainPage : null;
-        return page is not null && page.IsAlive && page.GameObject.ActiveInHierarchy ? page : null;
+        var page = EngineObject.Alive(controller) && ReferenceEquals(controller.Engine, engine) ? controller.mainPage : null;
+        return EngineObject.Alive(page) && page.GameObject.ActiveInHierarchy ? page : null;
     }
 
     /// <summary>The main page's start button while it waits for the tap, or null.</summary>

@@ -6,9 +6,9 @@ using AisleDash.Engine.UI;
 namespace AisleDash;
 
 /// <summary>
-/// The resource objects the game spawns by path: pages, effects and emojis. Every entry is
-/// registered from here, so a page or an effect that gets its real look replaces its builder in
-/// this one table. Pages and effects are plain named objects until their screens and effects exist.
+/// The resource objects the game spawns by path. The pages are in the table below; the effects,
+/// emojis and goods models are built in <see cref="WorldContent"/> (its effect table), which
+/// <see cref="Register"/> calls last. A path gets one builder, in one of the two tables.
 /// </summary>
 public static class PrefabContent
 {
@@ -20,19 +20,8 @@ public static class PrefabContent
         new(PrefabNamePaths.UI_GAMEFINISH_FAIL, FinishPageContent.CreateFail),
         new(PrefabNamePaths.UI_GUIDEHAND_PATH, GuideHandContent.Create),
         new(PrefabNamePaths.UI_LEVEL_ERROR, LevelErrorContent.Create),
-        new(PrefabNamePaths.EFFECT_COLLECT_NORMALITEM_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EFFECT_COLLECT_MONEY_PATH, PlaceholderEffect),
+        // The win ribbons: a path of the resource table that no flow of this game spawns; an empty effect keeps it loadable.
         new(PrefabNamePaths.EFFECT_WINLAHUA_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EFFECT_MOVETRUE_GOU_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EFFECT_ENDFINISH_KISS_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EMOJI_HEART_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EMOJI_CUTE_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EMOJI_DROOL_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EMOJI_KISS_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EMOJI_HAPPY_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EMOJI_SAD_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EMOJI_ANGRY_PATH, PlaceholderEffect),
-        new(PrefabNamePaths.EMOJI_SHOCKED_PATH, PlaceholderEffect),
     };
 
     public static void Register(GameEngine engine)

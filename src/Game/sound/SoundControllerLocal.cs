@@ -90,7 +90,7 @@ public sealed class SoundControllerLocal
     public void DestroySound()
     {
         var source = audioSource.IsAlive ? audioSource.audioSource : null;
-        if (source is null || !source.IsAlive)
+        if (!EngineObject.Alive(source))
         {
             GameObject.Destroy(soundObj);
             return;

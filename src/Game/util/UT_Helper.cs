@@ -17,7 +17,7 @@ public static partial class UT_Helper
     /// <summary>Sets the object's own active flag only when it differs, so a repeated state fires no notifications.</summary>
     public static void SetActive(GameObject? go, bool state)
     {
-        if (go is not null && go.IsAlive && go.ActiveSelf != state)
+        if (EngineObject.Alive(go) && go.ActiveSelf != state)
             go.SetActive(state);
     }
 
@@ -27,7 +27,7 @@ public static partial class UT_Helper
     /// </summary>
     public static void SetActiveEx(Transform? trans, bool state)
     {
-        if (trans is null || !trans.IsAlive)
+        if (!EngineObject.Alive(trans))
             return;
         var position = trans.LocalPosition;
         if (state)

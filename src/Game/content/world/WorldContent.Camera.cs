@@ -65,8 +65,8 @@ public static partial class WorldContent
     private static bool TryCart(Transform camera, out Vector3 cart)
     {
         var target = camera.GameObject.GetComponent<CameraMove>()?.moveTarget;
-        cart = target is not null && target.IsAlive ? target.Transform.Position : default;
-        return target is not null && target.IsAlive;
+        cart = EngineObject.Alive(target) ? target.Transform.Position : default;
+        return EngineObject.Alive(target);
     }
 
     // A slow sway in front of the couple while the page waits for the tap.

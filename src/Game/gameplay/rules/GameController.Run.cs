@@ -25,7 +25,7 @@ public sealed partial class GameController
         if (Phase != RunPhase.Ready)
             return false;
         var logic = LevelMainLogic.GetInstance();
-        if (logic is null || !logic.IsAlive)
+        if (!EngineObject.Alive(logic))
             return false;
         EnterPhase(RunPhase.Starting);
         var page = mainPage;
@@ -33,11 +33,11 @@ public sealed partial class GameController
             page.ShowOrHideTapIconAndEffect(false);
         void Begin()
         {
-            if (page is not null && page.IsAlive)
+            if (EngineObject.Alive(page))
                 page.StartGame(true);
         }
         var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive && rig.animator?.Controller?.HasState(nameof(CameraMove.CameraState.Start)) == true)
+        if (EngineObject.Alive(rig) && rig.animator?.Controller?.HasState(nameof(CameraMove.CameraState.Start)) == true)
             rig.PlayRoleAnimator(CameraMove.CameraState.Start, Begin);
         else
             Begin();
@@ -63,16 +63,16 @@ public sealed partial class GameController
             return false;
         LastRunEnd = end;
         EnterPhase(RunPhase.Ending);
-        if (mainPage is not null && mainPage.IsAlive && mainPage.mainHandle is { } handle)
+        if (EngineObject.Alive(mainPage) && mainPage.mainHandle is { } handle)
             handle.SetSteering(false);
         if (end.Reason != RunEndReason.NoEntryDoor)
         {
             var rig = SceneConstant.SceneCameraMove;
-            if (rig is not null && rig.IsAlive)
+            if (EngineObject.Alive(rig))
                 rig.StopCameraMove();
         }
         var logic = LevelMainLogic.GetInstance();
-        if (logic is not null && logic.IsAlive && logic.shoppingCart is { } cart && cart.IsAlive)
+        if (EngineObject.Alive(logic) && logic.shoppingCart is { } cart && cart.IsAlive)
             cart.StartOrStopMove(true, false);
         return true;
     }

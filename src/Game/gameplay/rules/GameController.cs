@@ -41,7 +41,7 @@ public sealed partial class GameController : SingleMono<GameController>
         levelInfo = null;
         EnterPhase(RunPhase.Loading);
         var container = SceneConstant.EffectContainer;
-        if (container is null || !container.IsAlive)
+        if (!EngineObject.Alive(container))
             return;
         var transform = container.Transform;
         while (transform.ChildCount > 0)
@@ -60,7 +60,7 @@ public sealed partial class GameController : SingleMono<GameController>
     private IEnumerator LoadLevel(bool isFirstEnter, bool isRefresh)
     {
         var oldLogic = LevelMainLogic.GetInstance();
-        if (!isFirstEnter && oldLogic is not null && oldLogic.IsAlive && oldLogic.shoppingCart is { } oldCart && oldCart.IsAlive)
+        if (!isFirstEnter && EngineObject.Alive(oldLogic) && oldLogic.shoppingCart is { } oldCart && oldCart.IsAlive)
             oldCart.RemoveAllItems();
         InitGame(true);
 
@@ -83,7 +83,7 @@ public sealed partial class GameController : SingleMono<GameController>
             yield break;
         }
         var logic = LevelMainLogic.GetInstance();
-        if (logic is null || !logic.IsAlive)
+        if (!EngineObject.Alive(logic))
         {
             GameLog.LogError("GameController: the scene " + row.levelscenename + " has no LevelMainLogic");
             yield break;
@@ -91,7 +91,7 @@ public sealed partial class GameController : SingleMono<GameController>
         logic.LoadLevelData(row);
 
         var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive)
+        if (EngineObject.Alive(rig))
         {
             rig.moveTarget = logic.shoppingCart?.GameObject;
             rig.SetCameraStartInfo();
@@ -113,7 +113,7 @@ public sealed partial class GameController : SingleMono<GameController>
             EngineEventManager.GetInstance().DispatchEvent(
                 new EngineEvent(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, new object[] { currentLevelID, isRefresh }));
         }
-        if (mainPage is not null && mainPage.IsAlive && mainPage.mainHandle is { } handle)
+        if (EngineObject.Alive(mainPage) && mainPage.mainHandle is { } handle)
             handle.cart = logic.shoppingCart;
         EnterPhase(RunPhase.Ready);
     }

@@ -26,7 +26,7 @@ public sealed partial class LevelMainLogic
         var info = new PlayEmojiInfo(pos, emojiName);
         currentPlayEmojiDic[emojiName] = info;
         currentPlayEmojiList.Add(info);
-        if (content is not null && content.IsAlive)
+        if (EngineObject.Alive(content))
             SpawnPooledEffect(emojiName, content, pos, EmojiRotation, EmojiScale);
         return true;
     }

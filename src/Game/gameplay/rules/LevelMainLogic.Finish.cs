@@ -20,9 +20,9 @@ public sealed partial class LevelMainLogic
     public bool EndRun(RunEnd end)
     {
         var controller = GameController.GetInstance();
-        if (controller is null || !controller.IsAlive || !controller.EndRun(end))
+        if (!EngineObject.Alive(controller) || !controller.EndRun(end))
             return false;
-        if (end.Reason == RunEndReason.Ending && shoppingCart is not null && shoppingCart.IsAlive)
+        if (end.Reason == RunEndReason.Ending && EngineObject.Alive(shoppingCart))
         {
             shoppingCart.LetManAndWomanOutCart();
             shoppingCart.CartContinueMove();
@@ -60,7 +60,7 @@ public sealed partial class LevelMainLogic
     public void EnterFinishPosition()
     {
         GameLog.Log("到达关卡完成点...");
-        if (finishEffect is not null && finishEffect.IsAlive)
+        if (EngineObject.Alive(finishEffect))
             finishEffect.ShowOrHideEffect(true);
     }
 
@@ -77,14 +77,14 @@ public sealed partial class LevelMainLogic
             UT_Helper.SetActive(page.tranRightCount?.GameObject, false);
             page.mainHandle?.SetSteering(false);
         }
-        var couple = shoppingCart is not null && shoppingCart.IsAlive ? shoppingCart.manAndWoman : null;
+        var couple = EngineObject.Alive(shoppingCart) ? shoppingCart.manAndWoman : null;
         if (isWin)
         {
             var rig = SceneConstant.SceneCameraMove;
-            if (rig is not null && rig.IsAlive)
+            if (EngineObject.Alive(rig))
                 rig.PlayEndCameraEffect(rig.Transform.LocalPosition);
             yield return GameController.waitForSeconds_1_0;
-            if (couple is not null && couple.IsAlive)
+            if (EngineObject.Alive(couple))
             {
                 couple.PlayRoleAnimator(isFinalWin ? ManAndWoman.ManAndWomanAnimateType.WinEnd : ManAndWoman.ManAndWomanAnimateType.Win);
                 CheerShopAssistants(couple);
@@ -97,7 +97,7 @@ public sealed partial class LevelMainLogic
             GameController.GetInstance()?.GameFinish(true);
             yield break;
         }
-        if (couple is not null && couple.IsAlive)
+        if (EngineObject.Alive(couple))
         {
             couple.PlayRoleAnimator(ManAndWoman.ManAndWomanAnimateType.Fail);
             WatchTheFall(couple);
@@ -122,7 +122,7 @@ public sealed partial class LevelMainLogic
     {
         var rig = SceneConstant.SceneCameraMove;
         var man = couple.manPlayer;
-        if (rig is null || !rig.IsAlive || man is null || !man.IsAlive)
+        if (!EngineObject.Alive(rig) || !EngineObject.Alive(man))
             return;
         var hips = man.rigilist.FirstOrDefault(b => b.IsAlive && b.GameObject.Name == "Pelvis")?.Transform ?? man.Transform;
         rig.PlayFailCameraEffect(hips, couple.womanPlayer is { IsAlive: true } woman ? woman.Transform : null);

@@ -114,7 +114,7 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
     {
         SpawnEffectAtCart(PrefabNamePaths.EFFECT_COLLECT_NORMALITEM_PATH, EffectRotation);
         // A full pool gives no model: the good still counts for the mood, but nothing rides in the cart to pay with.
-        var cartGood = shoppingCart is not null && shoppingCart.IsAlive ? shoppingCart.PutThingInShoppingCart(item) : null;
+        var cartGood = EngineObject.Alive(shoppingCart) ? shoppingCart.PutThingInShoppingCart(item) : null;
         if (cartGood is not null)
             allCollectItems.Add(cartGood);
         if (item.collectItemType == needCollectItemType)
@@ -164,7 +164,7 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
 
     private void SpawnEffectAtCart(string path, Vector3 rotate)
     {
-        if (shoppingCart is null || !shoppingCart.IsAlive || shoppingCart.tranThingContent is null)
+        if (!EngineObject.Alive(shoppingCart) || shoppingCart.tranThingContent is null)
             return;
         var start = shoppingCart.tranPutThingStartPos?.LocalPosition ?? Vector3.Zero;
         SpawnPooledEffect(path, shoppingCart.tranThingContent, start, rotate, Vector3.One);
@@ -184,13 +184,13 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
     internal static MainPage? MainPageOrNull()
     {
         var page = GameController.GetInstance()?.mainPage;
-        return page is not null && page.IsAlive ? page : null;
+        return EngineObject.Alive(page) ? page : null;
     }
 
     internal static void StartOnSharedHost(IEnumerator routine)
     {
         var host = SceneConstant.Coroutine;
-        if (host is null || !host.IsAlive)
+        if (!EngineObject.Alive(host))
         {
             GameLog.LogError("LevelMainLogic: no shared routine host to run the sequence on.");
             return;

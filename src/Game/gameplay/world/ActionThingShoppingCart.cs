@@ -84,7 +84,7 @@ public sealed class ActionThingShoppingCart : Behaviour
         if (!putInItems.Remove(item))
             return;
         var logic = LevelMainLogic.GetInstance();
-        if (logic is not null && logic.IsAlive)
+        if (EngineObject.Alive(logic))
             logic.ForgetGood(item);
         item.Transform.SetParent(null, worldPositionStays: true);
         item.DelayToRemove();
@@ -126,6 +126,8 @@ public sealed class ActionThingShoppingCart : Behaviour
     public void CartContinueMove() =>
         Transform.TweenMoveZ(Transform.Position.Z + 10f, 2.0f).SetEase(Ease.OutExpo);
 
+    // The straight move to a point is part of the cart's contract, but no rule of this game starts one
+    // and the driving step does not step it: a caller that wants it steps MoveToTargetPosition itself.
     public void SetMoveToTargetPosition(Vector3 position, Action? callback)
     {
         moveTargetPosition = position;
@@ -158,7 +160,7 @@ public sealed class ActionThingShoppingCart : Behaviour
         if (isStopMove)
             return;
         var logic = LevelMainLogic.GetInstance();
-        float levelFactor = logic is not null && logic.IsAlive ? logic.moveSpeed : 1f;
+        float levelFactor = EngineObject.Alive(logic) ? logic.moveSpeed : 1f;
         Transform.Translate(moveDirect * (Engine.Time.DeltaTime * moveSpeed * levelFactor), Space.Self);
     }
 

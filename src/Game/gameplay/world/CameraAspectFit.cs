@@ -38,7 +38,7 @@ public sealed class CameraAspectFit : Behaviour
 
     private void Fit()
     {
-        if (_camera is null || !_camera.IsAlive)
+        if (!EngineObject.Alive(_camera))
             return;
         float portrait = _rig is not null ? _rig.fieldView : WorldScale.PortraitFieldOfView;
         _camera.FieldOfView = FieldOfViewFor(_camera.Aspect, portrait);

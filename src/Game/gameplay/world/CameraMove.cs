@@ -74,7 +74,7 @@ public sealed class CameraMove : Behaviour
     /// <summary>After every frame's updates and animations, so the follow overrides the animator's position.</summary>
     protected override void LateUpdate()
     {
-        if (moveTarget is null || !moveTarget.IsAlive || !isFllowMainPlayer)
+        if (!EngineObject.Alive(moveTarget) || !isFllowMainPlayer)
         {
             WatchFall();
             return;
@@ -151,7 +151,7 @@ public sealed class CameraMove : Behaviour
     }
 
     /// <summary>True while the camera watches a fall.</summary>
-    public bool IsWatchingFall => _fallen is not null && _fallen.IsAlive;
+    public bool IsWatchingFall => EngineObject.Alive(_fallen);
 
     public void PlayCameraMoveEffect(Vector3 movePos, float moveTime)
     {
@@ -181,7 +181,7 @@ public sealed class CameraMove : Behaviour
     private Vector3 FallLookPoint()
     {
         var fallen = _fallen!.Position;
-        if (_standing is null || !_standing.IsAlive)
+        if (!EngineObject.Alive(_standing))
             return fallen + new Vector3(0f, 1f, 0f);
         return Vector3.Lerp(_standing.Position, fallen, 0.75f) + new Vector3(0f, 1.5f, 0f);
     }
@@ -198,7 +198,7 @@ public sealed class CameraMove : Behaviour
         float k = 1f - MathF.Exp(-FallTrackRate * Engine.Time.DeltaTime);
         _fallLook += (FallLookPoint() - _fallLook) * k;
         float spread = 0f;
-        if (_standing is not null && _standing.IsAlive)
+        if (EngineObject.Alive(_standing))
         {
             var d = _fallen.Position - _standing.Position;
             spread = MathF.Sqrt(d.X * d.X + d.Z * d.Z);

@@ -9,7 +9,7 @@ public sealed class FaceCamera : Behaviour
     protected override void LateUpdate()
     {
         var camera = Engine.Rendering.MainCamera;
-        if (camera is null || !camera.IsAlive)
+        if (!EngineObject.Alive(camera))
             return;
         var ct = camera.Transform;
         Transform.LookAt(Transform.Position - ct.Forward, ct.Up);

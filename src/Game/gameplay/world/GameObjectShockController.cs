@@ -37,7 +37,7 @@ public sealed class GameObjectShockController : SingleMono<GameObjectShockContro
         foreach (var m in shockList)
         {
             var t = m.shockTransform;
-            if (t is null || !t.IsAlive)
+            if (!EngineObject.Alive(t))
             {
                 m.isStartCamera = false;
                 continue;

@@ -66,7 +66,7 @@ public sealed class MainHandle : Behaviour
             return;
         }
         playerNewPosX = Math.Clamp(playerNewPosX + dx * PosXPerPixel, -MaxPosX, MaxPosX);
-        if (cart is not null && cart.IsAlive)
+        if (EngineObject.Alive(cart))
             cart.SetPosX(playerNewPosX);
     }
 

@@ -42,8 +42,8 @@ public sealed class ManAndWoman : Behaviour
 
     public Vector3 GetManAndWomanCenterPos()
     {
-        var man = manPlayer is not null && manPlayer.IsAlive ? manPlayer.Transform.Position : Transform.Position;
-        var woman = womanPlayer is not null && womanPlayer.IsAlive ? womanPlayer.Transform.Position : Transform.Position;
+        var man = EngineObject.Alive(manPlayer) ? manPlayer.Transform.Position : Transform.Position;
+        var woman = EngineObject.Alive(womanPlayer) ? womanPlayer.Transform.Position : Transform.Position;
         return new Vector3((man.X + woman.X) * 0.5f, (man.Y + woman.Y) * 0.5f, (man.Z + woman.Z) * 0.5f);
     }
 

@@ -49,7 +49,7 @@ public sealed class ManPlayer : Behaviour
     {
         if (animator is not null)
             animator.Enabled = false;
-        if (tranGlasses is not null && tranGlasses.IsAlive)
+        if (EngineObject.Alive(tranGlasses))
         {
             tranGlasses.SetParent(null, worldPositionStays: true);
             var glasses = tranGlasses.GameObject;

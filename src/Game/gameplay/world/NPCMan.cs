@@ -31,7 +31,7 @@ public sealed class NPCMan : Behaviour
     /// <summary>Turns to face the target every frame while cheering.</summary>
     protected override void Update()
     {
-        if (!isStartLookAt || tranCurrentLookat is null || !tranCurrentLookat.IsAlive)
+        if (!isStartLookAt || !EngineObject.Alive(tranCurrentLookat))
             return;
         var target = tranCurrentLookat.Position;
         var pos = Transform.Position;

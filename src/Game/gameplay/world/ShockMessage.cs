@@ -24,7 +24,7 @@ public sealed class ShockMessage
 
     public void Reset()
     {
-        if (shockTransform is not null && shockTransform.IsAlive)
+        if (EngineObject.Alive(shockTransform))
             shockTransform.LocalPosition = beforePosition;
         isStartCamera = false;
         shockTime = 0.5f;

@@ -54,7 +54,7 @@ public sealed class ShoppingCartWheel : Behaviour
 
     private static void Tip(Transform? target, float angle)
     {
-        if (target is null || !target.IsAlive)
+        if (!EngineObject.Alive(target))
             return;
         target.TweenLocalRotation(new Vector3(angle, 0f, 0f), ShakeHalfTime).SetEase(Ease.Linear)
             .OnComplete(() =>

@@ -25,8 +25,8 @@ public sealed class WomanPlayer : Behaviour
     public void PlayFailHitManEvent()
     {
         var logic = LevelMainLogic.GetInstance();
-        var man = logic is not null && logic.IsAlive ? logic.shoppingCart?.manAndWoman?.manPlayer : null;
-        if (man is null || !man.IsAlive)
+        var man = EngineObject.Alive(logic) ? logic.shoppingCart?.manAndWoman?.manPlayer : null;
+        if (!EngineObject.Alive(man))
             return;
         man.FailByRagDoll();
         // Her swing knocks him off the cart to his left, away from her.

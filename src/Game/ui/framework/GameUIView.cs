@@ -200,7 +200,7 @@ public abstract class GameUIView : Behaviour
 
     private void ShownCheck()
     {
-        if (nextGameView is not null && nextGameView.IsAlive && nextGameView._gameViewState != GameViewState.CLOSE)
+        if (EngineObject.Alive(nextGameView) && nextGameView._gameViewState != GameViewState.CLOSE)
             return;
         SceneConstant.changeLoading?.Close();
         _isShowComplete = true;
@@ -210,7 +210,7 @@ public abstract class GameUIView : Behaviour
     private static void ShowTransitionMask(Action complete)
     {
         var loading = SceneConstant.changeLoading;
-        if (loading is null || !loading.IsAlive)
+        if (!EngineObject.Alive(loading))
             complete();
         else
             loading.Show(complete);

@@ -1,3 +1,5 @@
+using AisleDash.Engine.Core;
+
 namespace AisleDash;
 
 /// <summary>
@@ -59,7 +61,7 @@ public sealed class ViewController : AbsSingleBase<ViewController>
     {
         BackKeyCount++;
         var top = Stack.Peek();
-        if (top is null || !top.IsAlive)
+        if (!EngineObject.Alive(top))
             return;
         var target = top.childViewStack.Count > 0 ? top.childViewStack.Peek() : top;
         target.BackKey();

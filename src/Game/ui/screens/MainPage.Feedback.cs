@@ -149,7 +149,7 @@ public sealed partial class MainPage
     private void PlaceRightCount()
     {
         var cart = LevelMainLogic.GetInstance()?.shoppingCart;
-        if (tranRightCount is null || cart is null || !cart.IsAlive)
+        if (tranRightCount is null || !EngineObject.Alive(cart))
             return;
         if (TryWorldToUI(cart.Transform.Position + new Vector3(0f, WorldScale.GoodsCounterHeight, WorldScale.GoodsCounterAhead), out var local))
             tranRightCount.LocalPosition = local;

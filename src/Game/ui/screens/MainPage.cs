@@ -58,7 +58,7 @@ public sealed partial class MainPage : GameUIView
     {
         this.levelID = levelID;
         var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive)
+        if (EngineObject.Alive(rig))
             rig.PlayRoleAnimator(CameraMove.CameraState.Idle, null);
         if (textLevelValue is not null)
             textLevelValue.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelID);
@@ -110,7 +110,7 @@ public sealed partial class MainPage : GameUIView
     public void StartGame(bool isTap)
     {
         var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive)
+        if (EngineObject.Alive(rig))
         {
             rig.PlayRoleAnimator(CameraMove.CameraState.Stay, null);
             rig.isFllowMainPlayer = true;
@@ -119,11 +119,11 @@ public sealed partial class MainPage : GameUIView
         if (controller is not null)
             controller.BeginRun();
         var logic = LevelMainLogic.GetInstance();
-        if (logic is not null && logic.IsAlive)
+        if (EngineObject.Alive(logic))
             logic.isStartRefreshLevelProgress = true;
         UT_Helper.SetActive(gameObjFirstPage, false);
         UT_Helper.SetActive(gameObjGamePage, true);
-        if (logic is not null && logic.IsAlive && logic.shoppingCart is { } cart && cart.IsAlive)
+        if (EngineObject.Alive(logic) && logic.shoppingCart is { } cart && cart.IsAlive)
             cart.StartOrStopMove(false, !isTap);
         if (mainHandle is not null)
         {
@@ -136,6 +136,8 @@ public sealed partial class MainPage : GameUIView
         GameAnalyticsHelper.TrackLevelEvent(GAProgressionStatus.Start, ClientApp.CurrentLevelID, 0);
     }
 
+    // The refresh button's hooks: the page keeps their names and the tap still schedules the first,
+    // but this game has no refresh button, so they do nothing.
     public void ShowRefreshBtn()
     {
     }
@@ -147,9 +149,9 @@ public sealed partial class MainPage : GameUIView
     /// <summary>Opens the settings panel, or closes it when it is open.</summary>
     public void ToggleSettingPanel()
     {
-        if (settingPanel is null || !settingPanel.IsAlive)
+        if (!EngineObject.Alive(settingPanel))
             return;
-        GameSfx.Play(GameSfx.Button);
+        PlayClick();
         if (settingPanel.GameObject.ActiveSelf)
             settingPanel.Hide();
         else
@@ -198,7 +200,7 @@ public sealed partial class MainPage : GameUIView
     private void PlaceTalkingBox()
     {
         var woman = LevelMainLogic.GetInstance()?.shoppingCart?.manAndWoman?.womanPlayer;
-        if (tranTalkingBox is not null && woman is not null && woman.IsAlive && TryWorldToUI(woman.Transform.Position + new Vector3(0.8f, WorldScale.BubbleHeightOverWoman, 0f), out var bubble))
+        if (tranTalkingBox is not null && EngineObject.Alive(woman) && TryWorldToUI(woman.Transform.Position + new Vector3(0.8f, WorldScale.BubbleHeightOverWoman, 0f), out var bubble))
             tranTalkingBox.LocalPosition = bubble;
     }
 
@@ -218,18 +220,18 @@ public sealed partial class MainPage : GameUIView
 
     private void TapToStartCallback()
     {
-        Common.PlaySoundEffect("Common:button");
+        PlayClick();
         ShowOrHideTapIconAndEffect(false);
         Invoke(nameof(ShowRefreshBtn), 3f);
         // The run's state decides whether a run may start; without a flow controller the page starts it itself.
         var controller = GameController.GetInstance();
-        if (controller is not null && controller.IsAlive)
+        if (EngineObject.Alive(controller))
         {
             controller.StartRunFromCode();
             return;
         }
         var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive)
+        if (EngineObject.Alive(rig))
             rig.PlayRoleAnimator(CameraMove.CameraState.Start, () => StartGame(true));
         else
             StartGame(true);
@@ -238,6 +240,9 @@ public sealed partial class MainPage : GameUIView
     private void RefreshCallback()
     {
     }
+
+    // Every button of the page clicks with the one button sound.
+    private static void PlayClick() => Common.PlaySoundEffect(GameSfx.ButtonKey);
 
     // The arrow's height for a mood: the gauge's bottom at 0, its top at the highest mood.
     private float ArrowY(int mood) => leftJianTouBottomY + leftJianTouSpaceY * ((float)mood / LevelMainLogic.MaxMoodValue);

@@ -54,7 +54,7 @@ public sealed class ActionThingCheckOutDoor : Behaviour
         triggerEnable = false;
         var logic = LevelMainLogic.GetInstance();
         var host = SceneConstant.Coroutine;
-        if (logic is null || host is null || !host.IsAlive)
+        if (logic is null || !EngineObject.Alive(host))
             return;
         host.StartCoroutine(logic.EnterCheckOutDoor(costRightItemCount, this));
     }

@@ -14,7 +14,7 @@ public abstract class ActionThingCollectBase : Behaviour
     /// <summary>Runs once before the first frame: the pick-up is armed.</summary>
     public virtual void OnStart() => triggerEnable = true;
 
-    /// <summary>Runs every frame; pick-ups have nothing to do per frame.</summary>
+    /// <summary>The pick-ups' per-frame slot: empty in all of them, so nothing steps it (a pick-up is no per-frame updater).</summary>
     public virtual void OnUpdate()
     {
     }
@@ -28,8 +28,6 @@ public abstract class ActionThingCollectBase : Behaviour
     public void DestroyItemGo() => UT_Helper.SetActive(GameObject, false);
 
     protected override void Start() => OnStart();
-
-    protected override void Update() => OnUpdate();
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,5 +1,4 @@
 using AisleDash.Engine.Core;
-using AisleDash.Engine.Physics;
 using AisleDash.Engine.Tweening;
 
 namespace AisleDash;
@@ -8,26 +7,19 @@ namespace AisleDash;
 /// A no-entry barrier: the cart bumps into it, is pushed back, the couple slides back with the camera,
 /// and the run ends as a win.
 /// </summary>
-public sealed class ActionThingDoorNotEntry : Behaviour
+public sealed class ActionThingDoorNotEntry : CartTrigger
 {
     public const float PushBackDistance = 4.5f;
     public const float PushBackSeconds = 0.3f;
     public const float CoupleBackDistance = 3.5f;
 
-    public bool triggerEnable = true;
-
-    protected override void Start() => triggerEnable = true;
-
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnCartEntered()
     {
-        if (!triggerEnable || other.Tag != TrackTags.ShoppingCart)
-            return;
-        triggerEnable = false;
         GameSfx.Play(GameSfx.Bump);
         var logic = LevelMainLogic.GetInstance();
         var cart = logic?.shoppingCart;
         // The run ends here (steering off, the cart stopped, the couple idle); the finish follows the push-back.
-        if (logic is null || cart is null || !cart.IsAlive || !logic.EndRun(RunEnd.AtNoEntryDoor()))
+        if (logic is null || !EngineObject.Alive(cart) || !logic.EndRun(RunEnd.AtNoEntryDoor()))
             return;
         cart.Transform.TweenMoveZ(cart.Transform.Position.Z - PushBackDistance, PushBackSeconds)
             .SetEase(Ease.OutQuint)
@@ -38,19 +30,19 @@ public sealed class ActionThingDoorNotEntry : Behaviour
     private static void SlideCoupleBack(ActionThingShoppingCart cart)
     {
         var rig = SceneConstant.SceneCameraMove;
-        if (rig is not null && rig.IsAlive)
+        if (EngineObject.Alive(rig))
             rig.StopCameraMove();
         var man = cart.manAndWoman?.manPlayer;
         var woman = cart.manAndWoman?.womanPlayer;
-        float z = (man is not null && man.IsAlive ? man.Transform.Position.Z : cart.Transform.Position.Z) - CoupleBackDistance;
-        if (man is not null && man.IsAlive)
+        float z = (EngineObject.Alive(man) ? man.Transform.Position.Z : cart.Transform.Position.Z) - CoupleBackDistance;
+        if (EngineObject.Alive(man))
             man.Transform.TweenMoveZ(z, PushBackSeconds).SetEase(Ease.Linear);
-        if (rig is not null && rig.IsAlive)
+        if (EngineObject.Alive(rig))
         {
             var p = rig.Transform.Position;
             rig.PlayCameraMoveEffect(new System.Numerics.Vector3(p.X, p.Y, p.Z - CoupleBackDistance), PushBackSeconds);
         }
-        if (woman is not null && woman.IsAlive)
+        if (EngineObject.Alive(woman))
             woman.Transform.TweenMoveZ(z, PushBackSeconds).SetEase(Ease.Linear).OnComplete(FinishAsWin);
         else
             FinishAsWin();
@@ -59,7 +51,7 @@ public sealed class ActionThingDoorNotEntry : Behaviour
     private static void FinishAsWin()
     {
         var logic = LevelMainLogic.GetInstance();
-        if (logic is not null && logic.IsAlive)
+        if (EngineObject.Alive(logic))
             LevelMainLogic.StartOnSharedHost(logic.FinishLevel(true, false));
     }
 }

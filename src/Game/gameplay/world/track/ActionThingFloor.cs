@@ -12,7 +12,7 @@ public sealed class ActionThingFloor : Behaviour
             return;
         var item = collision.GameObject.GetComponent<CollectItemInCart>();
         var cart = LevelMainLogic.GetInstance()?.shoppingCart;
-        if (item is not null && cart is not null && cart.IsAlive)
+        if (item is not null && EngineObject.Alive(cart))
             cart.RemveItemInShoppingCart(item);
     }
 }

@@ -14,7 +14,7 @@ public sealed class TextMirror : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_label is not null && source is not null && source.IsAlive)
+        if (_label is not null && EngineObject.Alive(source))
             _label.Text = source.Text;
     }
 }
