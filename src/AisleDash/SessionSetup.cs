@@ -131,6 +131,8 @@ public sealed class SessionSetup : IDisposable
         }
         if (_options.Record is { } recordPath && session.Recording is { } recording)
         {
+            if (session.RecordingFull)
+                Console.Error.WriteLine($"The recording reached the most it may hold ({InputRecording.MaxFramesText}); the session ended there.");
             try
             {
                 recording.Save(recordPath);

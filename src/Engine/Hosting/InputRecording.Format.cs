@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 
 namespace AisleDash.Engine.Hosting;
 
@@ -20,13 +21,8 @@ public sealed partial class InputRecording
             writer.WriteLine(FormattableString.Invariant($"start {key} {value}"));
         writer.WriteLine("frames");
         Vector2? screen = null;
-        int i = 0;
-        while (i < Frames.Count)
+        foreach (var (frame, run) in Frames.Runs)
         {
-            var frame = Frames[i];
-            int run = 1;
-            while (i + run < Frames.Count && Frames[i + run] == frame)
-                run++;
             if (screen != frame.ScreenSize)
             {
                 screen = frame.ScreenSize;
@@ -34,14 +30,18 @@ public sealed partial class InputRecording
             }
             int flags = (frame.PointerHeld ? HeldFlag : 0) | (frame.PointerTapped ? TappedFlag : 0) | (frame.Focused ? FocusedFlag : 0);
             writer.WriteLine(FormattableString.Invariant($"{run} {Number(frame.Pointer.X)} {Number(frame.Pointer.Y)} {flags} {frame.Keys:x}"));
-            i += run;
         }
         writer.WriteLine("end");
         foreach (var result in Results)
             writer.WriteLine("result " + result);
     }
 
-    /// <summary>Reads a recording; a malformed one throws <see cref="FormatException"/> naming the file and line.</summary>
+    /// <summary>
+    /// Reads a recording; a malformed one, or one past a limit (frames, results, start values, the
+    /// length of a line, the size of a screen), throws <see cref="FormatException"/> naming the file,
+    /// the line and the limit. Nothing is allocated from a count before it is checked, and a run of
+    /// frames stays one entry.
+    /// </summary>
     public static InputRecording Read(TextReader reader, string name = "recording")
     {
         var recording = new InputRecording();
@@ -50,10 +50,10 @@ public sealed partial class InputRecording
         string? Next()
         {
             lineNumber++;
-            return reader.ReadLine();
+            return ReadLine(reader) ?? throw Error($"the line is longer than a recording's line may be ({MaxLineLength} characters)");
         }
 
-        var header = Next()?.Split(' ');
+        var header = Next() is { } first && !ReferenceEquals(first, EndOfFile) ? first.Split(' ') : null;
         if (header is not [Magic, var version])
             throw Error($"not a recording (it should start with \"{Magic} {FormatVersion}\")");
         if (version != FormatVersion.ToString(CultureInfo.InvariantCulture))
@@ -63,7 +63,7 @@ public sealed partial class InputRecording
         bool ended = false;
         bool sawSeed = false;
         var screen = new Vector2(1080, 1920);
-        while (Next() is { } line)
+        while (Next() is { } line && !ReferenceEquals(line, EndOfFile))
         {
             if (line.Length == 0)
                 continue;
@@ -72,6 +72,8 @@ public sealed partial class InputRecording
             {
                 if (!line.StartsWith("result ", StringComparison.Ordinal))
                     throw Error("only result lines may follow \"end\"");
+                if (recording.Results.Count >= MaxResults)
+                    throw Error($"more results than a recording may hold ({MaxResults})");
                 recording.Results.Add(line["result ".Length..]);
                 continue;
             }
@@ -87,6 +89,8 @@ public sealed partial class InputRecording
                         recording.FrameTime = frameTime;
                         break;
                     case ["start", var key, var v] when int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value):
+                        if (recording.StartValues.Count >= MaxStartValues)
+                            throw Error($"more start values than a recording may hold ({MaxStartValues})");
                         recording.StartValues.Add(new(key, value));
                         break;
                     case ["frames"]:
@@ -104,7 +108,9 @@ public sealed partial class InputRecording
                 case ["end"]:
                     ended = true;
                     break;
-                case ["screen", var w, var h] when TryFloat(w, out float width) && TryFloat(h, out float height) && width > 0 && height > 0:
+                case ["screen", var w, var h] when TryFloat(w, out float width) && TryFloat(h, out float height):
+                    if (!IsScreenSide(width) || !IsScreenSide(height))
+                        throw Error($"the screen {w} x {h} is not a size a window may have (each side a whole {MinScreenSide} to {MaxScreenSide} pixels)");
                     screen = new Vector2(width, height);
                     break;
                 case [var r, var x, var y, var f, var k]
@@ -112,9 +118,10 @@ public sealed partial class InputRecording
                     && TryFloat(x, out float px) && TryFloat(y, out float py)
                     && int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int flags) && flags is >= 0 and <= 7
                     && uint.TryParse(k, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint keys):
+                    if (run > MaxFrames - recording.Frames.Count)
+                        throw Error($"the recording holds more frames than it may ({MaxFramesText})");
                     var frame = new InputFrame(screen, new Vector2(px, py), (flags & HeldFlag) != 0, (flags & TappedFlag) != 0, keys, (flags & FocusedFlag) != 0);
-                    for (int i = 0; i < run; i++)
-                        recording.Frames.Add(frame);
+                    recording.Frames.AddRun(frame, run);
                     break;
                 default:
                     throw Error($"not a frame line: \"{line}\"");
@@ -123,6 +130,35 @@ public sealed partial class InputRecording
         if (!ended)
             throw Error("the recording ends before its \"end\" line (was it cut short?)");
         return recording;
+    }
+
+    private static bool IsScreenSide(float side) => float.IsInteger(side) && side >= MinScreenSide && side <= MaxScreenSide;
+
+    // Returned by ReadLine at the end of the text (null means a line past the limit).
+    private static readonly string EndOfFile = new('\0', 1);
+
+    // One line as TextReader.ReadLine reads it (ended by \n, \r or \r\n), but never more than
+    // MaxLineLength characters: a file of one endless line is refused, not read into memory.
+    private static string? ReadLine(TextReader reader)
+    {
+        var line = new StringBuilder();
+        while (true)
+        {
+            int c = reader.Read();
+            if (c < 0)
+                return line.Length == 0 ? EndOfFile : line.ToString();
+            if (c == '\n')
+                return line.ToString();
+            if (c == '\r')
+            {
+                if (reader.Peek() == '\n')
+                    reader.Read();
+                return line.ToString();
+            }
+            if (line.Length >= MaxLineLength)
+                return null;
+            line.Append((char)c);
+        }
     }
 
     private static bool TryFloat(string text, out float value) =>

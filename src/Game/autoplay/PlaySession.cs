@@ -67,6 +67,9 @@ public sealed class PlaySession
     /// <summary>True when a replay ran out of recorded frames.</summary>
     public bool ReplayEnded { get; private set; }
 
+    /// <summary>True when the recording holds all the frames a recording may (the session then ends, so the file replays whole).</summary>
+    public bool RecordingFull { get; private set; }
+
     /// <summary>Frames this session has fed.</summary>
     public int FrameCount { get; private set; }
 
@@ -114,6 +117,12 @@ public sealed class PlaySession
         }
         else
         {
+            if (_recording is { Frames.Count: >= InputRecording.MaxFrames })
+            {
+                RecordingFull = true;
+                IsDone = true;
+                return;
+            }
             float dt = _engine.Time.FrameCount == 0 ? FrameTime : _engine.Time.UnscaledDeltaTime;
             Keys.BeforeFrame(dt);
             AutoPlayer.BeforeFrame(dt);
@@ -129,8 +138,12 @@ public sealed class PlaySession
         FrameCount++;
     }
 
-    /// <summary>After the frame: notices finished levels.</summary>
-    public void AfterFrame() => Watcher.AfterFrame();
+    /// <summary>After the frame: notices finished levels (none once the recording is full: that frame is not in it).</summary>
+    public void AfterFrame()
+    {
+        if (!RecordingFull)
+            Watcher.AfterFrame();
+    }
 
     /// <summary>Ends the session: the recording gets the results reached.</summary>
     public void Complete()

@@ -22,6 +22,23 @@ public sealed class ProgramFaultTests : IDisposable
         Assert.Equal(1, run.ExitCode);
     }
 
+    [Theory]
+    [InlineData("2147483647 0 0 4 0", "line 4: the recording holds more frames than it may (1296000 frames, six hours at 60 frames a second)")]
+    [InlineData("screen 1e10 1e10", "line 4: the screen 1e10 x 1e10 is not a size a window may have")]
+    [InlineData("screen 50000 50000", "line 4: the screen 50000 x 50000 is not a size a window may have")]
+    public void A_recording_past_a_limit_is_refused_in_one_line_before_anything_runs(string line, string expected)
+    {
+        string file = Path.Combine(_folder, "run.rec");
+        File.WriteAllText(file, $"aisledash-recording 1\nseed 1\nframes\n{line}\nend\n");
+        foreach (var mode in new[] { "--headless", "--mute" })
+        {
+            var run = ProgramRun.Of(mode, "--replay", file);
+            Assert.Equal(1, run.ExitCode);
+            var only = Assert.Single(run.ErrorLines);
+            Assert.StartsWith($"The recording cannot be read: run.rec, {expected}", only);
+        }
+    }
+
     public void Dispose()
     {
         try

@@ -53,10 +53,57 @@ public sealed class InputRecordingTests
     [InlineData("aisledash-recording 1\nseed 1\nframes\n1 2 3 9 0\nend\n", "line 4: not a frame line")]
     [InlineData("aisledash-recording 1\nseed 1\nframes\n1 2 3 4 0\n", "line 5: the recording ends before its \"end\" line")]
     [InlineData("aisledash-recording 1\nseed 1\nframes\nend\n1 2 3 4 0\n", "line 5: only result lines may follow")]
+    [InlineData("aisledash-recording 1\nseed 1\nframes\n1296001 0 0 4 0\nend\n", "line 4: the recording holds more frames than it may (1296000 frames, six hours at 60 frames a second)")]
+    [InlineData("aisledash-recording 1\nseed 1\nframes\n2147483647 0 0 4 0\nend\n", "line 4: the recording holds more frames than it may (1296000 frames")]
+    [InlineData("aisledash-recording 1\nseed 1\nframes\n1000000 0 0 4 0\n296000 0 0 0 0\n1 0 0 4 0\nend\n", "line 6: the recording holds more frames than it may")]
+    [InlineData("aisledash-recording 1\nseed 1\nframes\nscreen 1e10 1e10\n1 0 0 4 0\nend\n", "line 4: the screen 1e10 x 1e10 is not a size a window may have (each side a whole 100 to 10000 pixels)")]
+    [InlineData("aisledash-recording 1\nseed 1\nframes\nscreen 50000 50000\nend\n", "line 4: the screen 50000 x 50000 is not")]
+    [InlineData("aisledash-recording 1\nseed 1\nframes\nscreen 99 960\nend\n", "line 4: the screen 99 x 960 is not")]
+    [InlineData("aisledash-recording 1\nseed 1\nframes\nscreen 540.5 960\nend\n", "line 4: the screen 540.5 x 960 is not")]
     public void A_malformed_recording_names_the_file_and_line(string text, string expected)
     {
         var e = Assert.Throws<FormatException>(() => InputRecording.Read(new StringReader(text), "run.rec"));
         Assert.StartsWith("run.rec, " + expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("start k 1\n", 64, "line 67: more start values than a recording may hold (64)")]
+    [InlineData("result level 1: win, mood 64, coins 380\n", 10_000, "line 10005: more results than a recording may hold (10000)")]
+    public void Lines_past_what_a_recording_may_hold_are_refused_at_the_first_one_too_many(string line, int allowed, string expected)
+    {
+        bool results = line.StartsWith("result", StringComparison.Ordinal);
+        var text = new System.Text.StringBuilder("aisledash-recording 1\nseed 1\n");
+        if (results)
+            text.Append("frames\nend\n");
+        for (int i = 0; i <= allowed; i++)
+            text.Append(line);
+        if (!results)
+            text.Append("frames\nend\n");
+        var e = Assert.Throws<FormatException>(() => InputRecording.Read(new StringReader(text.ToString()), "run.rec"));
+        Assert.Equal("run.rec, " + expected, e.Message);
+    }
+
+    [Fact]
+    public void A_line_without_end_is_refused_after_the_longest_line_a_recording_may_have()
+    {
+        var reader = new StringReader("aisledash-recording 1\nseed 1\nframes\n" + new string('1', 1_000_000));
+        var e = Assert.Throws<FormatException>(() => InputRecording.Read(reader, "run.rec"));
+        Assert.Equal("run.rec, line 4: the line is longer than a recording's line may be (4096 characters)", e.Message);
+        // It stopped reading there.
+        Assert.True(reader.ReadToEnd().Length > 990_000);
+    }
+
+    [Fact]
+    public void A_long_run_of_equal_frames_stays_one_entry_and_plays_frame_by_frame()
+    {
+        var copy = InputRecording.Read(new StringReader("aisledash-recording 1\nseed 1\nframes\nscreen 540 960\n1000000 5 6 4 0\n2 7 8 5 0\nend\n"));
+        Assert.Equal(1_000_002, copy.Frames.Count);
+        Assert.Equal(2, copy.Frames.Runs.Count);
+        Assert.Equal(new Vector2(5, 6), copy.Frames[999_999].Pointer);
+        Assert.Equal(new Vector2(7, 8), copy.Frames[1_000_000].Pointer);
+        Assert.True(copy.Frames[1_000_001].PointerHeld);
+        Assert.Equal(new Vector2(5, 6), copy.Frames[0].Pointer);
+        Assert.Equal(new Vector2(540, 960), copy.Frames[0].ScreenSize);
     }
 
     [Fact]
