@@ -5,7 +5,7 @@ namespace AisleDash.Program;
 /// <summary>--headless: the session on a headless host, stepped as fast as it goes.</summary>
 public static class HeadlessRun
 {
-    public static int Run(ProgramOptions options, SessionSetup setup)
+    public static int Run(ProgramOptions options, SessionSetup setup, StopSignals? stop = null)
     {
         try
         {
@@ -20,7 +20,12 @@ public static class HeadlessRun
                     Console.Error.WriteLine(line.Text);
             };
             var session = setup.CreateSession(host.Engine, frameTime);
-            host.BeforeFrame += () => setup.KeepLogOn(host.Engine);
+            host.BeforeFrame += () =>
+            {
+                setup.KeepLogOn(host.Engine);
+                if (stop?.Requested == true)
+                    host.Engine.RequestQuit();
+            };
             bool plays = options.Autoplay || options.Replay is not null || options.Levels is not null;
             int frames = options.Frames >= 0 ? options.Frames : plays ? -1 : ProgramOptions.DefaultHeadlessFrames;
             var outcome = HeadlessPlay.Run(host, session, frames);

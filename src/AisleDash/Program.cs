@@ -27,13 +27,14 @@ public static class Program
         }
         if (options.IconFile is { } iconFile)
             return WriteIcon(iconFile);
+        using var stop = StopSignals.Listen();
         using var setup = SessionSetup.Prepare(options, out error);
         if (setup is null)
         {
             Console.Error.WriteLine(error);
             return 1;
         }
-        return options.Headless ? HeadlessRun.Run(options, setup) : WindowRun.Run(options, setup);
+        return options.Headless ? HeadlessRun.Run(options, setup, stop) : WindowRun.Run(options, setup, stop);
     }
 
     private static int WriteIcon(string path)

@@ -7,7 +7,7 @@ namespace AisleDash.Program;
 /// <summary>The window: the session fed from the mouse and keys (or a recording), paused while the window has no focus.</summary>
 public static class WindowRun
 {
-    public static int Run(ProgramOptions options, SessionSetup setup)
+    public static int Run(ProgramOptions options, SessionSetup setup, StopSignals? stop = null)
     {
         float frameTime = setup.Replay?.FrameTime ?? HeadlessHost.DefaultFrameTime;
         var desktop = DesktopOptionsOf(options, setup);
@@ -29,7 +29,13 @@ public static class WindowRun
             session.Begin();
             GameBootstrap.Launch(host.Engine);
             setup.KeepLogOn(host.Engine);
-            host.BeforeFrame += () => setup.KeepLogOn(host.Engine);
+            host.BeforeFrame += () =>
+            {
+                setup.KeepLogOn(host.Engine);
+                // Checked again before the next frame, which then closes the window as a click on its close button would.
+                if (stop?.Requested == true)
+                    host.Engine.RequestQuit();
+            };
             WindowSession.Attach(host, session);
             ReportMainPageShown(host);
             host.Run();

@@ -41,7 +41,8 @@ public static class HeadlessPlay
         int sinceResult = 0;
         int results = 0;
         int frames = 0;
-        while (!session.IsDone)
+        // The game (or the program, on a stop signal) asking to quit ends the session as its end would.
+        while (!session.IsDone && !host.Engine.QuitRequested)
         {
             if (maxFrames >= 0 && frames >= maxFrames)
             {
