@@ -98,16 +98,12 @@ public sealed partial class PreferencesStore
             // goes through the problems; the log keeps the system's whole message.
             _log.Warning($"Preferences could not be saved to '{FilePath}': {e.Message}");
             _problems.Report(SaveProblemKey,
-                $"Progress cannot be saved to '{FilePath}': {Reason(e, FilePath)}. The last saved progress is kept; saving is tried again at the next change.",
+                $"Progress cannot be saved to '{FilePath}': {StoredFile.Reason(e)}. The last saved progress is kept; saving is tried again at the next change.",
                 "Progress cannot be saved: " + ShortReason(e));
             TryDelete(temp);
             return false;
         }
     }
-
-    // The system's message without the path it repeats (the line names the file already).
-    private static string Reason(Exception e, string path) =>
-        e.Message.Replace($" : '{path}'", "", StringComparison.Ordinal).Replace($" '{path}'", "", StringComparison.Ordinal).TrimEnd('.', ' ');
 
     /// <summary>A few words for the screen on why a file could not be written.</summary>
     public static string ShortReason(Exception e)
@@ -198,7 +194,11 @@ public sealed partial class PreferencesStore
         string line = $"Preferences file '{FilePath}' is unreadable ({reason}); {aside}; {from}.";
         _log.Error(line);
         _problems.Report("preferences-damaged " + FilePath, line, "Stored progress was damaged: what could be read was kept");
-        _ = movedAside;
+        // Written at once as the new current file (the backup stays the previous good save), so a
+        // kill before the next change keeps what was salvaged. A file that could not be moved aside
+        // stays: saving over it would make the damaged file the backup.
+        if (movedAside)
+            Save();
     }
 
     // Saves never leave the file missing, but a run that moved a corrupt file aside and ended before

@@ -69,6 +69,16 @@ public static class StoredFile
         return File.ReadAllBytes(path);
     }
 
+    /// <summary>The system's message for a failed file operation without the path it ends with (" : '/x/y.tmp'"), and without its full stop.</summary>
+    public static string Reason(Exception e)
+    {
+        string message = e.Message;
+        int at = message.LastIndexOf(" : '", StringComparison.Ordinal);
+        if (at > 0 && message.EndsWith('\''))
+            message = message[..at];
+        return message.TrimEnd('.', ' ');
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] record);
 }

@@ -30,11 +30,21 @@ public static class ClientGameData
 
     public static void SetGoldCoin(int count) => GameSetting.SetConfig(UserData_GoldCoin, count < 0 ? 0 : count);
 
-    public static int GetGoldCoin() => GameSetting.GetConfig_Int(UserData_GoldCoin, 0);
+    /// <summary>The stored coins; a negative count (a damaged or hand-edited file) reads as 0.</summary>
+    public static int GetGoldCoin() => Math.Max(0, GameSetting.GetConfig_Int(UserData_GoldCoin, 0));
+
+    /// <summary>Adds coins to the stored ones, stopping at the largest int instead of wrapping round; the new count.</summary>
+    public static int AddGoldCoin(int count)
+    {
+        int total = (int)Math.Clamp((long)GetGoldCoin() + count, 0, int.MaxValue);
+        SetGoldCoin(total);
+        return total;
+    }
 
     public static void SetGemCoin(int count) => GameSetting.SetConfig(UserData_GemCoin, count < 0 ? 0 : count);
 
-    public static int GetGemCoin() => GameSetting.GetConfig_Int(UserData_GemCoin, 0);
+    /// <summary>The stored gems; a negative count reads as 0.</summary>
+    public static int GetGemCoin() => Math.Max(0, GameSetting.GetConfig_Int(UserData_GemCoin, 0));
 
     public static void SetVibration(bool isOn) => SetSwitch(UserData_VibrationSwitch, isOn);
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using AisleDash.Engine.Storage;
 
 namespace AisleDash;
 
@@ -85,8 +86,18 @@ public sealed partial class ServiceSettings
         if (dataDirectory is not null)
         {
             string path = Path.Combine(dataDirectory, FileName);
-            if (File.Exists(path))
+            var kind = StoredFile.KindOf(path);
+            if (kind == StoredFileKind.Regular)
+            {
                 ReadFile(path, ref gameKey, ref secretKey, ref appToken, problems);
+            }
+            else if (kind != StoredFileKind.Missing)
+            {
+                // A FIFO would hold the start for ever: it is never opened, and counts as a damaged file.
+                string problem = $"{FileName}: '{path}' is {StoredFile.Describe(kind)}, not a regular file; it is ignored.";
+                problems.Add(problem);
+                PlayerErrors.Report("services-file " + path, problem);
+            }
         }
         gameKey = NonEmpty(environment(GameKeyVariable)) ?? gameKey;
         secretKey = NonEmpty(environment(SecretKeyVariable)) ?? secretKey;
@@ -118,7 +129,9 @@ public sealed partial class ServiceSettings
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             // The parser's message may quote the file's text, keys included, so only its kind is told.
-            problems.Add($"{FileName}: the file cannot be read ({e.GetType().Name}); it is ignored.");
+            string problem = $"{FileName}: the file cannot be read ({e.GetType().Name}); it is ignored.";
+            problems.Add(problem);
+            PlayerErrors.Report("services-file " + path, problem);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Storage;
 
 namespace AisleDash;
 
@@ -14,6 +15,14 @@ namespace AisleDash;
 public static class LocalEventLog
 {
     public const string FileName = "events.jsonl";
+
+    /// <summary>The log is moved to "events.jsonl.1" (replacing an older one) before it would grow past this.</summary>
+    public const long MaxFileBytes = 2L << 20;
+
+    public const string OlderFileSuffix = ".1";
+
+    // Plain UTF-8: a byte-order mark would make the first line invalid JSON to most readers.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private static readonly List<string> Recent = new();
     private const int RecentLimit = 256;
@@ -54,13 +63,26 @@ public static class LocalEventLog
         string? path = PathOf(GameEngine.CurrentOrNull);
         if (path is null)
             return;
+        var kind = StoredFile.KindOf(path);
+        if (kind is not (StoredFileKind.Regular or StoredFileKind.Missing))
+        {
+            // A FIFO in its place would hold the game until something reads it: never opened.
+            PlayerErrors.Report("events-file " + path, $"The event log '{path}' is {StoredFile.Describe(kind)}, not a regular file; events are not written to it.");
+            return;
+        }
         try
         {
-            File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            byte[] bytes = Utf8.GetBytes(line + "\n");
+            if (kind == StoredFileKind.Regular && new FileInfo(path).Length + bytes.Length > MaxFileBytes)
+                File.Move(path, path + OlderFileSuffix, overwrite: true);
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            stream.Write(bytes);
+            PlayerErrors.Resolve("events-write " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             GameLog.LogWarning($"{FileName}: the event could not be written ({e.GetType().Name}).");
+            PlayerErrors.Report("events-write " + path, $"Events cannot be written to '{path}': {StoredFile.Reason(e)}.");
         }
     }
 

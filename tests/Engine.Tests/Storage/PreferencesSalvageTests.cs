@@ -53,11 +53,12 @@ public sealed class PreferencesSalvageTests : IDisposable
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("kept the", error.Text);
         Assert.Contains("backup", error.Text);
-        Assert.True(store.IsDirty);
         Assert.Single(_folder.Names(), n => n.StartsWith("preferences.json.corrupt-", StringComparison.Ordinal));
 
-        // The next save writes the merged values back whole.
-        Assert.True(store.Save());
+        // The merged values are written back whole at once, the backup left as the previous good save:
+        // a kill before the next change keeps them.
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, new PreferencesStore(FilePath + ".bak", new EngineLog()).GetInt("CurrentLevelID"));
         var again = Open();
         Assert.Equal(3, again.GetInt("CurrentLevelID"));
         Assert.Equal(10, again.GetInt("UserData_GoldCoin"));

@@ -200,8 +200,9 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Contains("preferences.json", error.Text);
         Assert.Contains("started empty", error.Text);
 
-        var aside = Assert.Single(_folder.Names());
+        var aside = Assert.Single(_folder.Names(), n => n != "preferences.json");
         Assert.StartsWith("preferences.json.corrupt-", aside);
+        Assert.Equal(0, Open().Count);
         Assert.Equal(contents, File.ReadAllText(_folder.File(aside)));
 
         store.SetInt("CurrentLevelID", 2);
@@ -223,10 +224,9 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(40, recovered.GetInt("UserData_GoldCoin"));
         var error = Assert.Single(_lines);
         Assert.Contains("backup", error.Text);
-        Assert.True(recovered.IsDirty, "the recovered values are written back at the next save");
+        Assert.False(recovered.IsDirty, "the recovered values are written back at once");
 
-        // The next save puts a whole file back and keeps both the backup and the bad copy.
-        Assert.True(recovered.Save());
+        // A whole file is back, and both the backup and the bad copy are kept.
         Assert.Equal(3, Open().GetInt("CurrentLevelID"));
         var names = _folder.Names();
         Assert.Contains("preferences.json.bak", names);
@@ -235,16 +235,38 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_run_that_ended_before_saving_its_recovered_values_still_finds_them_next_time()
+    public void Values_saved_from_a_damaged_file_are_on_disk_before_any_change_and_the_backup_stays_the_previous_save()
+    {
+        var store = Saved(("CurrentLevelID", 3));
+        store.SetInt("CurrentLevelID", 4);
+        store.SetInt("UserData_GoldCoin", 50);
+        store.Save();
+        // The coins entry is still whole; the level's is not.
+        string text = File.ReadAllText(FilePath);
+        int level = text.IndexOf("\"CurrentLevelID\"", StringComparison.Ordinal);
+        File.WriteAllText(FilePath, text.Remove(text.IndexOf('}', level), 1));
+        var salvaged = Open();
+        Assert.Equal(50, salvaged.GetInt("UserData_GoldCoin"));
+        Assert.Equal(3, salvaged.GetInt("CurrentLevelID"));
+
+        // Killed here, before any change: the next start reads what was salvaged, with no new line.
+        int lines = _lines.Count;
+        var next = Open();
+        Assert.Equal(50, next.GetInt("UserData_GoldCoin"));
+        Assert.Equal(3, next.GetInt("CurrentLevelID"));
+        Assert.Equal(lines, _lines.Count);
+        Assert.Equal(3, new PreferencesStore(FilePath + ".bak", new EngineLog()).GetInt("CurrentLevelID"));
+        Assert.False(new PreferencesStore(FilePath + ".bak", new EngineLog()).HasKey("UserData_GoldCoin"));
+    }
+
+    [Fact]
+    public void A_missing_file_starts_from_its_backup_and_writes_it_back_at_the_next_save()
     {
         var store = Saved(("CurrentLevelID", 3));
         store.SetInt("CurrentLevelID", 4);
         store.Save();
-        File.WriteAllText(FilePath, "{\"format\": 1, \"val");
-        Assert.Equal(3, Open().GetInt("CurrentLevelID"));
+        File.Delete(FilePath);
 
-        // No save in between: the file is gone, the backup is not.
-        Assert.False(File.Exists(FilePath));
         var again = Open();
         Assert.Equal(3, again.GetInt("CurrentLevelID"));
         Assert.Equal(LogLevel.Warning, _lines[^1].Level);

@@ -105,9 +105,9 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
     private void CollectMoney(ActionThingCollectMoney money)
     {
         SpawnEffectAtCart(PrefabNamePaths.EFFECT_COLLECT_MONEY_PATH, MoneyEffectRotation);
-        int total = ClientGameData.GetGoldCoin() + money.getMoneyCount;
-        ClientGameData.SetGoldCoin(total);
-        MainPageOrNull()?.GetMoneyEffect(total - money.getMoneyCount, total);
+        int before = ClientGameData.GetGoldCoin();
+        int total = ClientGameData.AddGoldCoin(money.getMoneyCount);
+        MainPageOrNull()?.GetMoneyEffect(before, total);
     }
 
     private void CollectItem(ActionThingCollectItem item)

@@ -24,7 +24,10 @@ public sealed class GameFinishWin : GameUIView
     {
         buttonNextLevel?.OnClick.AddListener(NextLevelCallback);
         FinishPageFlow.Report(GAProgressionStatus.Complete);
-        ClientApp.CurrentLevelID = ClientApp.CurrentLevelID + 1;
+        // The last level number stays the last: a win there must not wrap round to level 1.
+        int level = ClientApp.CurrentLevelID;
+        if (level < int.MaxValue)
+            ClientApp.CurrentLevelID = level + 1;
     }
 
     // The back key does what the page's button does.
