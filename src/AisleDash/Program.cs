@@ -7,7 +7,25 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The console first: the output written to is the one it gives.
         WindowsConsole.AttachToParent();
+        var output = Console.Out;
+        var guarded = new GuardedOutput(output, Console.Error);
+        Console.SetOut(TextWriter.Synchronized(guarded));
+        try
+        {
+            int code = Run(args);
+            Console.Out.Flush();
+            return guarded.Failed && code == 0 ? 1 : code;
+        }
+        finally
+        {
+            Console.SetOut(output);
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         var options = ProgramOptions.Parse(args, out var error);
         if (options is null)
         {

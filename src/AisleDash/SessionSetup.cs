@@ -30,6 +30,11 @@ public sealed class SessionSetup : IDisposable
     public static SessionSetup? Prepare(ProgramOptions options, out string error)
     {
         error = "";
+        if (options.Screenshot is { } screenshot && ScreenshotPath.Check(screenshot) is { } problem)
+        {
+            error = problem;
+            return null;
+        }
         InputRecording? replay = null;
         if (options.Replay is { } replayPath)
         {

@@ -37,9 +37,12 @@ public static class WindowRun
                     host.Engine.RequestQuit();
             };
             WindowSession.Attach(host, session);
+            bool screenshotFailed = false;
+            host.ScreenshotWritten += (_, written) => screenshotFailed |= !written;
             ReportMainPageShown(host);
             host.Run();
-            return setup.Finish(session, host.Engine);
+            int code = setup.Finish(session, host.Engine);
+            return screenshotFailed ? 1 : code;
         }
         catch (InvalidOperationException e) when (e.Message == DesktopWindow.NoDisplayMessage)
         {

@@ -197,9 +197,9 @@ public sealed partial class DesktopHost : IDisposable
             if (_screenshotRequest is { } path)
             {
                 _screenshotRequest = null;
-                bool ok = Screenshot.Save(path);
+                bool ok = Screenshot.Save(path, out string? error);
                 if (!ok)
-                    Engine.Log.Error($"Could not write the screenshot {path}.");
+                    Engine.Problems.Report("screenshot " + path, $"The screenshot cannot be written to '{path}': {error}.", "The screenshot cannot be written");
                 ScreenshotWritten?.Invoke(path, ok);
             }
             Raylib.EndDrawing();

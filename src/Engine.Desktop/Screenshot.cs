@@ -42,22 +42,75 @@ public sealed class Screenshot
         }
     }
 
-    /// <summary>Writes the back buffer to a PNG, creating its folder; false when it could not be written.</summary>
-    internal static bool Save(string path)
+    /// <summary>
+    /// Writes the back buffer to a PNG, creating its folder: encoded in memory, written to a
+    /// temporary file beside it and renamed, so a failed write leaves no half picture. False with
+    /// the system's reason when it could not be written.
+    /// </summary>
+    internal static unsafe bool Save(string path, out string? error)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        error = null;
+        string? temporary = null;
         try
         {
-            return Raylib.ExportImage(image, full);
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            byte[] png;
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                int size = 0;
+                byte* data;
+                fixed (byte* type = ".png\0"u8)
+                    data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (data == null || size <= 0)
+                {
+                    error = "the picture could not be encoded";
+                    return false;
+                }
+                try
+                {
+                    png = new ReadOnlySpan<byte>(data, size).ToArray();
+                }
+                finally
+                {
+                    Raylib.MemFree(data);
+                }
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+            temporary = full + ".tmp";
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(png);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+            temporary = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = Storage.StoredFile.Reason(e);
+            return false;
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            if (temporary is not null)
+            {
+                try
+                {
+                    File.Delete(temporary);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
+            }
         }
     }
 }

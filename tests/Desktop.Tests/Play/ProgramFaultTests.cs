@@ -39,6 +39,51 @@ public sealed class ProgramFaultTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("under-a-file", "is a regular file, not a folder")]
+    [InlineData("/dev/full", "it is a device, not a file")]
+    [InlineData("a-folder", "it is a folder, not a file")]
+    public void A_screenshot_that_cannot_be_written_is_refused_in_one_line_before_the_run(string where, string reason)
+    {
+        File.WriteAllText(Path.Combine(_folder, "notes.txt"), "a file");
+        Directory.CreateDirectory(Path.Combine(_folder, "a-folder"));
+        string path = where switch
+        {
+            "under-a-file" => Path.Combine(_folder, "notes.txt", "shot.png"),
+            "a-folder" => Path.Combine(_folder, "a-folder"),
+            _ => where,
+        };
+        var run = ProgramRun.Of("--mute", "--frames", "1", "--screenshot", path, "--data-dir", DataFolder);
+        Assert.Equal(1, run.ExitCode);
+        var only = Assert.Single(run.ErrorLines);
+        Assert.StartsWith($"The screenshot cannot be written to '{path}': ", only);
+        Assert.Contains(reason, only);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--headless --autoplay --levels 1")]
+    public void A_standard_output_that_cannot_be_written_is_one_line_and_exit_code_1(string arguments)
+    {
+        var args = arguments.Split(' ').Concat(new[] { "--data-dir", DataFolder }).ToArray();
+        var run = ProgramRun.Of(new FullOutput(), arguments == "--help" ? new[] { "--help" } : args);
+        Assert.Equal(1, run.ExitCode);
+        var only = Assert.Single(run.ErrorLines);
+        Assert.Equal("Standard output cannot be written (No space left on device); the rest of what goes there is dropped.", only);
+    }
+
+    /// <summary>An output on a full disk, as /dev/full is.</summary>
+    private sealed class FullOutput : StringWriter
+    {
+        public override void Write(char value) => throw new IOException("No space left on device");
+
+        public override void Write(string? value) => throw new IOException("No space left on device");
+
+        public override void Write(char[] buffer, int index, int count) => throw new IOException("No space left on device");
+
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
+    }
+
     public void Dispose()
     {
         try

@@ -5,9 +5,11 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
 {
     public string[] ErrorLines => Error.Replace("\r", "").Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-    public static ProgramRun Of(params string[] args)
+    public static ProgramRun Of(params string[] args) => Of(new StringWriter(), args);
+
+    /// <summary>The program with <paramref name="output"/> as its standard output (one that fails, say).</summary>
+    public static ProgramRun Of(TextWriter output, params string[] args)
     {
-        var output = new StringWriter();
         var error = new StringWriter();
         var savedOut = Console.Out;
         var savedError = Console.Error;
@@ -17,7 +19,7 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
         try
         {
             int code = AisleDash.Program.Program.Main(args);
-            return new ProgramRun(code, output.ToString(), error.ToString());
+            return new ProgramRun(code, output.ToString() ?? "", error.ToString());
         }
         finally
         {
