@@ -112,4 +112,21 @@ public sealed class DamagedLevelRunTests : ScreenFixture
         Assert.Equal("(file)", e.Field);
         Assert.EndsWith(" bytes; a level file holds at most 1048576", e.Message);
     }
+
+    [Fact]
+    public async Task A_fifo_in_place_of_a_level_file_is_refused_without_being_opened()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string path = Path.Combine(_levels, "Level4.json");
+        File.Delete(path);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+            mkfifo.WaitForExit();
+        Assert.True(File.Exists(path));
+
+        // Opening the FIFO would wait for a writer: the load runs aside, with a time limit.
+        var e = await Task.Run(() => Assert.Throws<LevelLayoutException>(() => LevelFiles.Load("Level4"))).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal("Level4.json: (file): a FIFO, not a regular file", e.Message);
+    }
 }

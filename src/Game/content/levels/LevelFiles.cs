@@ -1,4 +1,5 @@
 using System.Globalization;
+using AisleDash.Engine.Storage;
 
 namespace AisleDash;
 
@@ -28,7 +29,7 @@ public static class LevelFiles
 
     /// <summary>
     /// Reads and checks the layout of a level scene; a missing, unreadable, oversized or malformed
-    /// file throws <see cref="LevelLayoutException"/>.
+    /// file, or anything other than a regular file, throws <see cref="LevelLayoutException"/>.
     /// </summary>
     public static LevelLayout Load(string sceneName)
     {
@@ -37,9 +38,13 @@ public static class LevelFiles
         string text;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            // A FIFO or a device in the file's place is never opened: it would wait or read for ever.
+            var kind = StoredFile.KindOf(path);
+            if (kind is StoredFileKind.Missing or StoredFileKind.Directory)
                 throw new LevelLayoutException(file, "(file)", "not found in " + Folder);
+            if (kind != StoredFileKind.Regular)
+                throw new LevelLayoutException(file, "(file)", StoredFile.Describe(kind) + ", not a regular file");
+            var info = new FileInfo(path);
             if (info.Length > MaxFileBytes)
                 throw new LevelLayoutException(file, "(file)", info.Length.ToString(CultureInfo.InvariantCulture)
                     + " bytes; a level file holds at most " + MaxFileBytes.ToString(CultureInfo.InvariantCulture));
