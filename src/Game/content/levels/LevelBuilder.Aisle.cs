@@ -34,8 +34,8 @@ public static partial class LevelBuilder
     private static readonly Color TileLight = new(0.9f, 0.87f, 0.82f);
     private static readonly Color TileDark = new(0.78f, 0.74f, 0.69f);
     private static readonly Color Grout = new(0.66f, 0.62f, 0.58f);
-    private static readonly Color WallColor = new(0.97f, 0.93f, 0.86f);
-    private static readonly Color WallBand = new(0.98f, 0.66f, 0.62f);
+    private static readonly Color WallColor = new(0.84f, 0.87f, 0.96f);
+    private static readonly Color WallBand = new(0.97f, 0.7f, 0.68f);
     private static readonly Color Ceiling = new(0.92f, 0.92f, 0.9f);
 
     private static readonly Color[] ProductColors =
@@ -50,7 +50,7 @@ public static partial class LevelBuilder
     // once per process and every build of the level takes copies.
     private static readonly ConcurrentDictionary<(float Start, float End, float TrackLength), Lazy<AisleMesh[]>> AisleMeshes = new();
 
-    private readonly record struct AisleMesh(string Name, Mesh Mesh, bool CastShadows);
+    private readonly record struct AisleMesh(string Name, Mesh Mesh, bool CastShadows, bool Unlit = false);
 
     private static void BuildFloor(Transform aisle, LevelObject floor, float trackLength)
     {
@@ -61,7 +61,11 @@ public static partial class LevelBuilder
 
         var meshes = AisleMeshes.GetOrAdd((start, end, trackLength), key => new Lazy<AisleMesh[]>(() => MergeAisle(key.Start, key.End, key.TrackLength)));
         foreach (var part in meshes.Value)
-            MeshBatch.Place(part.Name, aisle, part.Mesh.Clone(), part.CastShadows);
+        {
+            var placed = MeshBatch.Place(part.Name, aisle, part.Mesh.Clone(), part.CastShadows);
+            if (part.Unlit && placed.GetComponent<MeshRenderer>()?.SharedMaterial is { } material)
+                material.Unlit = true;
+        }
     }
 
     private static AisleMesh[] MergeAisle(float start, float end, float trackLength)
@@ -87,7 +91,9 @@ public static partial class LevelBuilder
             foreach (float side in new[] { -1f, 1f })
                 tiles.Add(Primitives.Box(0.6f, 0.12f, chunkEnd - chunk), new Vector3(side * (WorldScale.FloorHalfWidth + 0.3f), 0.06f, (chunk + chunkEnd) * 0.5f), Skirting);
             parts.Add(new AisleMesh("FloorTiles", tiles.Combine("FloorTiles")!, CastShadows: false));
-            parts.Add(new AisleMesh("Walls", MergeWalls(chunk, chunkEnd, start, end), CastShadows: false));
+            // The walls show their own paint: the key light falls on none of them, and shading would
+            // only turn the wall behind the couple grey.
+            parts.Add(new AisleMesh("Walls", MergeWalls(chunk, chunkEnd, start, end), CastShadows: false, Unlit: true));
             if (MergeShelves(chunk, chunkEnd, random) is { } shelves)
                 parts.Add(new AisleMesh("Shelves", shelves, CastShadows: true));
         }

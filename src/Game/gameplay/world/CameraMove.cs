@@ -32,7 +32,7 @@ public sealed class CameraMove : Behaviour
     public static readonly Vector3 FallViewOffset = new(0f, 13f, -13f);
 
     /// <summary>How far apart (sideways) the fallen body and the one still standing may be before the camera draws back.</summary>
-    public const float FallViewSpread = 7f;
+    public const float FallViewSpread = 6f;
 
     public Vector3 cameraPos;
     public Vector3 cameraRotate;
@@ -183,7 +183,7 @@ public sealed class CameraMove : Behaviour
         var fallen = _fallen!.Position;
         if (!EngineObject.Alive(_standing))
             return fallen + new Vector3(0f, 1f, 0f);
-        return Vector3.Lerp(_standing.Position, fallen, 0.75f) + new Vector3(0f, 1.5f, 0f);
+        return Vector3.Lerp(_standing.Position, fallen, 0.65f) + new Vector3(0f, 1.5f, 0f);
     }
 
     private void WatchFall()
