@@ -198,6 +198,8 @@ public sealed class CameraFramingTests : GameTest
             var body = ScreenFraming.BoundsOf(man.Transform)!.Value;
             Assert.True(ScreenFraming.ShareInView(SceneCamera, body) > 0.8f, $"the man is out of the picture {Host.Engine.Time.Time:0.00} s, at {pelvis.Position}, {ScreenFraming.ShareInView(SceneCamera, body):0.00} in view, camera at {SceneCamera.Transform.Position} watching {SceneConstant.SceneCameraMove!.IsWatchingFall}");
             Assert.True(ScreenFraming.ScreenShare(SceneCamera, body) > 0.01f, "the man is a speck");
+            var woman = ScreenFraming.BoundsOf(player.Cart.manAndWoman!.womanPlayer!.Transform)!.Value;
+            Assert.True(ScreenFraming.ShareInView(SceneCamera, woman) > 0.5f, $"the woman left the picture {Host.Engine.Time.Time:0.00} s");
             Assert.True(Host.Engine.Time.Time < 600, "no fail page");
         }
         Assert.True(moved > 3f, $"the man was not thrown (moved {moved})");

@@ -75,7 +75,7 @@ public static partial class WorldContent
                 var roll = ModelKit.Node(wheel.Transform, "Roll", Vector3.Zero);
                 ModelKit.Part(roll.Transform, "Tyre", ModelKit.Cylinder(r, 0.32f), new Color(0.22f, 0.22f, 0.26f), Vector3.Zero, new Vector3(0f, 0f, 90f), shadows: true);
                 ModelKit.Part(roll.Transform, "Hub", ModelKit.Cylinder(r * 0.45f, 0.36f), WorldScale.CartAccent, Vector3.Zero, new Vector3(0f, 0f, 90f));
-                ModelKit.Part(roll.Transform, "Spoke", ModelKit.RoundBox(0.4f, 0.1f, r * 1.7f, 0.03f), WorldScale.CartMetal, Vector3.Zero);
+                ModelKit.Part(roll.Transform, "Spoke", ModelKit.Box(0.4f, 0.1f, r * 1.7f), WorldScale.CartMetal, Vector3.Zero);
                 var collider = wheel.AddComponent<SphereCollider>();
                 collider.Radius = r;
                 var w = wheel.AddComponent<ShoppingCartWheel>();
