@@ -39,6 +39,7 @@ public static class LevelBench
             long runTicks = 0, runFrames = 0, start = 0, allocStart = 0;
             int goodsBefore = 0, maxGoods = 0, othersBefore = 0;
             var frames = new List<(long Bytes, bool Pickup, bool Paid)>();
+            var jitterBytes = new List<long>();
             var pickups = new List<long>();
             var otherPickups = new List<long>();
             List<ActionThingCollectBase>? coinsAndHearts = null;
@@ -47,6 +48,11 @@ public static class LevelBench
             // The bare Jitter2 world follows the engine's from the first frame of the measured run on.
             BarePhysics? bare = null;
             long bareWallBefore = 0;
+            // Without the bare world beside it, the step is watched for the bytes Jitter2 allocates itself.
+            var solverBytes = new SolverBytes();
+            long solverBytesBefore = 0;
+            if (!sideBySide)
+                host.Engine.Physics.StepObserver = solverBytes;
             host.BeforeFrame += () =>
             {
                 bool running = IsRunning();
@@ -68,6 +74,7 @@ public static class LevelBench
                 stepsBefore = host.Engine.Physics.StepCount;
                 solverBefore = host.Engine.Physics.SolverTicks;
                 goodsBefore = Goods();
+                solverBytesBefore = solverBytes.Total;
                 allocStart = GC.GetAllocatedBytesForCurrentThread();
                 start = Stopwatch.GetTimestamp();
             };
@@ -91,18 +98,23 @@ public static class LevelBench
                 else if (others > 0)
                     otherPickups.Add(bytes / others);
                 frames.Add((bytes, goods > goodsBefore || others > 0, goods < goodsBefore));
+                jitterBytes.Add(solverBytes.Total - solverBytesBefore);
             };
             var outcome = HeadlessPlay.Run(host, session, maxFrames: 60 * 400);
             if (outcome != HeadlessPlay.Outcome.Done)
                 Console.Error.WriteLine($"level {level}: the session ended {outcome}");
             double seconds = (double)runTicks / Stopwatch.Frequency;
-            var quiet = QuietFrames(frames, paymentsAreEvents: true);
+            var quietAt = QuietFrames(frames, paymentsAreEvents: true);
+            var quiet = quietAt.Select(i => frames[i].Bytes).ToList();
             var last600 = quiet.Skip(Math.Max(0, quiet.Count - 600)).ToList();
-            var withPayments = QuietFrames(frames, paymentsAreEvents: false);
+            var jitterLast600 = quietAt.Skip(Math.Max(0, quietAt.Count - 600)).Select(i => jitterBytes[i]).ToList();
+            var withPayments = QuietFrames(frames, paymentsAreEvents: false).Select(i => frames[i].Bytes).ToList();
             var last600WithPayments = withPayments.Skip(Math.Max(0, withPayments.Count - 600)).ToList();
             double engineMs = physicsSteps == 0 ? double.NaN : physicsTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
             double solverMs = physicsSteps == 0 ? double.NaN : solverTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
             var side = SideBySide.None;
+            if (!sideBySide)
+                host.Engine.Physics.StepObserver = null;
             if (bare is not null)
             {
                 host.Engine.Physics.StepObserver = null;
@@ -114,6 +126,7 @@ public static class LevelBench
             return new LevelFigures(runFrames / Math.Max(seconds, 1e-9), maxGoods,
                 last600.Count == 0 ? double.NaN : last600.Average(),
                 last600WithPayments.Count == 0 ? double.NaN : last600WithPayments.Average(),
+                sideBySide || jitterLast600.Count == 0 ? double.NaN : jitterLast600.Average(),
                 pickups.Count == 0 ? double.NaN : pickups.Average(), pickups.Count,
                 otherPickups.Count == 0 ? double.NaN : otherPickups.Average(), otherPickups.Count, last600.Count,
                 engineMs, solverMs, physicsSteps, side);
@@ -172,18 +185,18 @@ public static class LevelBench
     /// of them. With <paramref name="paymentsAreEvents"/>, a frame in which goods leave the cart (a
     /// checkout door taking its pay, one good a frame with a till beep each) is an event too.
     /// </summary>
-    private static List<long> QuietFrames(List<(long Bytes, bool Pickup, bool Paid)> frames, bool paymentsAreEvents)
+    private static List<int> QuietFrames(List<(long Bytes, bool Pickup, bool Paid)> frames, bool paymentsAreEvents)
     {
         int first = frames.FindIndex(f => f.Pickup);
         int last = frames.FindLastIndex(f => f.Pickup);
-        var quiet = new List<long>();
+        var quiet = new List<int>();
         int since = 0;
         for (int i = first + 1; first >= 0 && i < last; i++)
         {
             if (frames[i].Pickup || (paymentsAreEvents && frames[i].Paid))
                 since = 0;
             else if (++since > 30 && i >= 120)
-                quiet.Add(frames[i].Bytes);
+                quiet.Add(i);
         }
         return quiet;
     }

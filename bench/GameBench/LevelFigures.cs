@@ -6,6 +6,7 @@ public readonly record struct LevelFigures(
     int MaxGoods,
     double BytesPerFrame,
     double BytesPerFrameWithPayments,
+    double SolverBytesPerFrame,
     double BytesPerPickup,
     int Pickups,
     double BytesPerOtherPickup,
