@@ -54,6 +54,7 @@ public sealed class DamagedLevelRunTests : ScreenFixture
         Assert.Equal(Host.Engine.Problems.Lines[0], LevelLoadFailure.Line);
         Assert.Contains(Path.Combine(_levels, "Level1.json"), page.textMessage!.Value);
         Assert.Contains(problem, page.textMessage.Value);
+        Assert.True(page.textMessage.PreferredHeight <= page.textMessage.RectTransform.Rect.Height, "the message runs out of its box");
         Assert.True(page.buttonQuit!.GameObject.ActiveInHierarchy);
         Assert.Equal(0, Host.Engine.HookExceptionCount);
         Assert.Null(Controller.mainPage);

@@ -21,8 +21,8 @@ public static class LevelErrorContent
         K.Icon(K.Node(card, "Face", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(180f, 180f)), "emoji_sad");
         var title = K.Node(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(840f, 100f));
         K.Label(title, LevelErrorPage.Title, 46f, new Color(1f, 0.78f, 0.45f, 1f), outline: 5f);
-        var message = K.Node(card, "Message", new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(820f, 280f), new Vector2(0.5f, 1f));
-        var text = K.Label(message, "", 36f, Color.White, bold: false, alignment: TextAnchor.UpperCenter);
+        var message = K.Node(card, "Message", new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(820f, 260f), new Vector2(0.5f, 1f));
+        var text = K.Label(message, "", LevelErrorPage.MessageFontSize, Color.White, bold: false, alignment: TextAnchor.UpperCenter);
         text.LineSpacing = 1.15f;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var view = page.AddComponent<LevelErrorPage>();

@@ -11,14 +11,23 @@ public sealed class LevelErrorPage : GameUIView
     public const string Title = "THIS LEVEL CANNOT BE PLAYED";
     public const string QuitLabel = "QUIT";
 
+    /// <summary>The message's font size, made smaller (down to the least) until a long problem fits its box.</summary>
+    public const float MessageFontSize = 36f;
+    public const float LeastMessageFontSize = 22f;
+
     public Text? textMessage;
     public Button? buttonQuit;
 
     /// <summary>Shows the problem's line; characters the HUD's font lacks are written plainly.</summary>
     public void SetMessage(string line)
     {
-        if (textMessage is not null)
-            textMessage.Value = line.Replace('\u2212', '-');
+        if (textMessage is null)
+            return;
+        textMessage.Value = line.Replace('\u2212', '-');
+        textMessage.FontSize = MessageFontSize;
+        float room = textMessage.RectTransform.Rect.Height;
+        while (textMessage.FontSize > LeastMessageFontSize && textMessage.PreferredHeight > room)
+            textMessage.FontSize -= 2f;
     }
 
     protected override void OnAwake()
