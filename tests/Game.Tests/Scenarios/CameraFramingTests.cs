@@ -181,6 +181,32 @@ public sealed class CameraFramingTests : GameTest
     }
 
     [Fact]
+    public void After_a_run_that_ended_at_the_side_the_next_runs_follow_starts_centred_on_the_cart()
+    {
+        var player = new LevelPlayer(Host, 1) { HomeX = WorldScale.SteerHalfRange };
+        player.StartRun(_ => false);
+        Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
+        Assert.True(player.Cart.Transform.Position.X > 7f, $"the cart ended at x {player.Cart.Transform.Position.X}");
+        Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishFail") is not null, 8f));
+        var page = SceneConstant.UIContainer!.Transform.Find("GameFinishFail")!.GameObject.GetComponent<GameFinishFail>()!;
+        player.Seconds(1f);
+        var oldCart = player.Cart;
+        page.buttonRestart!.OnClick.Invoke();
+        Assert.True(player.RunUntil(() => LevelMainLogic.GetInstance() is { IsAlive: true } l && l.shoppingCart is { } c && c != oldCart && !player.Controller.isGameOver, 5f), "the level did not load again");
+        player.Seconds(1f);
+
+        player.HomeX = 0f;
+        Assert.True(player.Controller.StartRunFromCode());
+        Assert.True(player.RunUntil(() => player.Controller.isGameStart, 3f));
+        for (int frame = 0; frame < 5; frame++)
+        {
+            Host.StepFrame();
+            float off = SceneCamera.Transform.Position.X - player.Cart.Transform.Position.X;
+            Assert.True(MathF.Abs(off) < 0.05f, $"frame {frame} of the run: the camera is {off:0.00} off the cart");
+        }
+    }
+
+    [Fact]
     public void The_rag_doll_tumble_stays_in_view_until_the_fail_page()
     {
         var player = new LevelPlayer(Host, 1);
