@@ -22,10 +22,6 @@ public static class WindowRun
             };
             host.Open();
             var session = setup.CreateSession(host.Engine, frameTime);
-            // Problems the player must know of show as a notice over the game, which goes on.
-            if (host.Engine.Problems.Notice is { } earlier)
-                host.ShowNotice(earlier);
-            host.Engine.Problems.NoticeRaised += host.ShowNotice;
             session.Begin();
             GameBootstrap.Launch(host.Engine);
             setup.KeepLogOn(host.Engine);

@@ -9,10 +9,14 @@ public static class WindowSession
     /// <summary>
     /// Before each frame the session reads the window's input and focus (and the picture gets the
     /// "PAUSED" overlay while the window has no focus); after it, finished levels are noted and a
-    /// session that is done closes the window.
+    /// session that is done closes the window. Problems the player must know of show as a notice
+    /// over the game, which goes on under it.
     /// </summary>
     public static void Attach(DesktopHost host, PlaySession session)
     {
+        if (host.Engine.Problems.Notice is { } earlier)
+            host.ShowNotice(earlier);
+        host.Engine.Problems.NoticeRaised += host.ShowNotice;
         host.BeforeFrame += () =>
         {
             session.BeforeFrame(host.IsFocused);

@@ -117,7 +117,7 @@ public sealed class PlaySession
         }
         else
         {
-            if (_recording is { Frames.Count: >= InputRecording.MaxFrames })
+            if (_recording is not null && _recording.Frames.Count >= Math.Min(Options.MaxRecordedFrames, InputRecording.MaxFrames))
             {
                 RecordingFull = true;
                 IsDone = true;

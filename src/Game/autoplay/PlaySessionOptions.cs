@@ -19,6 +19,9 @@ public sealed class PlaySessionOptions
     /// <summary>The random seed; null picks one from the clock (a replay uses its recorded seed).</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Frames a recording keeps before the session ends (the most a recording may hold, unless a test asks for fewer).</summary>
+    public int MaxRecordedFrames { get; init; } = InputRecording.MaxFrames;
+
     /// <summary>The frame time the host uses; a recording keeps it (a replay uses the recorded one).</summary>
     public float FrameTime { get; init; } = HeadlessHost.DefaultFrameTime;
 }

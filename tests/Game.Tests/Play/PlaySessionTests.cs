@@ -28,6 +28,23 @@ public sealed class PlaySessionTests : GameTest
     }
 
     [Fact]
+    public void A_session_whose_recording_is_full_ends_there_and_the_recording_replays_whole()
+    {
+        // Five seconds of frames hold the first level's start but not its end.
+        var played = Play(new PlaySessionOptions { Autoplay = true, Record = true, MaxLevels = 3, Seed = 99, FrameTime = FrameTime, MaxRecordedFrames = 250 }, "full", out var outcome);
+        Assert.Equal(HeadlessPlay.Outcome.Done, outcome);
+        Assert.True(played.RecordingFull);
+        Assert.Equal(250, played.Recording!.Frames.Count);
+        Assert.Equal(250, played.FrameCount);
+        var text = new StringWriter();
+        played.Recording.Write(text);
+
+        var replayed = Play(new PlaySessionOptions { Replay = InputRecording.Read(new StringReader(text.ToString())) }, "full-replayed", out outcome);
+        Assert.Equal(250, replayed.FrameCount);
+        Assert.Null(replayed.ReplayMismatch());
+    }
+
+    [Fact]
     public void A_replay_that_falls_short_of_its_recorded_results_says_which_one()
     {
         var recording = new InputRecording { Seed = 1, FrameTime = FrameTime };
