@@ -105,11 +105,15 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The notice on screen now (see <see cref="ShowNotice"/>); null when none.</summary>
     public string? NoticeText => _notice is not null && _clock.Elapsed.TotalSeconds < _noticeUntil ? _notice : null;
 
-    /// <summary>Shows a short line near the bottom of the window for <see cref="NoticeSeconds"/>; play goes on under it.</summary>
+    /// <summary>
+    /// Shows a short line near the bottom of the window for <see cref="NoticeSeconds"/> from the
+    /// first frame that draws it (a notice raised while the game loads is not used up unseen); play
+    /// goes on under it.
+    /// </summary>
     public void ShowNotice(string text)
     {
         _notice = text;
-        _noticeUntil = _clock.Elapsed.TotalSeconds + NoticeSeconds;
+        _noticeUntil = double.PositiveInfinity;
     }
 
     /// <summary>Opens the window (and the audio device); GPU resources exist from here on.</summary>
@@ -187,7 +191,12 @@ public sealed partial class DesktopHost : IDisposable
             if (OverlayText is { } overlay)
                 Rendering.PauseOverlay.Draw(_renderer, overlay);
             if (NoticeText is { } notice)
-                Rendering.NoticeBanner.Draw(_renderer, notice, (float)Math.Min(1.0, _noticeUntil - _clock.Elapsed.TotalSeconds));
+            {
+                double shownAt = _clock.Elapsed.TotalSeconds;
+                if (double.IsPositiveInfinity(_noticeUntil))
+                    _noticeUntil = shownAt + NoticeSeconds;
+                Rendering.NoticeBanner.Draw(_renderer, notice, (float)Math.Min(1.0, _noticeUntil - shownAt));
+            }
             t2 = Stopwatch.GetTimestamp();
             if (_captureRequested)
             {
