@@ -19,6 +19,8 @@ public sealed partial class AutoPlayer
     private const float MoneyValue = 5f;
     private const float HeartValue = 6f;
     private const float Loyalty = 1.5f;
+    private const float AvoidAheadForWrongGoods = 14f;
+    private const float LookBehindForWrongGoods = 8f;
 
     private static readonly float[] Lanes = { -8f, -4f, 0f, 4f, 8f };
 
@@ -115,6 +117,10 @@ public sealed partial class AutoPlayer
             var p = pickup.Transform.Position;
             float dz = p.Z - cart.Z;
             float value = Value(pickup, logic);
+            // What it is to miss counts only close ahead when it hunts wrong goods: they are few, and a
+            // far-off right good must not keep it from the wrong ones before it.
+            if (value < 0f && Policy == AutoPlayPolicy.WrongGoods && dz > AvoidAheadForWrongGoods)
+                continue;
             float weight = 1f / (1f + MathF.Max(0f, dz) / 8f);
             if (MathF.Abs(p.X - x) < CatchHalfWidth)
                 score += value * weight;
@@ -129,8 +135,10 @@ public sealed partial class AutoPlayer
     // The list is sorted along the track and the cart only moves forward, so the start only advances.
     private void FindAhead(float cartZ)
     {
+        // Hunting wrong goods it also minds what is still beside the basket, so it does not swing into a right good it is passing.
+        float behind = Policy == AutoPlayPolicy.WrongGoods ? LookBehindForWrongGoods : LookBehind;
         _ahead.Clear();
-        while (_firstAhead < _pickups.Count && _pickups[_firstAhead].Transform.Position.Z - cartZ < -LookBehind)
+        while (_firstAhead < _pickups.Count && _pickups[_firstAhead].Transform.Position.Z - cartZ < -behind)
             _firstAhead++;
         for (int i = _firstAhead; i < _pickups.Count; i++)
         {
@@ -138,16 +146,28 @@ public sealed partial class AutoPlayer
             float dz = pickup.Transform.Position.Z - cartZ;
             if (dz > LookAhead)
                 break;
-            if (pickup.IsAlive && pickup.triggerEnable && pickup.GameObject.ActiveInHierarchy && dz >= -LookBehind)
+            if (pickup.IsAlive && pickup.triggerEnable && pickup.GameObject.ActiveInHierarchy && dz >= -behind)
                 _ahead.Add(pickup);
         }
     }
 
-    private static float Value(ActionThingCollectBase pickup, LevelMainLogic logic) => pickup switch
+    private float Value(ActionThingCollectBase pickup, LevelMainLogic logic) =>
+        Policy == AutoPlayPolicy.WrongGoods ? WrongGoodsValue(pickup, logic) : RightGoodsValue(pickup, logic);
+
+    // Wrong goods draw it; a right good (which would pay a door) is to be missed above all, a heart
+    // (which would lift the mood) too; money changes nothing.
+    private static float WrongGoodsValue(ActionThingCollectBase pickup, LevelMainLogic logic) => pickup switch
+    {
+        ActionThingCollectItem item => item.collectItemType != logic.needCollectItemType ? RightGoodValue : WrongGoodValue,
+        ActionThingCollectHeart => WrongGoodValue,
+        _ => 0f,
+    };
+
+    private static float RightGoodsValue(ActionThingCollectBase pickup, LevelMainLogic logic) => pickup switch
     {
         ActionThingCollectItem item => item.collectItemType == logic.needCollectItemType ? RightGoodValue : WrongGoodValue,
         ActionThingCollectMoney => MoneyValue,
-        ActionThingCollectHeart => logic.currentMoodValue < 100 ? HeartValue : 0.5f,
+        ActionThingCollectHeart => logic.currentMoodValue < LevelMainLogic.MaxMoodValue ? HeartValue : 0.5f,
         _ => 0f,
     };
 }

@@ -30,6 +30,12 @@ public sealed partial class AutoPlayer
     /// <summary>False: it only chooses <see cref="TargetX"/> and leaves the pointer alone (a test steering by other means reads it).</summary>
     public bool TakesInput { get; set; } = true;
 
+    /// <summary>What it steers for; --autoplay plays <see cref="AutoPlayPolicy.RightGoods"/>.</summary>
+    public AutoPlayPolicy Policy { get; set; } = AutoPlayPolicy.RightGoods;
+
+    /// <summary>False: it steers but leaves the start and finish buttons to someone else (a test that presses them itself).</summary>
+    public bool PressesButtons { get; set; } = true;
+
     /// <summary>The lane x it steers for now (for tests and the demo's curious).</summary>
     public float TargetX { get; private set; }
 
@@ -47,17 +53,21 @@ public sealed partial class AutoPlayer
         bool running = controller is not null && controller.isGameStart
             && EngineObject.Alive(logic) && logic.shoppingCart is { } cart && cart.IsAlive
             && page?.mainHandle is { isCanDrag: true };
-        if (running)
+        if (running && Policy != AutoPlayPolicy.None)
         {
             _waited = 0f;
             Steer(page!.mainHandle!, logic!, deltaSeconds);
+        }
+        else if (running)
+        {
+            _waited = 0f;
         }
         else
         {
             if (_pointer.IsHolding)
                 _pointer.Release();
             _steerCart = null;
-            if (!_pointer.IsActive && TakesInput)
+            if (!_pointer.IsActive && TakesInput && PressesButtons)
                 PressButtons(controller, page, deltaSeconds);
         }
         if (TakesInput)

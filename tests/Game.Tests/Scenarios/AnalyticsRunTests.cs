@@ -28,7 +28,7 @@ public sealed class AnalyticsRunTests : GameTest
         var log = ListenToTheLog();
         Assert.Empty(Progression());
 
-        player.StartRun(wants: null);
+        player.StartRun(AutoPlayPolicy.None);
 
         Assert.Equal(new[] { "start level002" }, Progression().Select(Describe));
         Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishFail") is not null, 40f), "the fail page never opened");
@@ -47,7 +47,7 @@ public sealed class AnalyticsRunTests : GameTest
         var player = new LevelPlayer(Host, 1, Settings);
         var log = ListenToTheLog();
 
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         Assert.Equal(new[] { "start level001" }, Progression().Select(Describe));
 
         Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishWin") is not null, 80f), "the win page never opened");

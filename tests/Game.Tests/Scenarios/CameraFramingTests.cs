@@ -62,7 +62,7 @@ public sealed class CameraFramingTests : GameTest
     {
         var player = new LevelPlayer(Host, 1);
         Host.SetScreenSize(width, height);
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         var aisle = ScreenFraming.AisleBoxes(Host.Engine);
         for (int i = 0; i < 6; i++)
         {
@@ -78,7 +78,7 @@ public sealed class CameraFramingTests : GameTest
     {
         var player = new LevelPlayer(Host, 1);
         Host.SetScreenSize(width, height);
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         player.Seconds(2f);
         var cart = player.Cart;
         var couple = cart.manAndWoman!;
@@ -119,7 +119,7 @@ public sealed class CameraFramingTests : GameTest
     {
         var player = new LevelPlayer(Host, 1);
         Host.SetScreenSize(width, height);
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         Assert.True(player.RunUntil(() => SceneConstant.EffectContainer!.Transform.Find("IDEA59_ItemShow") is { } k && k.GameObject.ActiveInHierarchy, 70f), "no kiss");
         var kiss = SceneConstant.EffectContainer!.Transform.Find("IDEA59_ItemShow")!;
         var cart = player.Cart;
@@ -157,7 +157,7 @@ public sealed class CameraFramingTests : GameTest
     public void After_a_no_entry_door_the_couple_turn_to_the_camera_and_the_win_page_follows_soon()
     {
         var player = new LevelPlayer(Host, 3);
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         var barrier = Host.Engine.FindAll<ActionThingDoorNotEntry>().Single();
         Assert.True(player.RunUntil(() => !barrier.triggerEnable, 70f));
         double bump = Host.Engine.Time.Time;
@@ -210,7 +210,7 @@ public sealed class CameraFramingTests : GameTest
     public void The_rag_doll_tumble_stays_in_view_until_the_fail_page()
     {
         var player = new LevelPlayer(Host, 1);
-        player.StartRun(LevelPlayer.WrongGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.WrongGoods);
         Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
         var man = player.Cart.manAndWoman!.manPlayer!;
         Assert.True(player.RunUntil(() => !man.animator!.Enabled, 5f), "the woman's hit never came");

@@ -7,7 +7,7 @@ public sealed class FallenGoodTests : GameTest
     public void A_good_bounced_onto_the_floor_leaves_the_cart_once_and_returns_to_the_pool_three_seconds_later()
     {
         var player = new LevelPlayer(Host, 1);
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         CollectItemInCart? fallen = null;
         double fellAt = 0;
         var seen = new HashSet<CollectItemInCart>();

@@ -10,7 +10,7 @@ public sealed class LosingRunTests : GameTest
     public void Only_wrong_goods_stop_the_cart_at_the_first_door_and_the_man_falls_as_a_rag_doll()
     {
         var player = new LevelPlayer(Host, 1);
-        player.StartRun(LevelPlayer.WrongGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.WrongGoods);
         var door = Host.Engine.FindAll<ActionThingCheckOutDoor>().Single();
 
         Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
@@ -57,7 +57,7 @@ public sealed class LosingRunTests : GameTest
     public void Driving_straight_into_the_wrong_goods_of_level_two_drops_the_mood_to_zero_and_loses()
     {
         var player = new LevelPlayer(Host, 2);
-        player.StartRun(wants: null);
+        player.StartRun(AutoPlayPolicy.None);
         int lowest = 20;
         Host.AfterFrame += () => lowest = Math.Min(lowest, LevelMainLogic.GetInstance()!.currentMoodValue);
 

@@ -9,7 +9,7 @@ public sealed class NoEntryDoorTests : GameTest
     public void The_barrier_pushes_the_cart_back_and_the_run_ends_as_a_win()
     {
         var player = new LevelPlayer(Host, 3);
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         var barrier = Host.Engine.FindAll<ActionThingDoorNotEntry>().Single();
         var doors = Host.Engine.FindAll<ActionThingCheckOutDoor>();
         Assert.Equal(2, doors.Count);

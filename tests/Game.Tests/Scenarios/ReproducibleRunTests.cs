@@ -11,7 +11,7 @@ public sealed class ReproducibleRunTests : GameTest
         GameStatics.ResetAll();
         using var host = new HeadlessHost(dataDirectory, frameTime: 0.02f, seed: 7);
         var player = new LevelPlayer(host, 1);
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         Assert.True(player.RunUntil(() => !player.Controller.isGameStart, 80f), "the run never finished");
         var logic = player.Logic;
         return string.Join(" ", new object[]

@@ -26,7 +26,7 @@ public sealed class StoredCoinsTests : GameTest
             if (onDisk != now)
                 behind.Add($"frame {Host.Engine.Time.FrameCount}: {now} coins, {onDisk} on disk");
         };
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
 
         Assert.True(player.RunUntil(() => !player.Controller.isGameStart, 120f), "the run did not end");
 

@@ -60,7 +60,7 @@ public sealed class TrackObjectTests : GameTest
                 if (!firstTip.ContainsKey(wheel) && MathF.Abs(wheel.tranConnectRigi!.LocalEulerAngles.X) > 1f)
                     firstTip[wheel] = Host.Engine.Time.Time;
         };
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         Assert.True(player.RunUntil(() => firstTip.Count == 4, 15f), $"{firstTip.Count} of 4 wheels tipped");
         double front = firstTip.Where(w => w.Key.isFrontWheel).Max(w => w.Value);
         double back = firstTip.Where(w => !w.Key.isFrontWheel).Min(w => w.Value);

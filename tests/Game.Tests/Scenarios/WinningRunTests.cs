@@ -11,7 +11,7 @@ public sealed class WinningRunTests : GameTest
     public void Level_one_on_the_right_goods_pays_its_door_and_ends_in_the_final_win()
     {
         var player = new LevelPlayer(Host, 1);
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
 
         // The door: from the frame the cart enters, one right good leaves the lists per frame and the
         // counter shows it a frame later (the sequence takes a good, waits a frame, then counts it).

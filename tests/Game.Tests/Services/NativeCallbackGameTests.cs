@@ -27,7 +27,7 @@ public sealed class NativeCallbackGameTests : GameTest
     public void The_ending_named_by_a_callback_text_does_not_end_a_run()
     {
         var player = new LevelPlayer(Host, 1);
-        player.StartRun(null);
+        player.StartRun(AutoPlayPolicy.None);
         Host.AdvanceSeconds(1f);
 
         NativeCallbackQueue.Post("0$*$EnterFirstEndingPostion,x$*$20");

@@ -40,7 +40,7 @@ public sealed class GameSoundRunTests : GameTest
         var doors = Host.Engine.FindAll<ActionThingCheckOutDoor>();
         var barrier = Host.Engine.FindAll<ActionThingDoorNotEntry>().Single();
 
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         Assert.True(player.RunUntil(() => !barrier.triggerEnable, 70f), "the cart never reached the barrier");
         int bumpsBeforeBarrier = heard.Count(GameSfx.Bump) - 1;
         Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishWin") is not null, 6f), "no win page");
@@ -77,7 +77,7 @@ public sealed class GameSoundRunTests : GameTest
         var heard = new SoundRecorder(Host);
         var door = Host.Engine.FindAll<ActionThingCheckOutDoor>().OrderBy(d => d.Transform.Position.Z).First();
 
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
         Assert.True(player.RunUntil(() => door.isDoorOpened, 60f), "the first door was not paid");
         player.Seconds(door.costRightItemCount * ActionThingCheckOutDoor.TillBeepSpacing + 0.5f);
         heard.Scan();
@@ -102,7 +102,7 @@ public sealed class GameSoundRunTests : GameTest
         var heard = new SoundRecorder(Host);
         var taken = new TakenPickups(Host);
 
-        player.StartRun(LevelPlayer.WrongGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.WrongGoods);
         Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
         int stopped = Host.Engine.Time.FrameCount;
         Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishFail") is not null, 10f), "no fail page");
