@@ -12,7 +12,7 @@ public sealed class LargeNumberTests : ScreenFixture
         var player = new LevelPlayer(Host, 1);
         int lowest = int.MaxValue;
         Host.AfterFrame += () => lowest = Math.Min(lowest, ClientGameData.GetGoldCoin());
-        player.StartRun(LevelPlayer.RightGoodsOf(player.Layout));
+        player.StartRun(AutoPlayPolicy.RightGoods);
 
         Assert.True(player.RunUntil(() => !player.Controller.isGameStart, 120f), "the run did not end");
         Assert.Equal(int.MaxValue, ClientGameData.GetGoldCoin());
