@@ -183,8 +183,9 @@ public sealed class CameraFramingTests : GameTest
     [Fact]
     public void After_a_run_that_ended_at_the_side_the_next_runs_follow_starts_centred_on_the_cart()
     {
-        var player = new LevelPlayer(Host, 1) { HomeX = WorldScale.SteerHalfRange };
-        player.StartRun(_ => false);
+        var player = new LevelPlayer(Host, 1);
+        player.StartRun(AutoPlayPolicy.None);
+        player.Cart.SetPosX(WorldScale.SteerHalfRange);
         Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
         Assert.True(player.Cart.Transform.Position.X > 7f, $"the cart ended at x {player.Cart.Transform.Position.X}");
         Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishFail") is not null, 8f));
@@ -195,7 +196,6 @@ public sealed class CameraFramingTests : GameTest
         Assert.True(player.RunUntil(() => LevelMainLogic.GetInstance() is { IsAlive: true } l && l.shoppingCart is { } c && c != oldCart && !player.Controller.isGameOver, 5f), "the level did not load again");
         player.Seconds(1f);
 
-        player.HomeX = 0f;
         Assert.True(player.Controller.StartRunFromCode());
         Assert.True(player.RunUntil(() => player.Controller.isGameStart, 3f));
         for (int frame = 0; frame < 5; frame++)
