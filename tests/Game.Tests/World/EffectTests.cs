@@ -88,10 +88,26 @@ public sealed class EffectTests : GameTest
             Host.StepFrame();
             biggest = Math.Max(biggest, face.LocalScale.X);
         }
-        Assert.True(biggest > 1.02f, $"no overshoot: {biggest}");
-        Assert.Equal(1f, face.LocalScale.X, 2);
+        float size = WorldContent.EmojiFaceSize;
+        Assert.True(biggest > size * 1.02f, $"no overshoot: {biggest}");
+        Assert.Equal(size, face.LocalScale.X, 2);
         Host.AdvanceSeconds(WorldContent.EmojiSeconds - 0.5f);
         Assert.True(face.LocalScale.X < 0.05f);
+    }
+
+    [Fact]
+    public void An_emoji_spawned_on_its_side_rises_straight_up_and_not_towards_the_camera()
+    {
+        StartHost(1f / 60f);
+        var emoji = WorldContent.CreateEmoji(EmojiKind.Cute);
+        emoji.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        emoji.Transform.LocalScale = new Vector3(1.2f);
+        var face = emoji.Transform.Find("Face")!;
+        var before = face.Position;
+        Host.AdvanceSeconds(WorldContent.EmojiSeconds - 0.3f);
+        var moved = face.Position - before;
+        Assert.True(moved.Y > 0.5f, $"the face rose only {moved.Y}");
+        Assert.True(MathF.Abs(moved.Z) < 0.05f && MathF.Abs(moved.X) < 0.05f, $"the face slid sideways by {moved}");
     }
 
     [Fact]

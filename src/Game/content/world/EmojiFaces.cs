@@ -15,6 +15,7 @@ internal static class EmojiFaces
     private static readonly Color Red = new(0.95f, 0.2f, 0.3f);
     private static readonly Color Blush = new(1f, 0.55f, 0.55f);
     private static readonly Color Drop = new(0.45f, 0.75f, 1f);
+    private static readonly Color Slobber = new(0.92f, 0.97f, 1f);
     private const float Front = 0.36f;
 
     public static void Build(Transform face, EmojiKind kind)
@@ -54,10 +55,15 @@ internal static class EmojiFaces
                 Arc(face, new Vector2(0f, -0.2f), 0.17f, 210f, 330f, 5, 0.05f, Ink);
                 break;
             case EmojiKind.Drool:
-                Arc(face, new Vector2(-0.32f, 0.1f), 0.14f, 200f, 340f, 5, 0.05f, Ink);
-                Arc(face, new Vector2(0.32f, 0.1f), 0.14f, 200f, 340f, 5, 0.05f, Ink);
-                Dot(face, new Vector2(0f, -0.32f), new Vector2(0.3f, 0.16f), Ink);
-                Dot(face, new Vector2(0.2f, -0.55f), new Vector2(0.09f, 0.16f), Drop);
+                // Eyes squeezed shut with delight, a wide open grin with a tongue and a drip from the
+                // corner of the mouth: yummy, not crying (no drop under an eye, none in tear blue).
+                Arc(face, new Vector2(-0.32f, 0.12f), 0.14f, 20f, 160f, 5, 0.055f, Ink);
+                Arc(face, new Vector2(0.32f, 0.12f), 0.14f, 20f, 160f, 5, 0.055f, Ink);
+                Dot(face, new Vector2(0f, -0.3f), new Vector2(0.36f, 0.2f), Ink);
+                Dot(face, new Vector2(0.04f, -0.4f), new Vector2(0.18f, 0.09f), Red);
+                Dot(face, new Vector2(0.34f, -0.42f), new Vector2(0.06f, 0.06f), Slobber);
+                Dot(face, new Vector2(0.36f, -0.56f), new Vector2(0.075f, 0.12f), Slobber);
+                Dot(face, new Vector2(-0.55f, -0.12f), new Vector2(0.15f, 0.09f), Blush);
                 break;
             case EmojiKind.Kiss:
                 Eyes(face, 0.1f, 0.13f);

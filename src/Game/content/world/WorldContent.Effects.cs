@@ -10,6 +10,12 @@ public static partial class WorldContent
 {
     public const float EmojiSeconds = 1.6f;
 
+    /// <summary>
+    /// The face's own scale inside the emoji (the rules spawn the emoji at 1.2): about 1.2 units
+    /// across, smaller than a head, so the heads, the cart and the goods ahead stay in sight.
+    /// </summary>
+    public const float EmojiFaceSize = 0.55f;
+
     private static readonly KeyValuePair<string, Func<GameObject>>[] EffectEntries =
     {
         new(PrefabNamePaths.EFFECT_COLLECT_NORMALITEM_PATH, CreatePropEffect),
@@ -135,14 +141,16 @@ public static partial class WorldContent
         return root;
     }
 
-    /// <summary>An emoji: a round face that pops in over a head and a few matching sparks; it plays 1.6 s.</summary>
+    /// <summary>An emoji: a round face that pops in above a head and a few matching sparks; it plays 1.6 s.</summary>
     public static GameObject CreateEmoji(EmojiKind kind)
     {
         var root = EffectRoot("Emoji" + kind);
         var face = ModelKit.Node(root.Transform, "Face", Vector3.Zero);
         EmojiFaces.Build(face.Transform, kind);
         face.AddComponent<FaceCamera>();
-        face.AddComponent<EmojiPop>().showSeconds = EmojiSeconds;
+        var pop = face.AddComponent<EmojiPop>();
+        pop.showSeconds = EmojiSeconds;
+        pop.size = EmojiFaceSize;
         var (low, high) = kind switch
         {
             EmojiKind.Heart or EmojiKind.Kiss => (new Color(1f, 0.3f, 0.45f), new Color(1f, 0.6f, 0.75f)),

@@ -5,8 +5,9 @@ using AisleDash.Engine.Tweening;
 namespace AisleDash;
 
 /// <summary>
-/// Pops an emoji's face in with a small overshoot, lets it rise a little, and shrinks it away just
-/// before the effect's <see cref="showSeconds"/> are up (the pooled removal takes it then).
+/// Pops an emoji's face in with a small overshoot to <see cref="size"/>, lets it rise a little
+/// straight up in the world (whatever way its parent is turned), and shrinks it away just before
+/// the effect's <see cref="showSeconds"/> are up (the pooled removal takes it then).
 /// </summary>
 public sealed class EmojiPop : Behaviour
 {
@@ -15,13 +16,19 @@ public sealed class EmojiPop : Behaviour
 
     public float showSeconds = 1.6f;
     public float rise = 0.8f;
+    public float size = 1f;
 
     protected override void Awake() => Transform.LocalScale = Vector3.Zero;
 
     protected override void Start()
     {
-        Transform.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack);
-        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + rise, showSeconds).SetEase(Ease.OutQuad);
+        // The emoji's root is spawned turned on its side, so its own y is not up: rising along it would
+        // slide the face towards the camera and over the heads below it.
+        var parent = Transform.Parent;
+        var up = parent is null ? Vector3.UnitY : parent.InverseTransformDirection(Vector3.UnitY);
+        float parentScale = parent is null ? 1f : MathF.Max(parent.LossyScale.Y, 0.0001f);
+        Transform.TweenScale(size, PopSeconds).SetEase(Ease.OutBack);
+        Transform.TweenLocalPosition(Transform.LocalPosition + up * (rise / parentScale), showSeconds).SetEase(Ease.OutQuad);
         Transform.TweenScale(0f, HideSeconds).SetEase(Ease.InBack).SetDelay(Math.Max(PopSeconds, showSeconds - HideSeconds));
     }
 }
