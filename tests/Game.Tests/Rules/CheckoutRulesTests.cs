@@ -30,7 +30,8 @@ public sealed class CheckoutRulesTests : GameTest
     [Theory]
     [InlineData(5, 7, "4,3,2,1,0,0", true, 2)]
     [InlineData(3, 3, "2,1,0,0", true, 0)]
-    [InlineData(5, 3, "4,3,2,2,2,2", false, 0)]
+    [InlineData(5, 3, "4,3,3 / 5,3 / 5,3 / 5,3 / 5", false, 0)]
+    [InlineData(4, 0, "0 / 4,0 / 4", false, 0)]
     [InlineData(0, 4, "0,0,0", false, 4)]
     public void A_door_takes_one_right_good_a_frame_and_opens_when_paid(int cost, int rightGoods, string labels, bool opens, int rightLeft)
     {
@@ -49,6 +50,46 @@ public sealed class CheckoutRulesTests : GameTest
         Assert.Equal(rightGoods + 2, level.Cart.putInItems.Count);
         if (opens)
             Assert.Equal(ActionThingCheckOutDoor.DoorStateType.Opening, door.currentStateType);
+    }
+
+    [Fact]
+    public void Each_paid_good_flies_from_the_cart_one_a_frame_and_lands_on_the_counter()
+    {
+        var level = new RulesFixture(Host, 2);
+        level.BeginRunInPlace();
+        level.CollectRight(7);
+        level.Seconds(1f);
+        var door = Door(level, 5);
+        var cartGoods = level.Logic.allCollectRightItems.Take(5).Select(g => g.Transform.Position).ToList();
+
+        SceneConstant.Coroutine!.StartCoroutine(level.Logic.EnterCheckOutDoor(door.costRightItemCount, door));
+        var started = new List<int> { door.payFlightsStarted };
+        var flights = Host.Engine.FindAll<PayFlight>().Where(f => !f.landed).ToList();
+        Assert.Single(flights);
+        Assert.True(Vector3.Distance(cartGoods[0], flights[0].from) < 0.01f, "the first flight did not start at the first paid good");
+        for (int i = 0; i < 6; i++)
+        {
+            Host.StepFrame();
+            started.Add(door.payFlightsStarted);
+        }
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 5, 5 }, started);
+        Assert.Equal(0, door.payFlightsLanded);
+
+        var landings = new List<double>();
+        int landed = 0;
+        for (int frame = 0; frame < 90 && landed < 5; frame++)
+        {
+            Host.StepFrame();
+            if (door.payFlightsLanded > landed)
+            {
+                landed = door.payFlightsLanded;
+                landings.Add(Host.Engine.Time.Time);
+                Assert.True(Vector3.Distance(door.showText!.Transform.Position, door.lastLandedAt) < 0.01f, $"a good landed at {door.lastLandedAt}, not on the counter");
+            }
+        }
+        Assert.Equal(5, door.payFlightsLanded);
+        Assert.True(landings[^1] - landings[0] > 0.2, "the goods landed all at once, not one after another");
+        Assert.DoesNotContain(Host.Engine.FindAll<PayFlight>(), f => !f.landed);
     }
 
     [Fact]

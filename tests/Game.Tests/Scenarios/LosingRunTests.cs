@@ -16,7 +16,7 @@ public sealed class LosingRunTests : GameTest
         Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
         Assert.False(door.triggerEnable);
         Assert.False(door.isDoorOpened);
-        Assert.Equal("5", door.showText!.Text);
+        Assert.Equal("0 / 5", door.showText!.Text);
         Assert.Empty(player.Logic.allCollectRightItems);
         Assert.True(player.Logic.allCollectItems.Count > 0);
         Assert.InRange(player.Cart.Transform.Position.Z, door.Transform.Position.Z - 8f, door.Transform.Position.Z - 1f);

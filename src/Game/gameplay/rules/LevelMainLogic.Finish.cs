@@ -46,6 +46,8 @@ public sealed partial class LevelMainLogic
             allCollectRightItems.RemoveAt(0);
             allCollectItems.Remove(good);
             TellRightCount();
+            if (checkOutDoor.IsAlive)
+                checkOutDoor.StartPayFlight(good, index);
             yield return null;
             if (checkOutDoor.IsAlive)
                 checkOutDoor.CostOneItemFinish();
@@ -53,6 +55,8 @@ public sealed partial class LevelMainLogic
         }
         if (index == costCount)
             yield break;
+        if (checkOutDoor.IsAlive && costCount > 0)
+            checkOutDoor.ShowShortfall(index, costCount);
         EndRun(RunEnd.AtUnpaidDoor(isEnterCheckOutDoor, door, index, costCount));
     }
 

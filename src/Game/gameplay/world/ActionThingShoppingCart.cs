@@ -74,6 +74,7 @@ public sealed class ActionThingShoppingCart : Behaviour
             return null;
         }
         item.collectItemType = collectItem.collectItemType;
+        item.goodName = collectItem.collectItemName;
         putInItems.Add(item);
         return item;
     }

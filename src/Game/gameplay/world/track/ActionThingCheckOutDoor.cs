@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using AisleDash.Engine.Animation;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Physics;
 using AisleDash.Engine.Rendering;
+using AisleDash.Engine.Tweening;
 
 namespace AisleDash;
 
@@ -38,6 +40,21 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     private int _beepsQueued;
     private int _beepsPlayed;
 
+    /// <summary>Paid goods whose pictures set off towards the counter, and those that reached it.</summary>
+    public int payFlightsStarted;
+    public int payFlightsLanded;
+
+    /// <summary>Where the last paid good landed (world), for whoever checks that flights end at the counter.</summary>
+    public Vector3 lastLandedAt;
+
+    /// <summary>True once the door was left unpaid and its counter shows what the cart had of what it wanted.</summary>
+    public bool isShortShown;
+
+    public static readonly Color ShortColor = new(1f, 0.35f, 0.3f);
+    private const float PunchScale = 1.25f;
+    private Vector3 _counterScale = Vector3.One;
+    private float _counterSize;
+
     protected override void Start()
     {
         isDoorOpened = false;
@@ -45,6 +62,56 @@ public sealed class ActionThingCheckOutDoor : Behaviour
         currentLeftCount = costRightItemCount;
         ShowLeftCount();
         animator = GetComponent<Animator>();
+        if (showText is not null)
+        {
+            _counterScale = showText.Transform.LocalScale;
+            _counterSize = showText.CharacterSize;
+        }
+    }
+
+    /// <summary>
+    /// Runs on the frame the rules take a good from the cart for this door: its picture flies from
+    /// the good in the cart to the counter, the <paramref name="index"/>-th of this door (0 first).
+    /// </summary>
+    public void StartPayFlight(CollectItemInCart good, int index)
+    {
+        if (showText is null || good is null || !good.IsAlive || string.IsNullOrEmpty(good.goodName))
+            return;
+        var flight = PrefabController.GetInstance().GetPrefabGo(PrefabNamePaths.EFFECT_PAYFLIGHT_BASE_PATH + good.goodName, SceneConstant.EffectContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
+        var fly = flight?.GetComponent<PayFlight>();
+        if (fly is null)
+            return;
+        payFlightsStarted += 1;
+        fly.Fly(good.Transform.Position, showText.Transform, PayFlight.SecondsFor(index), OnPayFlightLanded);
+    }
+
+    /// <summary>
+    /// Runs when the rules stop at this door unpaid: the counter shows how many goods the cart had
+    /// of how many the door wanted ("1 / 5"), in red, until the level ends.
+    /// </summary>
+    public void ShowShortfall(int had, int wanted)
+    {
+        isShortShown = true;
+        if (showText is null)
+            return;
+        showText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", had, wanted);
+        showText.Color = ShortColor;
+        // Five characters where one or two fit: the same sign, smaller digits.
+        showText.CharacterSize = _counterSize > 0f ? _counterSize * 0.6f : showText.CharacterSize * 0.6f;
+    }
+
+    private void OnPayFlightLanded(PayFlight flight)
+    {
+        payFlightsLanded += 1;
+        lastLandedAt = flight.Transform.Position;
+        if (showText is null || !showText.IsAlive)
+            return;
+        var at = showText.Transform.Position;
+        LevelMainLogic.SpawnPooledEffect(PrefabNamePaths.EFFECT_TILLPOP_PATH, SceneConstant.EffectContainer?.Transform, at, Vector3.Zero, Vector3.One);
+        var counter = showText.Transform;
+        counter.KillTweens();
+        counter.LocalScale = _counterScale * PunchScale;
+        counter.TweenScale(_counterScale, 0.15f).SetEase(Ease.OutQuad);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -3,18 +3,28 @@ using AisleDash.Engine.Rendering;
 
 namespace AisleDash;
 
-/// <summary>Shows what another 3D label shows, after every frame's updates (the door's pillar counters repeat its main counter).</summary>
+/// <summary>
+/// Shows what another 3D label shows, in its colour and at the same share of its size, after every
+/// frame's updates (the door's pillar counters repeat its main counter).
+/// </summary>
 public sealed class TextMirror : Behaviour
 {
     public TextLabel3D? source;
 
     private TextLabel3D? _label;
+    private float _ratio;
 
     protected override void Awake() => _label = GetComponent<TextLabel3D>();
 
     protected override void LateUpdate()
     {
-        if (_label is not null && EngineObject.Alive(source))
-            _label.Text = source.Text;
+        if (_label is null || !EngineObject.Alive(source))
+            return;
+        if (_ratio <= 0f && source.CharacterSize > 0f)
+            _ratio = _label.CharacterSize / source.CharacterSize;
+        _label.Text = source.Text;
+        _label.Color = source.Color;
+        if (_ratio > 0f)
+            _label.CharacterSize = source.CharacterSize * _ratio;
     }
 }
