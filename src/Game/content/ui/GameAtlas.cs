@@ -9,7 +9,7 @@ namespace AisleDash;
 /// The UI sprite atlas "UI/Atlas/Game": icons painted in code into one texture of 128-pixel cells.
 /// The pixels are painted once per process and shared by every engine (they never change).
 /// </summary>
-public static class GameAtlas
+public static partial class GameAtlas
 {
     public const string Path = "UI/Atlas/Game";
     public const int Cell = 128;
@@ -59,6 +59,12 @@ public static class GameAtlas
         (Cart, PaintCart),
         (Gauge, PaintGauge),
         (Glow, PaintGlow),
+        (GoodFood, PaintBurger),
+        (GoodMilkTea, PaintMilkTea),
+        (GoodChocolate, PaintChocolate),
+        (GoodJam, PaintJam),
+        (GoodRing, PaintRing),
+        (Click, PaintClick),
         ("emoji_happy", p => Face(p, Yellow, sad: false)),
         ("emoji_sad", p => Face(p, Yellow, sad: true)),
         ("emoji_heart", PaintHeartEyes),

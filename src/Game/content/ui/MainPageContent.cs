@@ -12,7 +12,7 @@ namespace AisleDash;
 public static class MainPageContent
 {
     public static readonly Color LevelColor = Color.White;
-    public static readonly Color CounterText = new(0.15f, 0.55f, 0.25f, 1f);
+    public static readonly Color CounterText = new(0.1f, 0.45f, 0.2f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -45,7 +45,7 @@ public static class MainPageContent
         page.textLevelValue = K.Label(level, "LEVEL 1", 70f, LevelColor, outline: 5f, alignment: TextAnchor.MiddleLeft);
 
         var moneyBg = K.Node(root, "MoneyBg", TopRight, new Vector2(-48f, -92f), new Vector2(120f, 68f), new Vector2(1f, 0.5f));
-        K.Image(moneyBg, K.Pill, ImageShape.RoundedRectangle, 34f);
+        K.Image(moneyBg, K.HudPill, ImageShape.RoundedRectangle, 34f);
         page.rectTranMoneyBg = moneyBg;
         var money = K.Node(moneyBg, "TextMoneyValue", new Vector2(1f, 0.5f), new Vector2(-18f, 1f), new Vector2(80f, 68f), new Vector2(1f, 0.5f));
         page.textMoneyValue = K.Label(money, "0", 50f, Color.White, outline: 3f, alignment: TextAnchor.MiddleRight);
@@ -54,7 +54,7 @@ public static class MainPageContent
         page.tranMoneyIcon = icon;
 
         var gear = K.Node(root, "SettingBtn", TopRight, new Vector2(-94f, -208f), new Vector2(104f, 104f));
-        var gearBg = K.Image(gear, K.Pill, ImageShape.Circle, raycast: true);
+        var gearBg = K.Image(gear, K.HudPill, ImageShape.Circle, raycast: true);
         var gearIcon = K.Node(gear, "Gear", K.Center, Vector2.Zero, new Vector2(80f, 80f));
         K.Icon(gearIcon, GameAtlas.Gear);
         page.buttonSetting = gear.GameObject.AddComponent<Button>();
@@ -82,24 +82,37 @@ public static class MainPageContent
         arrow.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         page.tranLeftJianTou = arrow;
 
+        // The category pill: the category's own good, then its name; the page sizes it to the name.
         var collect = K.Node(root, "CollectName", Top, new Vector2(0f, -220f), new Vector2(420f, 96f));
-        K.Image(collect, K.Pill, ImageShape.RoundedRectangle, 48f);
-        var cart = K.Node(collect, "Cart", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(72f, 72f));
-        K.Icon(cart, GameAtlas.Cart, new Color(1f, 1f, 1f, 0.9f));
-        var name = K.Node(collect, "TextCollectTypeName", K.Center, new Vector2(44f, 2f), new Vector2(320f, 96f));
-        page.textCollectTypeName = K.Label(name, "", 56f, Color.White, outline: 4f);
+        K.Image(collect, K.HudPill, ImageShape.RoundedRectangle, 48f);
+        var goodIcon = K.Node(collect, "GoodIcon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(84f, 84f));
+        page.imageCollectIcon = K.Icon(goodIcon, GameAtlas.Cart);
+        var name = K.Node(collect, "TextCollectTypeName", new Vector2(0f, 0.5f), new Vector2(108f, 2f), new Vector2(300f, 96f), new Vector2(0f, 0.5f));
+        page.textCollectTypeName = K.Label(name, "", MainPage.CollectNameSize, Color.White, outline: 4f, alignment: TextAnchor.MiddleLeft);
+        page.rectTranCollectName = collect;
         page.gameObjCollectName = collect.GameObject;
     }
 
+    // The goods counter over the cart: the category's good beside the number of right goods, so it
+    // says what it counts; scaled up as a whole so the bubble's own sizing stays as the page keeps it.
     private static void BuildRightCount(MainPage page, Transform root)
     {
         var count = K.Node(root, "RightCount", K.Center, Vector2.Zero, new Vector2(10f, 10f));
-        var bg = K.Node(count, "RightCountBg", K.Center, Vector2.Zero, new Vector2(80f, 55f));
-        K.Image(bg, Color.White, ImageShape.RoundedRectangle, 27.5f);
+        count.LocalScale = new Vector3(MainPage.RightCountScale, MainPage.RightCountScale, 1f);
         var tail = K.Node(count, "Tail", K.Center, new Vector2(0f, -36f), new Vector2(30f, 30f));
         K.Icon(tail, GameAtlas.BubbleTail);
+        var border = K.Node(count, "RightCountBorder", K.Center, Vector2.Zero, new Vector2(86f, 61f));
+        K.Image(border, CounterText, ImageShape.RoundedRectangle, 30.5f);
+        var bg = K.Node(count, "RightCountBg", K.Center, Vector2.Zero, new Vector2(80f, 55f));
+        K.Image(bg, Color.White, ImageShape.RoundedRectangle, 27.5f);
         var text = K.Node(count, "TextRightCountValue", K.Center, new Vector2(0f, 1f), new Vector2(30f, 55f));
-        page.textRightCountValue = K.Label(text, "0", 44f, CounterText);
+        page.textRightCountValue = K.Label(text, "0", 46f, CounterText);
+        var badge = K.Node(count, "GoodBadge", K.Center, new Vector2(-60f, 0f), new Vector2(64f, 64f));
+        K.Image(badge, Color.White, ImageShape.Circle);
+        var badgeIcon = K.Node(badge, "GoodIcon", K.Center, Vector2.Zero, new Vector2(54f, 54f));
+        page.imageRightCountIcon = K.Icon(badgeIcon, GameAtlas.Cart);
+        page.rectTranRightCountBorder = border;
+        page.rectTranRightCountBadge = badge;
         page.rectTranRightCountBg = bg;
         page.tranRightCount = count;
     }
@@ -114,23 +127,30 @@ public static class MainPageContent
         K.Image(start, new Color(1f, 1f, 1f, 0f), raycast: true);
         page.buttonTapToStartBtn = start.GameObject.AddComponent<Button>();
 
+        // The speech bubble: the good's picture beside what she says about it.
         var bubble = K.Node(first, "TalkingBox", K.Center, new Vector2(170f, 240f), new Vector2(10f, 10f));
         var tail = K.Node(bubble, "Tail", K.Center, new Vector2(8f, 30f), new Vector2(96f, 96f));
         K.Icon(tail, GameAtlas.BubbleTail);
-        var box = K.Node(bubble, "Box", K.Center, new Vector2(0f, 92f), new Vector2(330f, 128f));
-        K.Image(box, Color.White, ImageShape.RoundedRectangle, 40f);
-        var want = K.Node(box, "Want", K.Center, new Vector2(0f, 32f), new Vector2(300f, 40f));
-        K.Label(want, "I WANT", 30f, new Color(0.5f, 0.45f, 0.55f, 1f));
-        var title = K.Node(box, "TextTalkingCollectTypeName", K.Center, new Vector2(0f, -16f), new Vector2(300f, 70f));
-        page.textTalkingCollectTypeName = K.Label(title, "", 56f, new Color(0.95f, 0.35f, 0.45f, 1f));
+        var box = K.Node(bubble, "Box", K.Center, new Vector2(0f, 100f), new Vector2(430f, 144f));
+        K.Image(box, Color.White, ImageShape.RoundedRectangle, 44f);
+        page.rectTranTalkingBg = box;
+        var picture = K.Node(box, "GoodIcon", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(110f, 110f));
+        page.imageTalkingIcon = K.Icon(picture, GameAtlas.Cart);
+        var want = K.Node(box, "Want", new Vector2(0f, 0.5f), new Vector2(136f, 34f), new Vector2(280f, 40f), new Vector2(0f, 0.5f));
+        page.textTalkingWant = K.Label(want, "I WANT", 30f, new Color(0.45f, 0.4f, 0.5f, 1f), alignment: TextAnchor.MiddleLeft);
+        var title = K.Node(box, "TextTalkingCollectTypeName", new Vector2(0f, 0.5f), new Vector2(136f, -16f), new Vector2(280f, 70f), new Vector2(0f, 0.5f));
+        page.textTalkingCollectTypeName = K.Label(title, "", 54f, new Color(0.9f, 0.3f, 0.42f, 1f), alignment: TextAnchor.MiddleLeft);
         page.tranTalkingBox = bubble;
 
         var tap = K.Node(first, "TapToStartIcon", K.Center, new Vector2(0f, -330f), new Vector2(640f, 120f));
         page.imageTapToStartIcon = K.Image(tap, new Color(1f, 1f, 1f, 0f), ImageShape.RoundedRectangle, 60f);
         page.imageTapToStartIcon.Sprite = GameSprites.Get(GameAtlas.Glow);
         var tapText = K.Node(tap, "TapText", K.Center, Vector2.Zero, new Vector2(640f, 120f));
-        var tapLabel = K.Label(tapText, "TAP TO START", 76f, Color.White, outline: 5f);
-        tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel, minimum: 0.35f);
+        // The words breathe in size instead of fading: they stay readable over the grey cart at
+        // every point of the glow's pulse behind them.
+        var tapLabel = K.Label(tapText, "TAP TO START", 76f, Color.White, outline: 6f);
+        tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel, minimum: MainPage.TapTextMinimumAlpha);
+        tapText.GameObject.AddComponent<PulseScale>().amount = 0.04f;
 
         var tips = K.Stretch(first, "SwipeTips");
         page.gameObjSwipeTips = tips.GameObject;

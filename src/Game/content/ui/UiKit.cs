@@ -13,6 +13,9 @@ internal static class UiKit
     public static readonly Color Backdrop = new(0.05f, 0.04f, 0.1f, 0.62f);
     public static readonly Color Pill = new(0.08f, 0.06f, 0.14f, 0.55f);
 
+    /// <summary>The HUD's pills: nearly opaque, so the world passing behind (a door's sign) never shows through them.</summary>
+    public static readonly Color HudPill = new(0.16f, 0.12f, 0.24f, 0.9f);
+
     public static GameObject Root(string name)
     {
         var go = new GameObject(name, new RectTransform()) { Layer = RenderLayers.UI };

@@ -54,14 +54,18 @@ public static partial class GoodsCatalog
         K.Part(t, "Label", K.Cylinder(0.29f, 0.35f), White, new Vector3(0f, -0.2f, 0f));
     }
 
+    // A thick bar half in its red wrapper with a gold foil band, the bare half raised in squares: a bar
+    // of chocolate from any side, not a brown tile.
     private static void ChocolateBar(Transform t)
     {
         var choc = WorldScale.Chocolate;
-        K.Part(t, "Bar", K.RoundBox(1.3f, 0.14f, 0.75f, 0.05f), choc, new Vector3(0f, -0.05f, 0f));
-        for (int x = 0; x < 4; x++)
+        K.Part(t, "Bar", K.RoundBox(1.3f, 0.24f, 0.75f, 0.06f), choc, new Vector3(0f, -0.04f, 0f));
+        for (int x = 0; x < 2; x++)
             for (int z = 0; z < 2; z++)
-                K.Part(t, "Square", K.RoundBox(0.27f, 0.1f, 0.3f, 0.04f), K.Lighter(choc, 0.12f), new Vector3(-0.47f + x * 0.31f, 0.06f, -0.17f + z * 0.34f));
-        K.Part(t, "Wrapper", K.RoundBox(0.5f, 0.2f, 0.79f, 0.05f), new Color(0.9f, 0.2f, 0.25f), new Vector3(0.42f, -0.02f, 0f));
+                K.Part(t, "Square", K.RoundBox(0.26f, 0.12f, 0.3f, 0.05f), K.Lighter(choc, 0.2f), new Vector3(-0.46f + x * 0.3f, 0.1f, -0.17f + z * 0.34f));
+        K.Part(t, "Wrapper", K.RoundBox(0.7f, 0.32f, 0.8f, 0.07f), WorldScale.ChocolateBox, new Vector3(0.32f, -0.02f, 0f));
+        K.Part(t, "Foil", K.Box(0.08f, 0.34f, 0.82f), new Color(1f, 0.82f, 0.3f), new Vector3(-0.05f, -0.02f, 0f));
+        K.Part(t, "Label", K.Box(0.34f, 0.02f, 0.5f), White, new Vector3(0.34f, 0.15f, 0f));
     }
 
     private static void ChocolateHeartBox(Transform t)
@@ -101,9 +105,11 @@ public static partial class GoodsCatalog
 
     private static void RingBox(Transform t)
     {
-        var velvet = new Color(0.2f, 0.3f, 0.7f);
+        // Cream velvet with a gold rim: the ring category's gold, far from the drinks' blue.
+        var velvet = new Color(0.98f, 0.93f, 0.82f);
         K.Part(t, "Box", K.RoundBox(0.85f, 0.45f, 0.85f, 0.15f), velvet, new Vector3(0f, -0.17f, 0f));
-        K.Part(t, "LidOpen", K.RoundBox(0.85f, 0.12f, 0.85f, 0.05f), velvet, new Vector3(0f, 0.2f, -0.42f), new Vector3(-75f, 0f, 0f));
+        K.Part(t, "Rim", K.RoundBox(0.9f, 0.08f, 0.9f, 0.04f), WorldScale.Ring, new Vector3(0f, 0.05f, 0f));
+        K.Part(t, "LidOpen", K.RoundBox(0.85f, 0.12f, 0.85f, 0.05f), WorldScale.Ring, new Vector3(0f, 0.2f, -0.42f), new Vector3(-75f, 0f, 0f));
         K.Part(t, "Ring", K.Torus(0.16f, 0.045f), WorldScale.Ring, new Vector3(0f, 0.12f, 0f), new Vector3(90f, 0f, 0f));
         K.Part(t, "Gem", K.Sphere(0.08f), WorldScale.RingGem, new Vector3(0f, 0.3f, 0f));
     }

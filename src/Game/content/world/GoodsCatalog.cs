@@ -17,7 +17,7 @@ public static partial class GoodsCatalog
         new("PizzaSlice", CollectItemType.Food, new(1.1f, 0.35f, 1.3f), PizzaSlice),
         new("MilkTeaCup", CollectItemType.MilkTea, new(0.8f, 1.7f, 0.8f), MilkTeaCup),
         new("MilkTeaBottle", CollectItemType.MilkTea, new(0.6f, 1.4f, 0.6f), MilkTeaBottle),
-        new("ChocolateBar", CollectItemType.Chocolate, new(1.3f, 0.25f, 0.75f), ChocolateBar),
+        new("ChocolateBar", CollectItemType.Chocolate, new(1.3f, 0.34f, 0.8f), ChocolateBar),
         new("ChocolateHeartBox", CollectItemType.Chocolate, new(1.2f, 0.5f, 1.1f), ChocolateHeartBox),
         new("JamJar", CollectItemType.FruitJam, new(0.85f, 1.1f, 0.85f), JamJar),
         new("JamPot", CollectItemType.FruitJam, new(0.8f, 0.9f, 0.8f), JamPot),

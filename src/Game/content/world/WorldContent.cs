@@ -23,7 +23,7 @@ public static partial class WorldContent
         {
             var g = good;
             engine.Resources.RegisterObject(PrefabNamePaths.MODEL_PUTINSHOPPINGCARTTHING_BASE_PATH + g.Name, () => CreateCartGood(g));
-            engine.Resources.RegisterObject(PrefabNamePaths.EFFECT_PAYFLIGHT_BASE_PATH + g.Name, () => CreatePayFlight(g));
+            engine.Resources.RegisterObject(PrefabNamePaths.EFFECT_PAYFLIGHT_BASE_PATH + "Pay" + g.Name, () => CreatePayFlight(g));
         }
         foreach (var (path, build) in EffectEntries)
             engine.Resources.RegisterObject(path, build);

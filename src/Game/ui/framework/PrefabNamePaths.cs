@@ -21,8 +21,8 @@ public static class PrefabNamePaths
     public const string EFFECT_MOVETRUE_GOU_PATH = "Particles/tuowei/tuowei";
     public const string EFFECT_ENDFINISH_KISS_PATH = "Particles/Prefabs/IDEA59_ItemShow";
 
-    /// <summary>Prefix: followed by a good's name it addresses the picture of that good flying to a checkout counter.</summary>
-    public const string EFFECT_PAYFLIGHT_BASE_PATH = "Particles/Pay/Pay";
+    /// <summary>Prefix: followed by "Pay" and a good's name it addresses the picture of that good flying to a checkout counter.</summary>
+    public const string EFFECT_PAYFLIGHT_BASE_PATH = "Particles/Pay/";
 
     /// <summary>The till's pop on a checkout counter when a paid good lands on it.</summary>
     public const string EFFECT_TILLPOP_PATH = "Particles/Pay/TillPop";

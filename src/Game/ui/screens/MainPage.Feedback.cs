@@ -144,6 +144,10 @@ public sealed partial class MainPage
             rectTranRightCountValue.SizeDelta = new Vector2(width, rectTranRightCountValue.SizeDelta.Y);
         if (rectTranRightCountBg is not null)
             rectTranRightCountBg.SizeDelta = new Vector2(width + 50f, 55f);
+        if (rectTranRightCountBorder is not null)
+            rectTranRightCountBorder.SizeDelta = new Vector2(width + 56f, 61f);
+        if (rectTranRightCountBadge is not null)
+            rectTranRightCountBadge.LocalPosition = new Vector3(-(width + 50f) * 0.5f - 22f, 0f, 0f);
     }
 
     private void PlaceRightCount()

@@ -45,6 +45,28 @@ public sealed partial class MainPage : GameUIView
     public Tween? getValueTweener;
     public bool isCollectCountInEffect;
 
+    /// <summary>Font size of the category name in its pill; the pill grows with the name.</summary>
+    public const float CollectNameSize = 52f;
+
+    /// <summary>The goods counter over the cart is drawn this much larger than its reference layout.</summary>
+    public const float RightCountScale = 1.45f;
+
+    /// <summary>The start prompt's words never fade below this, whatever the glow behind them does.</summary>
+    public const float TapTextMinimumAlpha = 0.92f;
+
+    /// <summary>The category's own good in the pill, in the bubble and beside the goods counter.</summary>
+    public Image? imageCollectIcon;
+    public Image? imageTalkingIcon;
+    public Image? imageRightCountIcon;
+
+    /// <summary>The words before the category's title in the bubble.</summary>
+    public Text? textTalkingWant;
+
+    public RectTransform? rectTranCollectName;
+    public RectTransform? rectTranTalkingBg;
+    public RectTransform? rectTranRightCountBorder;
+    public RectTransform? rectTranRightCountBadge;
+
     /// <summary>The gear button that opens the settings panel.</summary>
     public Button? buttonSetting;
 
@@ -62,11 +84,14 @@ public sealed partial class MainPage : GameUIView
             rig.PlayRoleAnimator(CameraMove.CameraState.Idle, null);
         if (textLevelValue is not null)
             textLevelValue.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelID);
-        string title = GameController.GetInstance()?.levelInfo?.collecttitle ?? "";
+        var levelInfo = GameController.GetInstance()?.levelInfo;
+        string title = levelInfo?.collecttitle ?? "";
+        var category = (LevelMainLogic.CollectItemType)(levelInfo?.collecttype ?? 0);
         if (textCollectTypeName is not null)
             textCollectTypeName.Value = title;
         if (textTalkingCollectTypeName is not null)
             textTalkingCollectTypeName.Value = title;
+        ShowCategory(category);
         SetGoldCoinInfo(UT_Helper.ConvertBigNumber(ClientGameData.GetGoldCoin()));
         if (tranLeftJianTou is not null)
         {
@@ -80,6 +105,33 @@ public sealed partial class MainPage : GameUIView
         UT_Helper.SetActive(gameObjGamePage, false);
         UT_Helper.SetActive(gameObjCollectName, false);
         UT_Helper.SetActive(tranRightCount?.GameObject, false);
+    }
+
+    /// <summary>
+    /// Puts the category's good into the pill, the bubble and the goods counter, the bubble's words
+    /// before the title, and sizes the pill to its name so a long name never runs over the icon.
+    /// </summary>
+    public void ShowCategory(LevelMainLogic.CollectItemType category)
+    {
+        var icon = GameSprites.Get(GameAtlas.GoodIcon(category));
+        foreach (var image in new[] { imageCollectIcon, imageTalkingIcon, imageRightCountIcon })
+            if (image is not null)
+                image.Sprite = icon;
+        if (textTalkingWant is not null)
+            textTalkingWant.Value = CategoryWords.Lead(category);
+        if (textCollectTypeName is not null && rectTranCollectName is not null)
+        {
+            float width = textCollectTypeName.PreferredWidth;
+            textCollectTypeName.RectTransform.SizeDelta = new Vector2(width, textCollectTypeName.RectTransform.SizeDelta.Y);
+            rectTranCollectName.SizeDelta = new Vector2(MathF.Max(260f, 108f + width + 44f), rectTranCollectName.SizeDelta.Y);
+        }
+        if (rectTranTalkingBg is not null && textTalkingCollectTypeName is not null && textTalkingWant is not null)
+        {
+            float words = MathF.Max(textTalkingCollectTypeName.PreferredWidth, textTalkingWant.PreferredWidth);
+            textTalkingCollectTypeName.RectTransform.SizeDelta = new Vector2(words, textTalkingCollectTypeName.RectTransform.SizeDelta.Y);
+            textTalkingWant.RectTransform.SizeDelta = new Vector2(words, textTalkingWant.RectTransform.SizeDelta.Y);
+            rectTranTalkingBg.SizeDelta = new Vector2(MathF.Max(300f, 136f + words + 40f), rectTranTalkingBg.SizeDelta.Y);
+        }
     }
 
     /// <summary>Shows a coin text and sizes the counter's pill to it.</summary>

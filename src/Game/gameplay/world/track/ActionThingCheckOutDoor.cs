@@ -77,7 +77,7 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     {
         if (showText is null || good is null || !good.IsAlive || string.IsNullOrEmpty(good.goodName))
             return;
-        var flight = PrefabController.GetInstance().GetPrefabGo(PrefabNamePaths.EFFECT_PAYFLIGHT_BASE_PATH + good.goodName, SceneConstant.EffectContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
+        var flight = PrefabController.GetInstance().GetPrefabGo(PrefabNamePaths.EFFECT_PAYFLIGHT_BASE_PATH + "Pay" + good.goodName, SceneConstant.EffectContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
         var fly = flight?.GetComponent<PayFlight>();
         if (fly is null)
             return;
