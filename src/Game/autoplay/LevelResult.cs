@@ -10,5 +10,5 @@ public readonly record struct LevelResult(int Level, bool IsWin, int Mood, int C
 {
     /// <summary>The line the program prints for it, and a recording keeps to compare.</summary>
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"level {Level}: {(IsWin ? "win" : "fail")}, mood {Mood}, coins {Coins}");
+        string.Create(CultureInfo.InvariantCulture, $"level {Level}: {(IsWin ? "win" : "fail")}{RunEndWords.InLine(End)}, mood {Mood}, coins {Coins}");
 }

@@ -19,8 +19,20 @@ public static class FinishPageContent
 
     public static GameObject CreateWin()
     {
-        var page = Page("GameFinishWin", "LEVEL COMPLETE!", new Color(1f, 0.85f, 0.25f, 1f), GameAtlas.Star, "emoji_heart");
+        var page = Page("GameFinishWin", "LEVEL COMPLETE!", new Color(1f, 0.85f, 0.25f, 1f), "emoji_heart");
         var win = page.AddComponent<GameFinishWin>();
+        var card = page.Transform.Find("Card")!;
+        // Three stars in an arc over the face: the mood the couple ended with earns one, two or three.
+        var stars = new Image[FinishStars.Most];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            bool middle = i == 1;
+            var star = K.Node(card, "Star" + i, UiKit.Center, new Vector2((i - 1) * 230f, middle ? 175f : 135f), new Vector2(middle ? 150f : 120f, middle ? 150f : 120f));
+            stars[i] = K.Icon(star, GameAtlas.Star);
+        }
+        win.imageStars = stars;
+        var earned = K.Node(card, "CoinsEarned", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(760f, 80f));
+        win.textCoinsEarned = K.Label(earned, "", 58f, new Color(1f, 0.85f, 0.3f, 1f), outline: 4f);
         win.buttonNextLevel = K.Button(page.Transform, "ButtonNextLevel", UiKit.Center, new Vector2(0f, -430f), new Vector2(600f, 180f), NextGreen, "NEXT", 96f);
         Confetti(page.Transform);
         return page;
@@ -28,28 +40,32 @@ public static class FinishPageContent
 
     public static GameObject CreateFail()
     {
-        var page = Page("GameFinishFail", "OOPS!", new Color(1f, 0.6f, 0.55f, 1f), GameAtlas.Sad, "emoji_sad");
+        var page = Page("GameFinishFail", "OOPS!", new Color(1f, 0.6f, 0.55f, 1f), "emoji_sad");
         var fail = page.AddComponent<GameFinishFail>();
+        var card = page.Transform.Find("Card")!;
+        // Why the run was lost, under the title: the door and its goods, or the mood that ran out.
+        var why = K.Node(card, "Why", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 70f));
+        fail.textReason = K.Label(why, "", 48f, Color.White, outline: 4f);
+        var detail = K.Node(card, "WhyDetail", new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(800f, 56f));
+        fail.textReasonDetail = K.Label(detail, "", 38f, new Color(1f, 0.8f, 0.75f, 1f), outline: 3f);
         fail.buttonRestart = K.Button(page.Transform, "ButtonRestart", UiKit.Center, new Vector2(0f, -430f), new Vector2(600f, 180f), RetryOrange, "RETRY", 96f);
         return page;
     }
 
-    private static GameObject Page(string name, string title, Color titleColor, string badge, string face)
+    private static GameObject Page(string name, string title, Color titleColor, string face)
     {
         var page = K.Root(name);
         var root = page.Transform;
         K.Image(K.Stretch(root, "Backdrop"), K.Backdrop, raycast: true);
         var card = K.Node(root, "Card", UiKit.Center, new Vector2(0f, 150f), new Vector2(860f, 760f));
         K.Image(card, new Color(0.12f, 0.09f, 0.22f, 0.85f), ImageShape.RoundedRectangle, 64f);
-        var faceRect = K.Node(card, "Face", UiKit.Center, new Vector2(0f, 40f), new Vector2(300f, 300f));
+        var faceRect = K.Node(card, "Face", UiKit.Center, new Vector2(0f, -40f), new Vector2(240f, 240f));
         K.Icon(faceRect, face);
         faceRect.GameObject.AddComponent<PulseScale>();
-        K.Icon(K.Node(card, "BadgeL", UiKit.Center, new Vector2(-270f, 110f), new Vector2(120f, 120f)), badge);
-        K.Icon(K.Node(card, "BadgeR", UiKit.Center, new Vector2(270f, 110f), new Vector2(120f, 120f)), badge);
         var titleRect = K.Node(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(860f, 140f));
         K.Label(titleRect, title, title.Length > 8 ? 92f : 130f, titleColor, outline: 7f);
-        var coins = K.Node(card, "Coins", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(600f, 90f));
-        K.Label(coins, "", 54f, Color.White, outline: 4f).GameObject.AddComponent<CoinTotalLabel>();
+        var coins = K.Node(card, "Coins", new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(600f, 80f));
+        K.Label(coins, "", 48f, Color.White, outline: 4f).GameObject.AddComponent<CoinTotalLabel>();
         return page;
     }
 

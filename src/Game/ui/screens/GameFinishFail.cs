@@ -13,6 +13,10 @@ public sealed class GameFinishFail : GameUIView
     /// <summary>How the run ended (set by the flow controller before the page opens; null when the result came without a stop rule).</summary>
     public RunEnd? runEnd;
 
+    /// <summary>Why the run was lost, and the numbers behind it.</summary>
+    public Text? textReason;
+    public Text? textReasonDetail;
+
     protected override void OnAwake()
     {
         base.OnAwake();
@@ -24,6 +28,11 @@ public sealed class GameFinishFail : GameUIView
     {
         buttonRestart?.OnClick.AddListener(RestartCallback);
         FinishPageFlow.Report(GAProgressionStatus.Fail);
+        var (why, detail) = RunEndWords.OnFailPage(runEnd);
+        if (textReason is not null)
+            textReason.Value = why;
+        if (textReasonDetail is not null)
+            textReasonDetail.Value = detail;
     }
 
     // The back key does what the page's button does.

@@ -1,3 +1,4 @@
+using AisleDash.Engine.Core;
 using AisleDash.Engine.UI;
 
 namespace AisleDash;
@@ -13,6 +14,14 @@ public sealed class GameFinishWin : GameUIView
     /// <summary>How the run ended (set by the flow controller before the page opens; null when the result came without a stop rule).</summary>
     public RunEnd? runEnd;
 
+    /// <summary>The three stars; those earned by the mood at the end are lit, the others dimmed.</summary>
+    public Image[] imageStars = Array.Empty<Image>();
+
+    /// <summary>The coins this level earned, shown beside the stored total.</summary>
+    public Text? textCoinsEarned;
+
+    public int starCount;
+
     protected override void OnAwake()
     {
         base.OnAwake();
@@ -24,10 +33,22 @@ public sealed class GameFinishWin : GameUIView
     {
         buttonNextLevel?.OnClick.AddListener(NextLevelCallback);
         FinishPageFlow.Report(GAProgressionStatus.Complete);
+        ShowStarsAndCoins();
         // The last level number stays the last: a win there must not wrap round to level 1.
         int level = ClientApp.CurrentLevelID;
         if (level < int.MaxValue)
             ClientApp.CurrentLevelID = level + 1;
+    }
+
+    private void ShowStarsAndCoins()
+    {
+        var main = GameController.GetInstance()?.mainPage;
+        int mood = LevelMainLogic.GetInstance() is { IsAlive: true } logic ? logic.currentMoodValue : 0;
+        starCount = FinishStars.For(mood);
+        for (int i = 0; i < imageStars.Length; i++)
+            imageStars[i].Color = i < starCount ? Color.White : FinishStars.Unearned;
+        if (textCoinsEarned is not null)
+            textCoinsEarned.Value = "+" + UT_Helper.ConvertBigNumber(main is not null && main.IsAlive ? main.coinsThisLevel : 0) + " THIS LEVEL";
     }
 
     // The back key does what the page's button does.

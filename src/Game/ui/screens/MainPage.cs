@@ -62,6 +62,9 @@ public sealed partial class MainPage : GameUIView
     /// <summary>The words before the category's title in the bubble.</summary>
     public Text? textTalkingWant;
 
+    /// <summary>The coins the rules added since this level's page data came (the win page shows them).</summary>
+    public int coinsThisLevel;
+
     public RectTransform? rectTranCollectName;
     public RectTransform? rectTranTalkingBg;
     public RectTransform? rectTranRightCountBorder;
@@ -79,6 +82,7 @@ public sealed partial class MainPage : GameUIView
     public void SetPageData(int levelID, bool showTapTo, bool isRefresh)
     {
         this.levelID = levelID;
+        coinsThisLevel = 0;
         var rig = SceneConstant.SceneCameraMove;
         if (EngineObject.Alive(rig))
             rig.PlayRoleAnimator(CameraMove.CameraState.Idle, null);

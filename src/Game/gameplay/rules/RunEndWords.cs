@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace AisleDash;
+
+/// <summary>How the end of a run is said: in the level's result line and on the fail page.</summary>
+public static class RunEndWords
+{
+    /// <summary>
+    /// What follows "win" or "fail" in a result line: " at the checkout door (1 of 5 goods)",
+    /// ", mood ran out", " at the ending", " at the no-entry door"; nothing when no rule is known.
+    /// </summary>
+    public static string InLine(RunEnd? end) => end is not { } e ? "" : e.Reason switch
+    {
+        RunEndReason.MoodRanOut => ", mood ran out",
+        RunEndReason.UnpaidDoor => string.Create(CultureInfo.InvariantCulture, $" at {DoorName(e.Door)} ({e.GoodsHad} of {e.GoodsWanted} goods)"),
+        RunEndReason.Ending => " at the ending",
+        RunEndReason.NoEntryDoor => " at the no-entry door",
+        _ => "",
+    };
+
+    /// <summary>The fail page's two lines: why the run was lost, and the numbers behind it (may be empty).</summary>
+    public static (string Why, string Detail) OnFailPage(RunEnd? end) => end is not { } e ? ("", "") : e.Reason switch
+    {
+        RunEndReason.MoodRanOut => ("THE MOOD RAN OUT", "TOO MANY WRONG GOODS"),
+        RunEndReason.UnpaidDoor => ("NOT ENOUGH GOODS FOR THE DOOR",
+            string.Create(CultureInfo.InvariantCulture, $"THE DOOR WANTED {e.GoodsWanted}, YOU HAD {e.GoodsHad}")),
+        RunEndReason.Ending => ("NOT HAPPY ENOUGH AT THE END", "COLLECT MORE OF THE RIGHT GOODS"),
+        _ => ("", ""),
+    };
+
+    // The first door the cart meets is "the checkout door"; later ones are counted.
+    private static string DoorName(int door) => door switch
+    {
+        <= 1 => "the checkout door",
+        2 => "the second checkout door",
+        3 => "the third checkout door",
+        _ => string.Create(CultureInfo.InvariantCulture, $"checkout door {door}"),
+    };
+}
