@@ -14,7 +14,7 @@ public sealed class TransitionTests : GameTest
     }
 
     [Fact]
-    public void Show_calls_its_completion_once_when_the_mask_is_fully_black()
+    public void Show_calls_its_completion_once_when_the_mask_fully_covers_the_screen_in_the_palettes_plum()
     {
         int calls = 0;
         float alphaAtCall = -1f;
@@ -33,7 +33,8 @@ public sealed class TransitionTests : GameTest
         Assert.Equal(1, calls);
         Assert.Equal(1f, alphaAtCall);
         Assert.InRange(calledAt - shownAt, 0.07, 0.11);
-        Assert.Equal(new Color(0f, 0f, 0f, 1f), _mask.maskImage!.Color);
+        Assert.Equal(ChangeLoading.MaskColor, _mask.maskImage!.Color);
+        Assert.NotEqual(new Color(0f, 0f, 0f, 1f), ChangeLoading.MaskColor);
         Assert.True(_mask.GameObject.ActiveSelf);
 
         _mask.Close();
