@@ -8,9 +8,9 @@ public static class WindowSession
 {
     /// <summary>
     /// Before each frame the session reads the window's input and focus (and the picture gets the
-    /// "PAUSED" overlay while the window has no focus); after it, finished levels are noted and a
-    /// session that is done closes the window. Problems the player must know of show as a notice
-    /// over the game, which goes on under it.
+    /// "PAUSED" overlay, saying how to go on, while the game is paused); after it, finished levels
+    /// are noted and a session that is done closes the window. Problems the player must know of show
+    /// as a notice over the game, which goes on under it.
     /// </summary>
     public static void Attach(DesktopHost host, PlaySession session)
     {
@@ -20,7 +20,7 @@ public static class WindowSession
         host.BeforeFrame += () =>
         {
             session.BeforeFrame(host.IsFocused);
-            host.OverlayText = session.IsPaused ? PauseController.PausedText : null;
+            host.OverlayText = session.PauseText;
         };
         host.AfterFrame += () =>
         {

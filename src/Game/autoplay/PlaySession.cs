@@ -1,3 +1,4 @@
+using System.Globalization;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Hosting;
 
@@ -57,6 +58,20 @@ public sealed class PlaySession
     public IReadOnlyList<LevelResult> Results => Watcher.Results;
 
     public bool IsPaused => _pause.IsPaused;
+
+    /// <summary>Seconds between the focus coming back and play going on (a click goes on at once).</summary>
+    public const float ResumeSeconds = 3f;
+
+    public const string PausedHint = "PAUSED\nCLICK THE WINDOW TO GO ON";
+    public const string ResumeFormat = "PAUSED\nGOING ON IN {0} - CLICK TO GO NOW";
+
+    /// <summary>While the focus is back and play has not gone on yet: the seconds left of the count.</summary>
+    public float ResumeLeft { get; private set; }
+
+    /// <summary>What the window writes over the paused picture: how to go on, or the count; null while playing.</summary>
+    public string? PauseText => !_pause.IsPaused ? null
+        : !_focused ? PausedHint
+        : string.Format(CultureInfo.InvariantCulture, ResumeFormat, Math.Max(1, (int)MathF.Ceiling(ResumeLeft)));
 
     /// <summary>The session's input so far (null unless recording); its results are filled by <see cref="Complete"/>.</summary>
     public InputRecording? Recording => _recording;
@@ -134,8 +149,28 @@ public sealed class PlaySession
             _focused = frame.Focused;
             _engine.SetFocus(_focused);
         }
-        _pause.SetPaused(!_focused);
+        UpdatePause(frame);
         FrameCount++;
+    }
+
+    // Focus lost pauses at once. Focus back does not resume at once: the game goes on after a short
+    // count (the player gets their hand back on the mouse), or at once on a click in the window.
+    private void UpdatePause(in InputFrame frame)
+    {
+        if (!_focused)
+        {
+            _pause.SetPaused(true);
+            ResumeLeft = ResumeSeconds;
+            return;
+        }
+        if (!_pause.IsPaused)
+            return;
+        ResumeLeft -= _engine.Time.FrameCount == 0 ? FrameTime : _engine.Time.UnscaledDeltaTime;
+        if (frame.PointerTapped || frame.PointerHeld || ResumeLeft <= 0f)
+        {
+            _pause.SetPaused(false);
+            ResumeLeft = 0f;
+        }
     }
 
     /// <summary>After the frame: notices finished levels (none once the recording is full: that frame is not in it).</summary>

@@ -3,14 +3,14 @@ using AisleDash.Engine.Desktop.Input;
 
 namespace AisleDash.Desktop.Tests.Play;
 
-/// <summary>The window losing focus pauses the game under a "PAUSED" overlay; focus back resumes it.</summary>
+/// <summary>The window losing focus pauses the game under a "PAUSED" overlay; focus back resumes it after a short count.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowPauseTests(VirtualDisplay display) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-window-pause", Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void Losing_focus_stops_game_time_under_the_paused_overlay_until_focus_returns()
+    public void Losing_focus_stops_game_time_under_the_paused_overlay_until_a_count_after_focus_returns()
     {
         display.EnsureAvailable();
         Directory.CreateDirectory(_folder);
@@ -32,12 +32,15 @@ public sealed class WindowPauseTests(VirtualDisplay display) : IDisposable
         window.StepUntil(() => false, 1f);
         Assert.Equal(time, engine.Time.Time);
         Assert.Equal(cartZ, LevelMainLogic.GetInstance()!.shoppingCart!.Transform.Position.Z);
-        Assert.Equal("PAUSED", window.Host.OverlayText);
+        Assert.Equal(PlaySession.PausedHint, window.Host.OverlayText);
         Assert.True(Brightness(paused) < before * 0.8, $"the paused picture is not dimmed ({Brightness(paused):0.00} against {before:0.00})");
         Assert.True(WhiteInMiddleBand(paused) > 200, "no white lettering across the middle of the paused picture");
 
         source.WindowFocused = true;
         window.StepUntil(() => false, 0.5f);
+        Assert.True(window.Session.IsPaused);
+        Assert.StartsWith("PAUSED\nGOING ON IN", window.Host.OverlayText);
+        window.StepUntil(() => false, PlaySession.ResumeSeconds);
         Assert.False(window.Session.IsPaused);
         Assert.Equal(1f, engine.Time.TimeScale);
         Assert.True(engine.Time.Time > time);

@@ -71,10 +71,42 @@ public sealed class KeyControlsTests : GameTest
         double time = host.Engine.Time.Time;
         host.StepFrames(20);
         Assert.Equal(time, host.Engine.Time.Time);
+        Assert.Equal(PlaySession.PausedHint, session.PauseText);
+
+        // Focus back: a short count first, then play goes on by itself.
         focused = true;
         host.StepFrames(2);
+        Assert.True(session.IsPaused);
+        Assert.Equal(time, host.Engine.Time.Time);
+        Assert.StartsWith("PAUSED\nGOING ON IN 3", session.PauseText);
+        host.AdvanceSeconds(PlaySession.ResumeSeconds - 0.2f);
+        Assert.True(session.IsPaused);
+        Assert.StartsWith("PAUSED\nGOING ON IN 1", session.PauseText);
+        host.AdvanceSeconds(0.3f);
         Assert.False(session.IsPaused);
+        Assert.Null(session.PauseText);
         Assert.Equal(0.5f, host.Engine.Time.TimeScale);
         Assert.True(host.Engine.Time.Time > time);
+    }
+
+    [Fact]
+    public void A_click_after_the_focus_comes_back_goes_on_at_once()
+    {
+        var host = StartHost();
+        bool focused = true;
+        var session = new PlaySession(host.Engine, new PlaySessionOptions { Seed = 3, FrameTime = host.FrameTime });
+        host.BeforeFrame += () => session.BeforeFrame(focused);
+        session.Begin();
+        GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
+        host.StepFrames(5);
+        focused = false;
+        host.StepFrames(5);
+        focused = true;
+        host.StepFrames(3);
+        Assert.True(session.IsPaused);
+        host.Tap(new System.Numerics.Vector2(10f, 10f));
+        host.StepFrame();
+        Assert.False(session.IsPaused);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
     }
 }

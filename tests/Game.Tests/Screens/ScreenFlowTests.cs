@@ -89,7 +89,7 @@ public sealed class ScreenFlowTests : ScreenFixture
     }
 
     [Fact]
-    public void The_mask_is_fully_black_at_each_page_swap_and_gone_after_it()
+    public void The_mask_fully_covers_the_screen_at_each_page_swap_and_is_gone_after_it()
     {
         Launch();
         StartRun();
@@ -98,7 +98,7 @@ public sealed class ScreenFlowTests : ScreenFixture
         Assert.True(Host.StepUntil(() => Page<GameFinishWin>() is { } page && page.GameObject.ActiveSelf, 400));
         Assert.True(Mask.GameObject.ActiveSelf);
         Assert.Equal(1f, Mask.maskImage!.Color.A, 4);
-        Assert.Equal(0f, Mask.maskImage.Color.R);
+        Assert.Equal(ChangeLoading.MaskColor, Mask.maskImage.Color);
         Assert.False(Main.GameObject.ActiveSelf);
         Host.StepFrames(10);
         Assert.False(Mask.GameObject.ActiveSelf);

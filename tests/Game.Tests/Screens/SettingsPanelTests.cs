@@ -144,6 +144,49 @@ public sealed class SettingsPanelTests : ScreenFixture
     }
 
     [Fact]
+    public void A_click_beside_the_panel_closes_it_and_a_click_on_the_panel_between_its_controls_does_not()
+    {
+        Launch();
+        OpenPanel();
+        Tap(Panel.setObj!.Transform.Find("BgmRow/Title")!.GameObject.GetComponent<Text>()!);
+        Host.StepFrames(5);
+        Assert.True(Panel.IsShown, "a click on the panel closed it");
+
+        Host.Tap(new Vector2(540f, 200f));
+        Host.StepFrames(5);
+        Assert.False(Panel.IsShown);
+        Assert.False(Controller.isGameStart);
+    }
+
+    [Fact]
+    public void A_muted_row_greys_its_slider_and_unmuting_brings_its_colour_back()
+    {
+        Launch();
+        OpenPanel();
+        Assert.False(Panel.IsRowGreyed(SoundPlayLayer.BGM));
+        Tap(Panel.button_bgm!);
+        Assert.True(Panel.IsRowGreyed(SoundPlayLayer.BGM));
+        Assert.False(Panel.IsRowGreyed(SoundPlayLayer.EFFECT));
+        Assert.Equal(SettingPanelContent.MutedInk, Panel.text_bgmVolumeValue!.Color);
+        Tap(Panel.button_bgm!);
+        Assert.False(Panel.IsRowGreyed(SoundPlayLayer.BGM));
+    }
+
+    [Fact]
+    public void The_credits_roll_one_pass_per_loop_so_the_next_pass_stands_where_the_first_began()
+    {
+        Launch();
+        OpenPanel();
+        var content = Panel.producerTrans!;
+        float start = content.LocalPosition.Y;
+        Assert.Equal(SettingPanelContent.CreditsHeight, Panel.producerYValue - start, 2);
+        int lines = content.ChildCount / 2;
+        Assert.Equal(content.GetChild(0).GetComponent<Text>()!.Value, content.GetChild(lines).GetComponent<Text>()!.Value);
+        Assert.Equal(content.GetChild(0).LocalPosition.Y - SettingPanelContent.CreditsHeight, content.GetChild(lines).LocalPosition.Y, 2);
+        Assert.Contains(Enumerable.Range(0, lines).Select(i => content.GetChild(i).GetComponent<Text>()!.Value), l => l.Contains("Jitter2", StringComparison.Ordinal) && l.Contains("MIT", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_open_panel_takes_the_taps_so_the_run_does_not_start_under_it()
     {
         Launch();

@@ -77,6 +77,25 @@ public sealed partial class GameSettingUI
                 continue;
             bool on = GameSetting.GetConfig_Int(layer.SwitchKey, 1) == 1;
             icon.Sprite = GameSprites.Get(on ? GameAtlas.Speaker : GameAtlas.SpeakerOff) ?? icon.Sprite;
+            ShowRowOn(layer, on);
         }
+    }
+
+    /// <summary>True when the layer's row shows its slider greyed as muted.</summary>
+    public bool IsRowGreyed(SoundPlayLayer layer) => SliderOf(Layers.First(l => l.Layer == layer)) is { FillRect: { } fill } && fill.GameObject.GetComponent<Image>() is { } image && image.Color == SettingPanelContent.SliderMuted;
+
+    // A muted row keeps its value but shows its slider and percent in grey.
+    private void ShowRowOn(SoundLayerKeys layer, bool on)
+    {
+        var colour = on ? SettingPanelContent.SliderFill : SettingPanelContent.SliderMuted;
+        if (SliderOf(layer) is { } slider)
+        {
+            if (slider.FillRect?.GameObject.GetComponent<Image>() is { } fill)
+                fill.Color = colour;
+            if (slider.HandleRect?.Find("Knob")?.GameObject.GetComponent<Image>() is { } knob)
+                knob.Color = colour;
+        }
+        if (TextOf(layer) is { } text)
+            text.Color = on ? SettingPanelContent.Ink : SettingPanelContent.MutedInk;
     }
 }

@@ -36,6 +36,9 @@ public sealed partial class GameSettingUI : Behaviour
     public GameSetPageType pageType = GameSetPageType.Set;
     public Tween? tweener;
 
+    /// <summary>The dimmed backdrop around the panel: a click there closes the panel.</summary>
+    public Button? backdropButton;
+
     /// <summary>The mute buttons' icons, showing whether their layer is on.</summary>
     public Image? image_bgmSwitch;
     public Image? image_effectSwitch;
@@ -115,6 +118,13 @@ public sealed partial class GameSettingUI : Behaviour
             Hide();
     }
 
+    /// <summary>A click beside the panel closes it, from either page.</summary>
+    public void CloseFromOutside()
+    {
+        GameSfx.Play(GameSfx.Button);
+        Hide();
+    }
+
     public void OpenBgSliderValueChange(float value)
     {
         GameSetting.SetConfig(GameSetting.SOUND_ON, value);
@@ -148,6 +158,7 @@ public sealed partial class GameSettingUI : Behaviour
         button_effect?.OnClick.AddListener(CloseEffectButtonClick);
         button_voice?.OnClick.AddListener(CloseVoiceButtonClick);
         closeBtn?.OnClick.AddListener(CloseBtnHandle);
+        backdropButton?.OnClick.AddListener(CloseFromOutside);
         ProducerBt?.OnClick.AddListener(() =>
         {
             GameSfx.Play(GameSfx.Button);
