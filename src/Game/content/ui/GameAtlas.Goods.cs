@@ -87,7 +87,9 @@ public static partial class GameAtlas
     private static void PaintClick(P p)
     {
         p.Fill(P.Box(new Vector2(-10f, 8f), new Vector2(34f, 22f), 14f), White, 5f, Ink);
-        p.Fill(P.Polygon(new Vector2(4f, 10f), new Vector2(40f, -16f), new Vector2(24f, -20f), new Vector2(34f, -44f), new Vector2(24f, -48f), new Vector2(14f, -26f), new Vector2(2f, -36f)), White, 5f, Ink);
+        var arrow = P.Polygon(new Vector2(4f, 12f), new Vector2(4f, -34f), new Vector2(38f, -16f));
+        var stem = P.Capsule(new Vector2(18f, -22f), new Vector2(28f, -44f), 6f);
+        p.Fill(P.Union(arrow, stem), White, 5f, Ink);
         p.Fill(P.Capsule(new Vector2(-40f, 42f), new Vector2(-48f, 52f), 3.5f), White, 2f, Ink);
         p.Fill(P.Capsule(new Vector2(-10f, 44f), new Vector2(-10f, 56f), 3.5f), White, 2f, Ink);
         p.Fill(P.Capsule(new Vector2(20f, 42f), new Vector2(28f, 52f), 3.5f), White, 2f, Ink);
