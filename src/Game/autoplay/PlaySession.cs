@@ -68,6 +68,8 @@ public sealed class PlaySession
     /// <summary>While the focus is back and play has not gone on yet: the seconds left of the count.</summary>
     public float ResumeLeft { get; private set; }
 
+    private bool _pointerWasHeld;
+
     /// <summary>What the window writes over the paused picture: how to go on, or the count; null while playing.</summary>
     public string? PauseText => !_pause.IsPaused ? null
         : !_focused ? PausedHint
@@ -157,6 +159,9 @@ public sealed class PlaySession
     // count (the player gets their hand back on the mouse), or at once on a click in the window.
     private void UpdatePause(in InputFrame frame)
     {
+        // A click is a press that begins now: a pointer held on from before the pause (a drag) is none.
+        bool clicked = frame.PointerTapped || (frame.PointerHeld && !_pointerWasHeld);
+        _pointerWasHeld = frame.PointerHeld;
         if (!_focused)
         {
             _pause.SetPaused(true);
@@ -166,7 +171,7 @@ public sealed class PlaySession
         if (!_pause.IsPaused)
             return;
         ResumeLeft -= _engine.Time.FrameCount == 0 ? FrameTime : _engine.Time.UnscaledDeltaTime;
-        if (frame.PointerTapped || frame.PointerHeld || ResumeLeft <= 0f)
+        if (clicked || ResumeLeft <= 0f)
         {
             _pause.SetPaused(false);
             ResumeLeft = 0f;

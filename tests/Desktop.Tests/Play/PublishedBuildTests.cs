@@ -56,7 +56,7 @@ public sealed class PublishedBuildTests : IDisposable
 
         var play = Run(Path.Combine(game, "AisleDash"), ["--headless", "--autoplay", "--levels", "1"], fresh, player, 120);
         Assert.True(play.Code == 0, $"exit {play.Code}:\n{play.Output}{play.Error}");
-        Assert.Matches(@"^level 1: win, mood \d+, coins \d+$", play.Output.Trim());
+        Assert.Matches(@"^level 1: win at the ending, mood \d+, coins \d+$", play.Output.Trim());
         // The progress went to the player's data folder, nowhere near the folder it was started from.
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "AisleDash", "preferences.json")), "no progress was stored in ~/.local/share/AisleDash");
         Assert.Equal([name], Directory.GetFileSystemEntries(fresh).Select(Path.GetFileName));
