@@ -90,6 +90,8 @@ public sealed class CheckoutRulesTests : GameTest
         Assert.Equal(5, door.payFlightsLanded);
         Assert.True(landings[^1] - landings[0] > 0.2, "the goods landed all at once, not one after another");
         Assert.DoesNotContain(Host.Engine.FindAll<PayFlight>(), f => !f.landed);
+        // Back in the pool, a flight keeps nothing of the level it flew in.
+        Assert.All(Host.Engine.FindAll<PayFlight>(includeInactive: true), f => Assert.Null(f.target));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class ViewPlacementTests : GameTest
             .Select(f => (string)f.GetRawConstantValue()!)
             .Where(p => !p.EndsWith('/'))
             .ToList();
-        Assert.Equal(18, paths.Count);
+        Assert.Equal(19, paths.Count);
         foreach (var path in paths)
         {
             var go = PrefabController.GetInstance().GetPrefab(path, false);

@@ -61,9 +61,12 @@ public sealed class PayFlight : Behaviour
             Land();
     }
 
+    // A pooled flight outlives its level: it lets go of the door's counter (and the door) as it
+    // lands, or it would keep the whole old level alive while it waits in the pool.
     private void Land()
     {
         landed = true;
+        target = null;
         var callback = _onLanded;
         _onLanded = null;
         callback?.Invoke(this);
