@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Storage;
 
 namespace AisleDash;
 
@@ -29,6 +30,13 @@ public static class DeviceIdentity
             if (folder is null)
                 return _memoryId ??= NewIdentifier();
             string path = Path.Combine(folder, FileName);
+            var kind = StoredFile.KindOf(path);
+            if (kind is not (StoredFileKind.Regular or StoredFileKind.Missing))
+            {
+                // A FIFO would hold the game until something writes to it: never opened.
+                PlayerErrors.Report("device-id " + path, $"The device identifier file '{path}' is {StoredFile.Describe(kind)}, not a regular file; an identifier for this run only is used.");
+                return _memoryId ??= NewIdentifier();
+            }
             try
             {
                 if (File.Exists(path))

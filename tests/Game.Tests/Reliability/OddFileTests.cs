@@ -45,6 +45,33 @@ public sealed class OddFileTests : GameTest
     }
 
     [Fact]
+    public void A_fifo_in_place_of_the_device_identifier_gives_an_identifier_for_the_run()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string path = Path.Combine(DataDirectory, DeviceIdentity.FileName);
+        Assert.Equal(0, mkfifo(path, 0x180));
+        string? id = null;
+        string[]? lines = null;
+        var read = new Thread(() =>
+        {
+            using var host = new HeadlessHost(DataDirectory, 0.02f);
+            id = DeviceIdentity.DeviceUniqueIdentifier;
+            lines = host.Engine.Problems.Lines.ToArray();
+        });
+        read.Start();
+        bool done = read.Join(TimeSpan.FromSeconds(30));
+        if (!done)
+        {
+            using var other = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+            read.Join(TimeSpan.FromSeconds(10));
+        }
+        Assert.True(done, "reading the device identifier hung on a FIFO");
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Contains("a FIFO, not a regular file", Assert.Single(lines!));
+    }
+
+    [Fact]
     public void The_event_log_is_plain_utf8_without_a_byte_order_mark()
     {
         StartHost();
