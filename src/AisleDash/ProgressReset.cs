@@ -16,7 +16,8 @@ public static class ProgressReset
         var moved = new List<string>();
         string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string file = Path.Combine(dataDirectory, PreferencesStore.DefaultFileName);
-        foreach (var path in new[] { file, file + ".bak", Path.Combine(dataDirectory, AisleDash.LocalEventLog.FileName) })
+        string events = Path.Combine(dataDirectory, AisleDash.LocalEventLog.FileName);
+        foreach (var path in new[] { file, file + ".bak", events, events + AisleDash.LocalEventLog.OlderFileSuffix })
         {
             if (!File.Exists(path))
                 continue;

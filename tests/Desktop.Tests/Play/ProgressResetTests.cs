@@ -15,10 +15,11 @@ public sealed class ProgressResetTests : IDisposable
         File.WriteAllText(file + ".bak", "first backup");
         string events = Path.Combine(_folder, "events.jsonl");
         File.WriteAllText(events, "the player's events");
+        File.WriteAllText(events + ".1", "older events");
         File.WriteAllText(Path.Combine(_folder, "device-id"), "installation");
 
         var moved = ProgressReset.MoveAside(_folder, now);
-        Assert.Equal(new[] { file + ".reset-20261222-201530", file + ".bak.reset-20261222-201530", events + ".reset-20261222-201530" }, moved);
+        Assert.Equal(new[] { file + ".reset-20261222-201530", file + ".bak.reset-20261222-201530", events + ".reset-20261222-201530", events + ".1.reset-20261222-201530" }, moved);
         Assert.False(File.Exists(file));
         Assert.False(File.Exists(file + ".bak"));
         Assert.False(File.Exists(events));
