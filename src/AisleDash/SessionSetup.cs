@@ -30,9 +30,14 @@ public sealed class SessionSetup : IDisposable
     public static SessionSetup? Prepare(ProgramOptions options, out string error)
     {
         error = "";
-        if (options.Screenshot is { } screenshot && ScreenshotPath.Check(screenshot) is { } problem)
+        if (options.Screenshot is { } screenshot && OutputFile.Check(screenshot, "screenshot") is { } problem)
         {
             error = problem;
+            return null;
+        }
+        if (options.Record is { } record && OutputFile.Check(record, "recording") is { } recordProblem)
+        {
+            error = recordProblem;
             return null;
         }
         InputRecording? replay = null;

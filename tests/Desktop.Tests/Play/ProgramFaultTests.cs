@@ -43,7 +43,7 @@ public sealed class ProgramFaultTests : IDisposable
     [InlineData("under-a-file", "is a regular file, not a folder")]
     [InlineData("/dev/full", "it is a device, not a file")]
     [InlineData("a-folder", "it is a folder, not a file")]
-    public void A_screenshot_that_cannot_be_written_is_refused_in_one_line_before_the_run(string where, string reason)
+    public void A_screenshot_or_recording_that_cannot_be_written_is_refused_in_one_line_before_the_run(string where, string reason)
     {
         File.WriteAllText(Path.Combine(_folder, "notes.txt"), "a file");
         Directory.CreateDirectory(Path.Combine(_folder, "a-folder"));
@@ -57,6 +57,13 @@ public sealed class ProgramFaultTests : IDisposable
         Assert.Equal(1, run.ExitCode);
         var only = Assert.Single(run.ErrorLines);
         Assert.StartsWith($"The screenshot cannot be written to '{path}': ", only);
+        Assert.Contains(reason, only);
+
+        run = ProgramRun.Of("--headless", "--autoplay", "--levels", "1", "--record", path, "--data-dir", DataFolder);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("", run.Output);
+        only = Assert.Single(run.ErrorLines);
+        Assert.StartsWith($"The recording cannot be written to '{path}': ", only);
         Assert.Contains(reason, only);
     }
 

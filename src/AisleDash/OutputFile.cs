@@ -3,13 +3,13 @@ using AisleDash.Engine.Storage;
 namespace AisleDash.Program;
 
 /// <summary>
-/// The --screenshot file, checked before the run: a picture that cannot be written is said at
-/// the start in one line, not found out after the last frame.
+/// A file the run writes at its end (--screenshot, --record), checked before the run: one that
+/// cannot be written is said at the start in one line, not found out after the last frame.
 /// </summary>
-public static class ScreenshotPath
+public static class OutputFile
 {
-    /// <summary>Null when a picture can be written at <paramref name="path"/> (its folder is made), else the line to tell.</summary>
-    public static string? Check(string path)
+    /// <summary>Null when the file can be written at <paramref name="path"/> (its folder is made), else the line to tell ("The <paramref name="what"/> cannot be written to …").</summary>
+    public static string? Check(string path, string what)
     {
         string full;
         try
@@ -18,9 +18,9 @@ public static class ScreenshotPath
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"The screenshot cannot be written to '{path}': {StoredFile.Reason(e)}.";
+            return $"The {what} cannot be written to '{path}': {StoredFile.Reason(e)}.";
         }
-        string Fail(string reason) => $"The screenshot cannot be written to '{path}': {reason}.";
+        string Fail(string reason) => $"The {what} cannot be written to '{path}': {reason}.";
         var kind = StoredFile.KindOf(full);
         if (kind is not (StoredFileKind.Missing or StoredFileKind.Regular))
             return Fail($"it is {StoredFile.Describe(kind)}, not a file");
