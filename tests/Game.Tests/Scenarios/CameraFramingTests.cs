@@ -126,7 +126,7 @@ public sealed class CameraFramingTests : GameTest
         Assert.Equal(ManAndWomanAnimateType.WinEnd, cart.manAndWoman!.womanPlayer!.currentRoleType);
 
         float largest = 0f;
-        for (int frame = 0; frame < (int)(1.8f / Host.FrameTime); frame++)
+        for (int frame = 0; frame < Host.FramesFor(1.8f); frame++)
         {
             Host.StepFrame();
             var couple = Couple(cart);

@@ -45,7 +45,7 @@ internal sealed class LevelPlayer
         Assert.True(Host.StepUntil(() => Controller.isGameStart, 300), "the run did not start");
     }
 
-    public bool RunUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds / Host.FrameTime));
+    public bool RunUntil(Func<bool> condition, float seconds) => Host.StepUntilSeconds(condition, seconds);
 
-    public void Seconds(float seconds) => Host.StepFrames((int)MathF.Round(seconds / Host.FrameTime));
+    public void Seconds(float seconds) => Host.StepSeconds(seconds);
 }

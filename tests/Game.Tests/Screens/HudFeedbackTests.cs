@@ -111,9 +111,11 @@ public sealed class HudFeedbackTests : ScreenFixture
         Host.StepFrames(30);
 
         Assert.True(cart.Transform.Position.Z > cartZ + 1f);
-        var expected = UT_Helper.WordPosToUIPos(cart.Transform.Position + new Vector3(0f, 4.8f, 2.8f));
-        Assert.Equal(expected.X, Main.tranRightCount!.LocalPosition.X, 1);
-        Assert.Equal(expected.Y, Main.tranRightCount.LocalPosition.Y, 1);
+        // On screen the counter stands where the world camera shows the spot 4.8 above and 2.8 ahead of the cart.
+        var spot = SceneConstant.SceneCamera!.WorldToScreenPoint(cart.Transform.Position + new Vector3(0f, 4.8f, 2.8f));
+        var counter = Engine.UI.RectTransformUtility.WorldToScreenPoint(SceneConstant.MainCamera, Main.tranRightCount!.Position);
+        Assert.Equal(spot.X, counter.X, 0.5f);
+        Assert.Equal(spot.Y, counter.Y, 0.5f);
         Assert.Equal(LevelMainLogic.GetInstance()!.allCollectRightItems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), Main.textRightCountValue!.Value);
         Assert.Equal(Main.textRightCountValue.PreferredWidth + 50f, Main.rectTranRightCountBg!.SizeDelta.X, 3);
     }

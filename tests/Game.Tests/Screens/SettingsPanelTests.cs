@@ -89,7 +89,7 @@ public sealed class SettingsPanelTests : ScreenFixture
         Assert.InRange(value, 0.27f, 0.33f);
         Assert.Equal(value, GameSetting.GetConfig_Float(GameSetting.EFFECT_VOLUME, 1f), 5);
         Assert.Equal(1, GameSetting.GetConfig_Int(GameSetting.EFFECT_VOLUME_ON, 0));
-        Assert.Equal(GameSettingUI.PercentText(value), Panel.text_effectVolumeValue!.Value);
+        Assert.Equal((int)MathF.Round(value * 100f), int.Parse(Panel.text_effectVolumeValue!.Value, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(0.8f * value, Volume(Effect), 4);
         Assert.Equal(0.5f, Volume(Music), 4);
         Assert.Equal(1f, GameSetting.GetConfig_Float(GameSetting.BGM_VOLUME, 1f));

@@ -56,5 +56,5 @@ internal sealed class WorldFixture
 
     public int Spawned(string name) => PrefabController.Pool!.SpawnedCount(name);
 
-    public void Seconds(float seconds) => Host.StepFrames((int)MathF.Round(seconds / Host.FrameTime));
+    public void Seconds(float seconds) => Host.StepSeconds(seconds);
 }
