@@ -59,7 +59,8 @@ public sealed class RunEndWordsTests : GameTest
         var main = GameController.GetInstance()!.mainPage!;
         main.GetMoneyEffect(35, 45);
         main.GetMoneyEffect(45, 65);
-        level.SetMood(mood);
+        // Through the rules, which tell the HUD the mood they land on.
+        level.Logic.ChangeMoodValue(mood - level.Logic.currentMoodValue);
         level.Logic.EnterFirstEndingPostion();
         Assert.True(level.Player.RunUntil(() => WinPage() is { IsShowComplete: true }, 8f), "the win page never opened");
         level.Host.StepFrame();

@@ -40,4 +40,48 @@ public sealed class HudLookTests : ScreenFixture
         Assert.True(lowestGlow < 0.1f, "the glow behind the words no longer pulses");
         Assert.True(lowest >= MainPage.TapTextMinimumAlpha - 0.001f, $"the words faded to {lowest}");
     }
+
+    [Fact]
+    public void The_gauge_shows_the_mood_as_a_number_and_a_face_and_fills_the_bar_up_to_the_arrow()
+    {
+        Launch();
+        StartRun();
+        Assert.Equal("20", Main.textMoodValue!.Value);
+        Main.ChangeMoodValue(30, 50);
+        Host.StepFrames(12);
+        Assert.Equal("50", Main.textMoodValue.Value);
+        Assert.Equal(MainPage.FaceFor(50), Main.imageMoodFace!.Sprite!.Name);
+        Assert.NotEqual(MainPage.FaceFor(20), MainPage.FaceFor(50));
+        Assert.Equal(187f, Main.rectTranMoodCover!.SizeDelta.Y, 1);
+        Main.ChangeMoodValue(50, 100);
+        Host.StepFrames(12);
+        Assert.Equal(0f, Main.rectTranMoodCover.SizeDelta.Y, 1);
+    }
+
+    [Fact]
+    public void The_low_mood_warning_starts_at_ten_and_stops_above_it()
+    {
+        Launch();
+        StartRun();
+        var seen = new List<bool>();
+        foreach (int mood in new[] { 12, 11, 10, 8, 10, 11, 14 })
+        {
+            Main.ChangeMoodValue(-1, mood);
+            Host.StepFrames(3);
+            seen.Add(Main.isMoodWarning);
+        }
+        Assert.Equal(new[] { false, false, true, true, true, false, false }, seen);
+        Assert.Equal(MainPage.MarkerColor, Main.imageMoodMarker!.Color);
+        Assert.Equal(1f, Main.tranMoodBadge!.LocalScale.X, 3);
+
+        Main.ChangeMoodValue(-4, 10);
+        var colours = new HashSet<AisleDash.Engine.Core.Color>();
+        for (int i = 0; i < 20; i++)
+        {
+            Host.StepFrame();
+            colours.Add(Main.imageMoodMarker.Color);
+        }
+        Assert.True(colours.Count > 3, "the warning does not pulse");
+        Assert.DoesNotContain(MainPage.MarkerColor, colours);
+    }
 }

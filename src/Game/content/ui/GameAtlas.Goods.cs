@@ -15,6 +15,9 @@ public static partial class GameAtlas
     public const string GoodRing = "good_ring";
     public const string Click = "click";
 
+    /// <summary>The mood gauge's marker: a solid dark pointer with a white rim.</summary>
+    public const string Pointer = "pointer";
+
     /// <summary>The icon of a category's own good; the cart for a category no level asks for.</summary>
     public static string GoodIcon(LevelMainLogic.CollectItemType category) => category switch
     {

@@ -65,6 +65,7 @@ public static partial class GameAtlas
         (GoodJam, PaintJam),
         (GoodRing, PaintRing),
         (Click, PaintClick),
+        (Pointer, p => p.Fill(P.Polygon(new Vector2(-40f, -44f), new Vector2(46f, 0f), new Vector2(-40f, 44f)), new Color(0.16f, 0.12f, 0.24f), 7f, White)),
         ("emoji_happy", p => Face(p, Yellow, sad: false)),
         ("emoji_sad", p => Face(p, Yellow, sad: true)),
         ("emoji_heart", PaintHeartEyes),

@@ -67,20 +67,32 @@ public static class MainPageContent
         var game = K.Stretch(root, "GamePage");
         page.gameObjGamePage = game.GameObject;
 
-        // The mood gauge: red at the bottom through yellow to green at the top, 374 units long.
+        // The mood gauge: red at the bottom through yellow to green at the top, 374 units long, filled
+        // up to the arrow; the arrow carries a solid marker with the mood's number and its face.
         var gauge = K.Node(game, "MoodGauge", Left, new Vector2(78f, 120f), new Vector2(40f, 374f));
         var frame = K.Node(gauge, "Frame", K.Center, Vector2.Zero, new Vector2(64f, 404f));
-        K.Image(frame, K.Pill, ImageShape.RoundedRectangle, 32f);
+        page.imageGaugeFrame = K.Image(frame, MainPage.FrameColor, ImageShape.RoundedRectangle, 32f);
         var bar = K.Node(gauge, "Bar", K.Center, Vector2.Zero, new Vector2(36f, 374f));
         K.Icon(bar, GameAtlas.Gauge).PreserveAspect = false;
+        var cover = K.Node(gauge, "Cover", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 300f), new Vector2(0.5f, 1f));
+        K.Image(cover, new Color(0.1f, 0.08f, 0.16f, 0.8f), ImageShape.RoundedRectangle, 18f);
+        page.rectTranMoodCover = cover;
         var heart = K.Node(gauge, "Heart", K.Center, new Vector2(0f, 248f), new Vector2(84f, 84f));
         K.Icon(heart, GameAtlas.Heart);
         var sad = K.Node(gauge, "Sad", K.Center, new Vector2(0f, -248f), new Vector2(80f, 80f));
         K.Icon(sad, GameAtlas.Sad);
         var arrow = K.Node(gauge, "LeftJianTou", K.Center, new Vector2(48f, -112.2f), new Vector2(52f, 52f));
-        K.Icon(arrow, GameAtlas.Arrow);
-        arrow.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         page.tranLeftJianTou = arrow;
+        var badge = K.Node(arrow, "MoodBadge", K.Center, new Vector2(64f, 0f), new Vector2(150f, 72f));
+        page.tranMoodBadge = badge;
+        var pointer = K.Node(badge, "Pointer", new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(40f, 48f));
+        page.imageMoodMarker = K.Image(badge, MainPage.MarkerColor, ImageShape.RoundedRectangle, 36f);
+        K.Icon(pointer, GameAtlas.Pointer, new Color(1f, 1f, 1f, 1f));
+        pointer.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var face = K.Node(badge, "Face", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(56f, 56f));
+        page.imageMoodFace = K.Icon(face, GameAtlas.Sad);
+        var value = K.Node(badge, "MoodValue", new Vector2(0f, 0.5f), new Vector2(74f, 1f), new Vector2(70f, 64f), new Vector2(0f, 0.5f));
+        page.textMoodValue = K.Label(value, "20", 44f, Color.White, outline: 3f, alignment: TextAnchor.MiddleLeft);
 
         // The category pill: the category's own good, then its name; the page sizes it to the name.
         var collect = K.Node(root, "CollectName", Top, new Vector2(0f, -220f), new Vector2(420f, 96f));

@@ -43,7 +43,8 @@ public sealed class GameFinishWin : GameUIView
     private void ShowStarsAndCoins()
     {
         var main = GameController.GetInstance()?.mainPage;
-        int mood = LevelMainLogic.GetInstance() is { IsAlive: true } logic ? logic.currentMoodValue : 0;
+        // The mood the rules last told the HUD: the mood the couple ended the level with.
+        int mood = main is not null && main.IsAlive ? main.shownMood : 0;
         starCount = FinishStars.For(mood);
         for (int i = 0; i < imageStars.Length; i++)
             imageStars[i].Color = i < starCount ? Color.White : FinishStars.Unearned;

@@ -28,6 +28,7 @@ public sealed partial class MainPage
                 getValueTweener = null;
         });
         getValueTweener = tween;
+        ShowMood(mood);
     }
 
     /// <summary>Flashes the goods counter red once; a second wrong good during the flash adds nothing.</summary>

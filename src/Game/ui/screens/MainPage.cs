@@ -102,6 +102,7 @@ public sealed partial class MainPage : GameUIView
             var position = tranLeftJianTou.LocalPosition;
             tranLeftJianTou.LocalPosition = new Vector3(position.X, ArrowY(LevelMainLogic.StartMoodValue), position.Z);
         }
+        ShowMood(LevelMainLogic.StartMoodValue);
         // A level starts with an empty cart; the level logic tells every change from here.
         ShowRightCount(0);
         ShowOrHideTapIconAndEffect(true);
@@ -251,6 +252,8 @@ public sealed partial class MainPage : GameUIView
             PlaceRightCount();
         if (gameObjFirstPage is not null && gameObjFirstPage.ActiveSelf)
             PlaceTalkingBox();
+        if (gameObjGamePage is not null && gameObjGamePage.ActiveSelf)
+            RefreshGauge();
     }
 
     private void PlaceTalkingBox()
