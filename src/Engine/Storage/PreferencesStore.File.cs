@@ -163,23 +163,28 @@ public sealed partial class PreferencesStore
         if (kind != StoredFileKind.Directory)
             movedAside = TryMoveAside(FilePath, out aside);
         string from;
+        // What the player is shown says what became of the progress, in the player's words.
+        string notice;
         try
         {
             if (BackupPath is not null && StoredFile.KindOf(BackupPath) != StoredFileKind.Missing)
             {
                 Fill(PreferencesJson.Read(StoredFile.ReadAllBytes(BackupPath)));
                 from = "started from the backup of the previous save";
+                notice = "Stored progress was damaged: the previous save was restored";
             }
             else
             {
                 _values.Clear();
                 from = "started empty";
+                notice = "Stored progress was damaged and could not be read: starting afresh";
             }
         }
         catch (Exception e)
         {
             _values.Clear();
             from = $"started empty (the backup is unreadable too: {e.Message})";
+            notice = "Stored progress was damaged and could not be read: starting afresh";
         }
         var salvaged = bytes is null ? null : PreferencesSalvage.Read(bytes);
         if (salvaged is { Count: > 0 })
@@ -188,12 +193,13 @@ public sealed partial class PreferencesStore
             foreach (var (key, value) in salvaged)
                 _values[key] = value;
             from = $"kept the {salvaged.Count} values it still holds whole; for the others, {from}";
+            notice = "Stored progress was damaged: what could be read was kept";
         }
         // What was loaded is not on disk under the file's name any more: the next save writes it.
         IsDirty = true;
         string line = $"Preferences file '{FilePath}' is unreadable ({reason}); {aside}; {from}.";
         _log.Error(line);
-        _problems.Report("preferences-damaged " + FilePath, line, "Stored progress was damaged: what could be read was kept");
+        _problems.Report("preferences-damaged " + FilePath, line, notice);
         // Written at once as the new current file (the backup stays the previous good save), so a
         // kill before the next change keeps what was salvaged. A file that could not be moved aside
         // stays: saving over it would make the damaged file the backup.

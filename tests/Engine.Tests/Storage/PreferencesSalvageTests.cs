@@ -64,6 +64,25 @@ public sealed class PreferencesSalvageTests : IDisposable
         Assert.Equal(10, again.GetInt("UserData_GoldCoin"));
     }
 
+    [Theory]
+    [InlineData("{\"format\":1,\"values\":{\"CurrentLevelID\":{\"int\":\"x\"}}}", false, "Stored progress was damaged and could not be read: starting afresh")]
+    [InlineData("{\"format\":1,\"values\":{\"CurrentLevelID\":{\"int\":\"x\"}}}", true, "Stored progress was damaged: the previous save was restored")]
+    [InlineData("{\"format\":1,\"values\":{\"UserData_GoldCoin\":{\"int\":7},\"CurrentLevelID\":{\"int\":\"x\"}}}", true, "Stored progress was damaged: what could be read was kept")]
+    public void The_notice_says_what_became_of_the_damaged_progress(string contents, bool backup, string notice)
+    {
+        if (backup)
+        {
+            SaveText(("CurrentLevelID", 2));
+            SaveText(("CurrentLevelID", 3));
+        }
+        File.WriteAllText(FilePath, contents);
+        var problems = new PlayerProblems();
+
+        _ = new PreferencesStore(FilePath, _log, problems);
+
+        Assert.Equal(notice, problems.Notice);
+    }
+
     [Fact]
     public void A_truncated_file_without_a_backup_keeps_the_entries_before_the_cut()
     {
