@@ -30,6 +30,7 @@ public sealed partial class DesktopHost : IDisposable
     private bool _minimized;
     private bool _quitDone;
     private bool _captureRequested;
+    private bool _askedScreenshotTaken;
     private double _lastTime;
     private WindowPlacement _windowed;
     private string? _notice;
@@ -155,7 +156,18 @@ public sealed partial class DesktopHost : IDisposable
         if (!IsOpen)
             return false;
         if (_source.CloseRequested || Engine.QuitRequested)
+        {
+            // The game ended before the frame count (a replay played out, the levels asked for are
+            // done): the picture asked for is still taken, of the state the game ended in.
+            if (Engine.QuitRequested && _options.ScreenshotPath is { } asked && !_askedScreenshotTaken)
+            {
+                Raylib.BeginDrawing();
+                _renderer!.Draw();
+                SaveScreenshot(asked);
+                Raylib.EndDrawing();
+            }
             return false;
+        }
 
         UpdateWindowState();
         ApplyFrameRate();
@@ -206,10 +218,7 @@ public sealed partial class DesktopHost : IDisposable
             if (_screenshotRequest is { } path)
             {
                 _screenshotRequest = null;
-                bool ok = Screenshot.Save(path, out string? error);
-                if (!ok)
-                    Engine.Problems.Report("screenshot " + path, $"The screenshot cannot be written to '{path}': {error}.", "The screenshot cannot be written");
-                ScreenshotWritten?.Invoke(path, ok);
+                SaveScreenshot(path);
             }
             Raylib.EndDrawing();
         }
@@ -223,6 +232,16 @@ public sealed partial class DesktopHost : IDisposable
         FramesShown++;
         AfterFrame?.Invoke();
         return !last;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        if (path == _options.ScreenshotPath)
+            _askedScreenshotTaken = true;
+        bool ok = Screenshot.Save(path, out string? error);
+        if (!ok)
+            Engine.Problems.Report("screenshot " + path, $"The screenshot cannot be written to '{path}': {error}.", "The screenshot cannot be written");
+        ScreenshotWritten?.Invoke(path, ok);
     }
 
     /// <summary>Milliseconds the last frame spent in the engine, in our drawing, and in raylib finishing and showing the picture.</summary>
