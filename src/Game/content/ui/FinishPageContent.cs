@@ -12,6 +12,10 @@ public static class FinishPageContent
     public static readonly Color NextGreen = new(0.3f, 0.78f, 0.35f, 1f);
     public static readonly Color RetryOrange = new(1f, 0.55f, 0.15f, 1f);
 
+    /// <summary>The card's width; the title keeps <see cref="TitleMargin"/> inside it on each side.</summary>
+    public const float CardWidth = 860f;
+    public const float TitleMargin = 50f;
+
     private static readonly Color[] ConfettiColors =
     {
         new(1f, 0.35f, 0.45f), new(1f, 0.8f, 0.2f), new(0.35f, 0.75f, 1f), new(0.5f, 0.85f, 0.4f), new(0.75f, 0.5f, 1f),
@@ -57,13 +61,16 @@ public static class FinishPageContent
         var page = K.Root(name);
         var root = page.Transform;
         K.Image(K.Stretch(root, "Backdrop"), K.Backdrop, raycast: true);
-        var card = K.Node(root, "Card", UiKit.Center, new Vector2(0f, 150f), new Vector2(860f, 760f));
+        var card = K.Node(root, "Card", UiKit.Center, new Vector2(0f, 150f), new Vector2(CardWidth, 760f));
         K.Image(card, new Color(0.12f, 0.09f, 0.22f, 0.85f), ImageShape.RoundedRectangle, 64f);
         var faceRect = K.Node(card, "Face", UiKit.Center, new Vector2(0f, -40f), new Vector2(240f, 240f));
         K.Icon(faceRect, face);
         faceRect.GameObject.AddComponent<PulseScale>();
-        var titleRect = K.Node(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(860f, 140f));
-        K.Label(titleRect, title, title.Length > 8 ? 92f : 130f, titleColor, outline: 7f);
+        var titleRect = K.Node(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(CardWidth, 140f));
+        var titleText = K.Label(titleRect, title, title.Length > 8 ? 92f : 130f, titleColor, outline: 7f);
+        // A long title ("LEVEL COMPLETE!") is set smaller until it sits inside the card.
+        while (titleText.FontSize > 40f && titleText.PreferredWidth > CardWidth - 2f * TitleMargin)
+            titleText.FontSize -= 2f;
         var coins = K.Node(card, "Coins", new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(600f, 80f));
         K.Label(coins, "", 48f, Color.White, outline: 4f).GameObject.AddComponent<CoinTotalLabel>();
         return page;
