@@ -1,12 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
-using AisleDash.Engine.Core;
 using AisleDash.Engine.Hosting;
-using AisleDash.Engine.Physics;
 using Jitter2;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace AisleDash.Bench;
 
@@ -59,16 +53,7 @@ public static class StepBench
         using var host = new HeadlessHost(frameTime: Dt);
         host.Engine.Physics.AllowSleeping = false;
         host.Engine.Physics.UseWorkerThreads = workerThreads;
-        var floor = new GameObject("Floor");
-        floor.Transform.Position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
-        foreach (var p in Positions(n))
-        {
-            var box = new GameObject("Box");
-            box.Transform.Position = p;
-            box.AddComponent<BoxCollider>();
-            box.AddComponent<Rigidbody>().Mass = 1f;
-        }
+        BoxPile.BuildInEngine(n);
         host.StepFrames(WarmUpSteps);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
@@ -80,24 +65,7 @@ public static class StepBench
 
     private static double MeasureBare(int n, bool workerThreads)
     {
-        using var world = new World
-        {
-            SolveMode = SolveMode.Deterministic,
-            SolverIterations = (8, 4),
-            AllowDeactivation = false,
-        };
-        var floor = world.CreateRigidBody();
-        floor.AddShape(new BoxShape(200, 1, 200), MassInertiaUpdateMode.Preserve);
-        floor.Position = new JVector(0, -0.5f, 0);
-        floor.MotionType = MotionType.Static;
-        foreach (var p in Positions(n))
-        {
-            var body = world.CreateRigidBody();
-            body.AddShape(new BoxShape(1), MassInertiaUpdateMode.Preserve);
-            body.SetMassInertia(1f);
-            body.Position = p;
-            body.Damping = (0f, 0.001f);
-        }
+        using var world = BoxPile.BuildBare(n);
         for (int i = 0; i < WarmUpSteps; i++)
             world.Step(Dt, workerThreads);
         var watch = Stopwatch.StartNew();
@@ -105,13 +73,5 @@ public static class StepBench
             world.Step(Dt, workerThreads);
         watch.Stop();
         return watch.Elapsed.TotalMilliseconds / MeasuredSteps;
-    }
-
-    /// <summary>Boxes in a square grid, 1.5 apart, resting on the floor.</summary>
-    private static IEnumerable<Vector3> Positions(int n)
-    {
-        int side = (int)MathF.Ceiling(MathF.Sqrt(n));
-        for (int i = 0; i < n; i++)
-            yield return new Vector3((i % side - side / 2f) * 1.5f, 0.5f, (i / side - side / 2f) * 1.5f);
     }
 }

@@ -120,12 +120,18 @@ public sealed class DesktopInput
     {
         if (edge.Down == _pointerLast)
             return;
-        _pointerWaiting.Enqueue(edge);
+        Wait(_pointerWaiting, edge);
         _pointerLast = edge.Down;
-        if (_pointerWaiting.Count > MaxWaiting)
+    }
+
+    /// <summary>Queues one change; past <see cref="MaxWaiting"/> the oldest press and release go together, so the order of downs and ups holds.</summary>
+    private static void Wait<T>(Queue<T> waiting, T change)
+    {
+        waiting.Enqueue(change);
+        if (waiting.Count > MaxWaiting)
         {
-            _pointerWaiting.Dequeue();
-            _pointerWaiting.Dequeue();
+            waiting.Dequeue();
+            waiting.Dequeue();
         }
     }
 
@@ -155,14 +161,8 @@ public sealed class DesktopInput
 
     private void WaitKey(int i, bool down)
     {
-        var waiting = _keyWaiting[i];
-        waiting.Enqueue(down);
+        Wait(_keyWaiting[i], down);
         _keyLast[i] = down;
-        if (waiting.Count > MaxWaiting)
-        {
-            waiting.Dequeue();
-            waiting.Dequeue();
-        }
     }
 
     private void ApplyGamepads()

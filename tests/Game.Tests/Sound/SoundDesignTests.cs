@@ -32,7 +32,7 @@ public sealed class SoundDesignTests
     [Fact]
     public void The_bump_has_a_quarter_of_its_energy_above_200_hz_for_small_speakers()
     {
-        double share = Spectrum.ShareAbove(SoundClips.Make(SoundClips.Bump), 200);
+        double share = SoundMeter.ShareAbove(SoundClips.Make(SoundClips.Bump), 200);
         Assert.True(share >= 0.25, $"only {share:P0} of the bump is above 200 Hz");
     }
 
@@ -40,10 +40,10 @@ public sealed class SoundDesignTests
     public void The_wrong_buzz_stands_well_over_the_tune_and_the_ui_click_stays_under_the_pick_up()
     {
         // Levels as played: the clip times its row's volume.
-        double music = Spectrum.WeightedDb(Music, RowVolume(GameSfx.Music));
+        double music = SoundMeter.WeightedDb(Music, RowVolume(GameSfx.Music));
         var wrong = SoundClips.Make(SoundClips.Wrong);
-        var (from, count) = Spectrum.LoudestTenth(wrong);
-        double buzz = Spectrum.WeightedDb(wrong, RowVolume(GameSfx.Wrong), from, count);
+        var (from, count) = SoundMeter.LoudestTenth(wrong);
+        double buzz = SoundMeter.WeightedDb(wrong, RowVolume(GameSfx.Wrong), from, count);
         Assert.True(buzz - music >= 10, $"the buzz is only {buzz - music:0.0} dB(A) over the tune");
 
         double click = Loudness(SoundClips.Button, GameSfx.Button);
@@ -57,8 +57,8 @@ public sealed class SoundDesignTests
         // Its waves sweep, so measure the same waves held still: a band-limited square at 1,500 Hz
         // has energy only at its odd harmonics below half the sample rate; folded-back ones lie between.
         var square = AudioSynth.Tone("square", 1500f, 1f, Waveform.Square, 0.5f);
-        var power = Spectrum.Power(square);
-        double bin = Spectrum.BinHz(square), fundamental = 0, worstFold = 0;
+        var power = SoundMeter.Power(square);
+        double bin = SoundMeter.BinHz(square), fundamental = 0, worstFold = 0;
         for (int i = 1; i < power.Length; i++)
         {
             double hz = i * bin;
@@ -76,8 +76,8 @@ public sealed class SoundDesignTests
     private static double Loudness(string clip, int soundId)
     {
         var c = SoundClips.Make(clip);
-        var (from, count) = Spectrum.LoudestTenth(c);
-        return Spectrum.WeightedDb(c, RowVolume(soundId), from, count);
+        var (from, count) = SoundMeter.LoudestTenth(c);
+        return SoundMeter.WeightedDb(c, RowVolume(soundId), from, count);
     }
 
     private static float RowVolume(int soundId) => GameSoundTable.Tem(soundId)!._kDefaultVolume;

@@ -7,7 +7,7 @@ namespace AisleDash.Game.Tests.Sound;
 /// Measures clips as a listener's meter would: the power spectrum (averaged over Hann-windowed
 /// blocks), the share of energy above a frequency, and the A-weighted level in dB.
 /// </summary>
-internal static class Spectrum
+internal static class SoundMeter
 {
     private const int Block = 4096;
 
