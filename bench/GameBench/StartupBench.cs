@@ -5,12 +5,14 @@ using AisleDash.Engine.Hosting;
 namespace AisleDash.Bench;
 
 /// <summary>
-/// Start-up of the real program in a window (src/AisleDash, Release): the time from starting the
-/// process to the line the program logs once the first frame showing the main page has been
-/// presented, as this bench sees the line arrive, beside the program's own count from its process
-/// start. Peak memory is polled while it runs. Without a display, a virtual screen (Xvfb) is
-/// started for the run and stopped after it. The program is built in Release first, so the figure
-/// is always of the code in the tree; a program that cannot be built is an error, not a figure.
+/// Start-up of the real program in a window, as a player gets it (src/AisleDash published for this
+/// system: Release, self-contained, compiled ahead): the time from starting the process to the line
+/// the program logs once the first frame showing the main page has been presented, as this bench
+/// sees the line arrive, beside the program's own count from its process start and its own account
+/// of where that time went (its "start-up:" line, averaged over the measured runs). Peak memory is
+/// polled while it runs. Without a display, a virtual screen (Xvfb) is started for the run and
+/// stopped after it. The program is published first, so the figure is always of the code in the
+/// tree; a program that cannot be built is an error, not a figure.
 /// </summary>
 public static class StartupBench
 {
@@ -47,6 +49,9 @@ public static class StartupBench
                 string window = size is null ? "default window" : size;
                 row($"start-up to the main page's first frame shown (s, {window})", "< 1.0", seconds, seconds / 1.0);
                 row("  the same, as the program counts it (s)", "< 1.0", own, own / 1.0);
+                // Where the program's time went, each part averaged over the runs that reported it.
+                foreach (var (phase, average) in AveragePhases(runs.Select(r => r.Phases)))
+                    row($"    {phase} (s)", "", average, average / own);
                 row($"  peak memory of the program (MB, {window})", "< 200", peak, peak / 200.0);
                 // The start-up figure is the window a player gets; peak memory is kept for both sizes.
                 if (size is null)
@@ -65,7 +70,34 @@ public static class StartupBench
         return true;
     }
 
-    private static (double Seconds, double OwnSeconds, long PeakBytes) Measure(string program, string display, int frames, string? windowSize)
+    /// <summary>The parts of the "start-up:" line, in its order: "runtime 0.041 s, set-up 0.090 s, …".</summary>
+    public static List<(string Phase, double Seconds)> ParsePhases(string line)
+    {
+        var phases = new List<(string, double)>();
+        if (!line.StartsWith(StartupLine, StringComparison.Ordinal))
+            return phases;
+        foreach (var part in line[StartupLine.Length..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var words = part.Split(' ');
+            if (words.Length >= 3 && words[^1] == "s" && double.TryParse(words[^2], NumberStyles.Float, CultureInfo.InvariantCulture, out double s))
+                phases.Add((string.Join(' ', words[..^2]), s));
+        }
+        return phases;
+    }
+
+    private static IEnumerable<(string Phase, double Average)> AveragePhases(IEnumerable<List<(string Phase, double Seconds)>> runs)
+    {
+        var reported = runs.Where(r => r.Count > 0).ToList();
+        if (reported.Count == 0)
+            return [];
+        return reported[0].Select(p => p.Phase).Select(phase =>
+            (phase, reported.Average(r => r.Where(p => p.Phase == phase).Select(p => p.Seconds).DefaultIfEmpty(double.NaN).First())));
+    }
+
+    /// <summary>How the program's account of its start-up begins (written with --verbose after the main page's line).</summary>
+    private const string StartupLine = "start-up:";
+
+    private static (double Seconds, double OwnSeconds, long PeakBytes, List<(string Phase, double Seconds)> Phases) Measure(string program, string display, int frames, string? windowSize)
     {
         string data = Path.Combine(Path.GetTempPath(), "aisledash-bench", Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -78,10 +110,13 @@ public static class StartupBench
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         double seen = double.NaN, own = double.NaN;
+        var phases = new List<(string Phase, double Seconds)>();
         var clock = Stopwatch.StartNew();
         using var child = new Process { StartInfo = start };
         child.ErrorDataReceived += (_, e) =>
         {
+            if (e.Data is { } startup && startup.StartsWith(StartupLine, StringComparison.Ordinal) && phases.Count == 0)
+                phases.AddRange(ParsePhases(startup));
             if (e.Data is not { } line || !double.IsNaN(seen) || !line.StartsWith(PlayTargets.MainPageShownLine, StringComparison.Ordinal))
                 return;
             seen = clock.Elapsed.TotalSeconds;
@@ -114,7 +149,7 @@ public static class StartupBench
         catch (IOException)
         {
         }
-        return (seen, own, peak);
+        return (seen, own, peak, phases);
     }
 
     private static int FramesToMainPage()
@@ -132,7 +167,7 @@ public static class StartupBench
         return Math.Max(1, frames);
     }
 
-    /// <summary>Builds src/AisleDash in Release (quick when it is up to date) and returns its program.</summary>
+    /// <summary>Publishes src/AisleDash for this system as a player's build is made (quick when it is up to date) and returns its program.</summary>
     private static string? BuildProgram(out string? problem)
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
@@ -145,7 +180,8 @@ public static class StartupBench
         }
         string project = Path.Combine(root.FullName, "src", "AisleDash");
         var build = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "build", project, "-c", "Release", "-nologo", "-v", "q" })
+        string rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+        foreach (var arg in new[] { "publish", project, "-c", "Release", "-r", rid, "-nologo", "-v", "q" })
             build.ArgumentList.Add(arg);
         using (var child = Process.Start(build)!)
         {
@@ -154,11 +190,11 @@ public static class StartupBench
             child.WaitForExit();
             if (child.ExitCode != 0)
             {
-                problem = $"building {project} in Release failed (exit code {child.ExitCode}):{Environment.NewLine}{output}{errors.Result}";
+                problem = $"publishing {project} for {rid} failed (exit code {child.ExitCode}):{Environment.NewLine}{output}{errors.Result}";
                 return null;
             }
         }
-        string path = Path.Combine(project, "bin", "Release", "net10.0", "AisleDash");
+        string path = Path.Combine(project, "bin", "Release", "net10.0", rid, "publish", OperatingSystem.IsWindows() ? "AisleDash.exe" : "AisleDash");
         problem = File.Exists(path) ? null : $"the build made no program at {path}";
         return problem is null ? path : null;
     }

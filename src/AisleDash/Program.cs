@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimes.MainEntered();
         // The console first: the output written to is the one it gives.
         WindowsConsole.AttachToParent();
         var output = Console.Out;
@@ -45,6 +46,8 @@ public static class Program
         }
         if (options.IconFile is { } iconFile)
             return WriteIcon(iconFile);
+        // The atlas's pixels and the sound clips are made on worker threads while the window opens.
+        GameBootstrap.PrepareInBackground();
         using var stop = StopSignals.Listen();
         using var setup = SessionSetup.Prepare(options, out error);
         if (setup is null)

@@ -15,15 +15,18 @@ public static class WindowRun
         {
             using var host = new DesktopHost(desktop);
             RememberPlacement(host, options, setup);
+            StartupTimes.Mark("set-up");
             host.Engine.Log.LineWritten += line =>
             {
                 if (line.Level == LogLevel.Error && !options.Verbose)
                     Console.Error.WriteLine(line.Text);
             };
             host.Open();
+            StartupTimes.Split("window", host.WindowOpenSeconds, "renderer");
             var session = setup.CreateSession(host.Engine, frameTime);
             session.Begin();
             GameBootstrap.Launch(host.Engine);
+            StartupTimes.Mark("game");
             setup.KeepLogOn(host.Engine);
             host.BeforeFrame += () =>
             {
@@ -56,7 +59,10 @@ public static class WindowRun
         bool shown = false;
         host.AfterFrame += () =>
         {
-            if (shown || PlayTargets.MainPageOf(host.Engine) is null)
+            if (shown)
+                return;
+            StartupTimes.Frame(host.LastFrameTimes);
+            if (PlayTargets.MainPageOf(host.Engine) is null)
                 return;
             shown = true;
             using var self = System.Diagnostics.Process.GetCurrentProcess();
@@ -64,6 +70,7 @@ public static class WindowRun
             long managed = GC.GetTotalMemory(forceFullCollection: false) >> 20, resident = self.WorkingSet64 >> 20;
             host.Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{PlayTargets.MainPageShownLine} {seconds:0.000} s after the program started (frame {host.Engine.Time.FrameCount}, {managed} MB managed, {resident} MB resident)"));
+            host.Engine.Log.Info(StartupTimes.Line());
         };
     }
 

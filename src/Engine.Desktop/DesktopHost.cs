@@ -122,7 +122,9 @@ public sealed partial class DesktopHost : IDisposable
     {
         if (IsOpen)
             return;
+        long started = Stopwatch.GetTimestamp();
         DesktopWindow.Acquire(_options);
+        WindowOpenSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         IsOpen = true;
         if (_options.Fullscreen)
             ToggleFullscreen();
@@ -136,6 +138,9 @@ public sealed partial class DesktopHost : IDisposable
         _clock.Start();
         _lastTime = 0;
     }
+
+    /// <summary>Seconds <see cref="Open"/> spent opening the window (its GL context), before the renderer and the audio.</summary>
+    public double WindowOpenSeconds { get; private set; }
 
     /// <summary>Runs the window until it closes, the game quits, or the options' frame count is reached.</summary>
     public void Run()

@@ -8,6 +8,17 @@ namespace AisleDash;
 /// </summary>
 public static class GameBootstrap
 {
+    private static Task? s_preparing;
+
+    /// <summary>
+    /// Starts making the game's resources that need no engine and no window (the UI atlas's
+    /// pixels, the sound clips) on worker threads, so they are ready by the time the window is
+    /// open; <see cref="Register(GameEngine)"/> waits for what is not done yet. Once per process;
+    /// a host that never calls it makes them when they are registered.
+    /// </summary>
+    public static void PrepareInBackground() =>
+        s_preparing ??= Task.WhenAll(Task.Run(GameAtlas.Paint), Task.Run(SoundClips.MakeAll));
+
     /// <summary>Registers the scenes and resources, with the service keys from the data folder and the environment.</summary>
     public static void Register(GameEngine engine) =>
         Register(engine, ServiceSettings.Load(engine.DataDirectory, Environment.GetEnvironmentVariable));

@@ -33,16 +33,22 @@ public static class SoundClips
     /// <summary>Every clip name, for the registration and for whoever lists the game's sounds.</summary>
     public static IReadOnlyList<string> Names { get; } = [Button, Pickup, Coin, Wrong, Heart, Beep, Till, Door, Bump, Win, Lose, Background];
 
-    // Clips are immutable, so every engine of the process shares the ones made once: making them
-    // all takes about ten milliseconds, which a host that starts the game many times pays once.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+    // Clips are immutable, so every engine of the process shares the ones made once (the tune alone
+    // takes a tenth of a second or more), which a host that starts the game many times pays once.
+    // Each is made once even when a start-up thread and the registration ask for it together.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
 
     /// <summary>Registers every clip under "Sounds/" on the engine's resources.</summary>
     public static void Register(GameEngine engine)
     {
         foreach (var name in Names)
-            engine.Resources.Register(Folder + name, Made.GetOrAdd(name, Make));
+            engine.Resources.Register(Folder + name, Shared(name));
     }
+
+    /// <summary>Makes every clip not made yet, the clips side by side (the start-up calls it on a worker thread).</summary>
+    public static void MakeAll() => Parallel.ForEach(Names, name => Shared(name));
+
+    private static AudioClip Shared(string name) => Made.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Make(n))).Value;
 
     /// <summary>Builds the clip of one name; the same name always gives the same samples.</summary>
     public static AudioClip Make(string name) => name switch

@@ -78,6 +78,9 @@ public static partial class GameAtlas
 
     private static readonly Lazy<SpriteTexture> SharedTexture = new(BuildTexture);
 
+    /// <summary>Paints the shared pixels now if they are not painted yet (the start-up calls it on a worker thread).</summary>
+    public static void Paint() => _ = SharedTexture.Value;
+
     /// <summary>The names of every sprite of the atlas.</summary>
     public static IEnumerable<string> SpriteNames => Icons.Select(i => i.Name);
 
@@ -95,17 +98,36 @@ public static partial class GameAtlas
 
     private static SpriteTexture BuildTexture()
     {
-        int rows = (Icons.Length + Columns - 1) / Columns;
-        int width = Columns * Cell;
-        int height = rows * Cell;
-        var pixels = new byte[width * height * 4];
-        for (int i = 0; i < Icons.Length; i++)
+        var (width, height) = PixelSize;
+        return SpriteTexture.FromPixels("GameAtlas", width, height, PaintPixels(sideBySide: true));
+    }
+
+    private static (int Width, int Height) PixelSize => (Columns * Cell, (Icons.Length + Columns - 1) / Columns * Cell);
+
+    /// <summary>
+    /// The atlas's RGBA pixels. Each icon has its own painter and its own cell of the pixels, so
+    /// they may be painted side by side (<paramref name="sideBySide"/>) or one after another.
+    /// </summary>
+    internal static byte[] PaintPixels(bool sideBySide)
+    {
+        int width = PixelSize.Width;
+        var pixels = new byte[width * PixelSize.Height * 4];
+        void PaintIcon(int i)
         {
             var painter = new P(Cell);
             Icons[i].Paint(painter);
             painter.CopyTo(pixels, width, i % Columns * Cell, i / Columns * Cell);
         }
-        return SpriteTexture.FromPixels("GameAtlas", width, height, pixels);
+        if (sideBySide)
+        {
+            Parallel.For(0, Icons.Length, PaintIcon);
+        }
+        else
+        {
+            for (int i = 0; i < Icons.Length; i++)
+                PaintIcon(i);
+        }
+        return pixels;
     }
 
     private static void PaintCoin(P p)
