@@ -36,9 +36,14 @@ internal sealed class BareGameFrame : IDisposable
             bool Seen(int layer) => SceneItems.InMask(v.CullingMask, layer);
             var opaque = new List<MeshItem>();
             var transparent = new List<MeshItem>();
-            foreach (var m in items.Meshes)
+            var viewProjection = v.View * v.Projection;
+            foreach (var item in items.Meshes)
             {
-                if (!Seen(m.Layer) || !frustum.Intersects(m.Centre, m.Radius) || m.Surface.Mesh is not { IsEmpty: false } || m.Tint.W <= 0.002f)
+                if (!Seen(item.Layer) || !frustum.Intersects(item.Centre, item.Radius))
+                    continue;
+                // The same mesh our renderer draws there (a far round part's coarser stand-in).
+                var m = item with { Surface = renderer.SurfaceIn(item, viewProjection, v.Projection, v.Viewport.Height) };
+                if (m.Surface.Mesh is not { IsEmpty: false } || m.Tint.W <= 0.002f)
                     continue;
                 (m.Transparent || m.Tint.W < 0.998f ? transparent : opaque).Add(m);
             }

@@ -40,14 +40,8 @@ internal static class GameRun
                 Console.Error.WriteLine(Program.WindowProblem(e));
                 return 1;
             }
-            GameBootstrap.Launch(host.Engine);
-            Step(host, 120);
+            StartRun(host, mouse);
             var size = host.ScreenSize;
-            mouse.MousePosition = new Vector2(size.X / 2, size.Y * 2 / 3);
-            mouse.LeftButtonDown = true;
-            Step(host, 2);
-            mouse.LeftButtonDown = false;
-            Step(host, 120);
 
             var renderer = host.Renderer!;
             int uploads = renderer.MeshCache.Uploads, updates = renderer.MeshCache.Updates;
@@ -131,6 +125,19 @@ internal static class GameRun
         }
     }
 
+    /// <summary>The game launched, a tap to start the run, and two seconds of driving.</summary>
+    internal static void StartRun(DesktopHost host, ScriptedInputSource mouse)
+    {
+        GameBootstrap.Launch(host.Engine);
+        Step(host, 120);
+        var size = host.ScreenSize;
+        mouse.MousePosition = new Vector2(size.X / 2, size.Y * 2 / 3);
+        mouse.LeftButtonDown = true;
+        Step(host, 2);
+        mouse.LeftButtonDown = false;
+        Step(host, 120);
+    }
+
     private static void Row(string figure, string goal, double measured, double ratio) =>
         Console.WriteLine($"{figure,-60} {goal,10} {measured,10:0.00} {(double.IsNaN(ratio) ? "" : ratio.ToString("0.00")),8}");
 
@@ -150,14 +157,14 @@ internal static class GameRun
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToArray();
         int mid = sorted.Length / 2;
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
-    private static void Step(DesktopHost host, int frames)
+    internal static void Step(DesktopHost host, int frames)
     {
         for (int i = 0; i < frames; i++)
             host.StepFrame();

@@ -100,7 +100,7 @@ public sealed partial class DesktopRenderer
     private void AddMesh(AisleDash.Engine.Rendering.Renderer r, EngineMesh mesh)
     {
         var material = r.SharedMaterial;
-        var gpu = _meshes.Get(mesh, mesh.Version, static m => new GpuMesh(m), static (g, m) => g.TryUpdate(m));
+        var gpu = GpuOf(mesh);
         if (gpu.IsEmpty)
             return;
         var texture = material?.TextureName is { } name ? TextureOf(name) : _white;
@@ -113,9 +113,27 @@ public sealed partial class DesktopRenderer
         var centre = Vector3.Transform((min + max) * 0.5f, world);
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         float radius = (max - min).Length() * 0.5f * scale;
-        _items.Meshes.Add(new MeshItem(surface, texture, world, tint, material?.Transparent == true, r.Layer, centre, radius));
+        _items.Meshes.Add(new MeshItem(surface, texture, world, tint, material?.Transparent == true, r.Layer, centre, radius, mesh, scale));
         var (worldMin, worldMax) = WorldBox(min, max, world);
         _shadowCasters.Add(r.Transform, worldMin, worldMax, r.CastShadows, tint.W, r.Layer, Look.ShadowGroundHeight);
+    }
+
+    private GpuMesh GpuOf(EngineMesh mesh) => _meshes.Get(mesh, mesh.Version, static m => new GpuMesh(m), static (g, m) => g.TryUpdate(m));
+
+    /// <summary>
+    /// The surface an instance is drawn with in a view: where its mesh has coarser stand-ins, the
+    /// coarsest whose outline strays by at most half a pixel at the instance's distance.
+    /// </summary>
+    internal SurfaceKey SurfaceIn(in MeshItem item, in Matrix4x4 viewProjection, in Matrix4x4 projection, float viewportHeight)
+    {
+        if (item.Source is not { Coarser.Count: > 0 } source)
+            return item.Surface;
+        float pixelsPerUnit = Camera.PixelsPerUnit(item.Centre, item.Radius, viewProjection, projection, viewportHeight) * item.Scale;
+        var pick = source.ForScreenScale(pixelsPerUnit);
+        if (ReferenceEquals(pick, source))
+            return item.Surface;
+        var gpu = GpuOf(pick);
+        return gpu.IsEmpty ? item.Surface : item.Surface with { Mesh = gpu };
     }
 
     /// <summary>The world-space box around a local box.</summary>

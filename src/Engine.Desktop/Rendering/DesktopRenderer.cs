@@ -68,11 +68,17 @@ public sealed partial class DesktopRenderer : IDisposable
     {
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
+        Gather(width, height);
+        DrawGathered(width, height);
+    }
+
+    /// <summary>Reads the engine's scene and UI into <see cref="Items"/> and <see cref="Ui"/>.</summary>
+    internal void Gather(int width, int height)
+    {
         _items.Clear();
         _ui.Begin();
         GatherScene(width, height);
         GatherUi(width, height);
-        DrawGathered(width, height);
     }
 
     /// <summary>Draws what is in <see cref="Items"/> and <see cref="Ui"/>.</summary>
@@ -119,12 +125,13 @@ public sealed partial class DesktopRenderer : IDisposable
 
         _batches.Begin();
         _billboards.Begin();
-        var frustum = new Frustum(view.View * view.Projection);
+        var viewProjection = view.View * view.Projection;
+        var frustum = new Frustum(viewProjection);
         foreach (var item in _items.Meshes)
         {
             if (!SceneItems.InMask(view.CullingMask, item.Layer) || !frustum.Intersects(item.Centre, item.Radius))
                 continue;
-            _batches.Add(item.Surface, item.Texture, item.World, item.Tint, item.Transparent, view.Position, Vector3.Distance(item.Centre, view.Position) + item.Radius);
+            _batches.Add(SurfaceIn(item, viewProjection, view.Projection, vp.Height), item.Texture, item.World, item.Tint, item.Transparent, view.Position, Vector3.Distance(item.Centre, view.Position) + item.Radius);
         }
         foreach (var (shadow, layer) in _items.Shadows)
             if (SceneItems.InMask(view.CullingMask, layer) && frustum.Intersects(shadow.Position, shadow.Radius))

@@ -19,7 +19,11 @@ internal sealed class GpuMesh : IDisposable
     public GpuMesh(EngineMesh mesh)
         : this(mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, mesh.Colors)
     {
+        Name = mesh.Name;
     }
+
+    /// <summary>The engine mesh's name, for the benchmark's census.</summary>
+    public string Name { get; } = "";
 
     public unsafe GpuMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, ReadOnlySpan<EngineColor> colors = default)
     {

@@ -24,6 +24,18 @@ public sealed partial class Camera
             && Inside(cw + cz, worldBounds) && Inside(cw - cz, worldBounds);
     }
 
+    /// <summary>
+    /// How many pixels one world unit covers on screen at the nearest point of a sphere about
+    /// <paramref name="centre"/> (up the screen; a perspective view scales it by depth, an
+    /// orthographic one does not). Infinite where the sphere reaches the camera's plane.
+    /// </summary>
+    public static float PixelsPerUnit(Vector3 centre, float radius, in Matrix4x4 viewProjection, in Matrix4x4 projection, float viewportHeight)
+    {
+        float w = Vector4.Transform(new Vector4(centre, 1f), viewProjection).W;
+        w -= radius * MathF.Abs(projection.M34);
+        return w > 1e-4f ? viewportHeight * 0.5f * MathF.Abs(projection.M22) / w : float.PositiveInfinity;
+    }
+
     // The corner of the box furthest along the plane's normal must be on its inner side.
     private static bool Inside(Vector4 plane, Bounds b)
     {

@@ -108,6 +108,8 @@ public sealed partial class Mesh
     public void MarkModified()
     {
         Version++;
+        // Stand-ins made from the old shape would no longer match it.
+        _coarser = [];
         _boundsDirty = true;
     }
 

@@ -25,6 +25,8 @@ internal static class ModelKit
         {
             mesh = build(a, b, c, d);
             mesh.Name = string.Create(CultureInfo.InvariantCulture, $"{shape}:{a}:{b}:{c}:{d}");
+            for (int i = 0; i < mesh.Coarser.Count; i++)
+                mesh.Coarser[i].Mesh.Name = $"{mesh.Name}/coarse{i + 1}";
             Meshes.Add((shape, a, b, c, d), mesh);
         }
         return mesh;
@@ -65,25 +67,66 @@ internal static class ModelKit
     }
 
     public static Mesh RoundBox(float x, float y, float z, float radius) =>
-        Shared("rbox", x, y, z, radius, static (x, y, z, r) => Primitives.RoundedBox(new Vector3(x, y, z), Math.Min(r, Math.Min(x, Math.Min(y, z)) * 0.5f)));
+        Shared("rbox", x, y, z, radius, static (x, y, z, r) =>
+        {
+            var size = new Vector3(x, y, z);
+            r = Math.Min(r, Math.Min(x, Math.Min(y, z)) * 0.5f);
+            return WithCoarser(Primitives.RoundedBox(size, r, 4), [2, 1], k => Primitives.RoundedBox(size, r, k), k => RoundedBoxDeviation(r, k));
+        });
 
     public static Mesh Box(float x, float y, float z) => Shared("box", x, y, z, 0f, static (x, y, z, _) => Primitives.Box(x, y, z));
 
     // A tiny sphere covers a few pixels even up close: seeds and dots get fewer segments (a burger's
     // five sesame seeds were 2,600 triangles); everything larger keeps its round outline.
     public static Mesh Sphere(float radius) => Shared("sphere", radius, 0f, 0f, 0f, static (r, _, _, _) =>
-        r <= TinySphere ? Primitives.Sphere(r, 10, 7) : Primitives.Sphere(r, 20, 14));
+        r <= TinySphere
+            ? WithCoarser(Primitives.Sphere(r, 10, 7), [(6, 4)], d => Primitives.Sphere(r, d.Item1, d.Item2), d => SphereDeviation(r, d.Item1, d.Item2))
+            : WithCoarser(Primitives.Sphere(r, 20, 14), [(12, 8), (8, 6)], d => Primitives.Sphere(r, d.Item1, d.Item2), d => SphereDeviation(r, d.Item1, d.Item2)));
 
     private const float TinySphere = 0.08f;
 
-    public static Mesh Capsule(float radius, float height) => Shared("capsule", radius, height, 0f, 0f, static (r, h, _, _) => Primitives.Capsule(r, h, 16, 6));
+    public static Mesh Capsule(float radius, float height) => Shared("capsule", radius, height, 0f, 0f, static (r, h, _, _) =>
+        WithCoarser(Primitives.Capsule(r, h, 16, 6), [(10, 4), (8, 3)], d => Primitives.Capsule(r, h, d.Item1, d.Item2),
+            d => r * (1f - MathF.Cos(MathF.PI / d.Item1) * MathF.Cos(MathF.PI / (4f * d.Item2)))));
 
     public static Mesh Cylinder(float radius, float height, int segments = 24) =>
-        Shared("cyl", radius, height, segments, 0f, static (r, h, n, _) => Primitives.Cylinder(r, h, (int)n));
+        Shared("cyl", radius, height, segments, 0f, static (r, h, n, _) =>
+        {
+            int full = (int)n;
+            int[] coarser = full >= 16 ? [full / 2, full / 3] : full >= 10 ? [full / 2 + 1] : [];
+            return WithCoarser(Primitives.Cylinder(r, h, full), coarser, k => Primitives.Cylinder(r, h, k), k => MeshDetail.ArcDeviation(r, MathF.Tau / k));
+        });
 
-    public static Mesh Cone(float radius, float height) => Shared("cone", radius, height, 0f, 0f, static (r, h, _, _) => Primitives.Cone(r, h, 20));
+    public static Mesh Cone(float radius, float height) => Shared("cone", radius, height, 0f, 0f, static (r, h, _, _) =>
+        WithCoarser(Primitives.Cone(r, h, 20), [10, 7], k => Primitives.Cone(r, h, k), k => MeshDetail.ArcDeviation(r, MathF.Tau / k)));
 
-    public static Mesh Torus(float major, float minor) => Shared("torus", major, minor, 0f, 0f, static (a, b, _, _) => Primitives.Torus(a, b, 28, 10));
+    public static Mesh Torus(float major, float minor) => Shared("torus", major, minor, 0f, 0f, static (a, b, _, _) =>
+        WithCoarser(Primitives.Torus(a, b, 28, 10), [(16, 6), (10, 4)], d => Primitives.Torus(a, b, d.Item1, d.Item2),
+            d => MeshDetail.ArcDeviation(a + b, MathF.Tau / d.Item1) + MeshDetail.ArcDeviation(b, MathF.Tau / d.Item2)));
+
+    // Far away a round part needs few of its triangles: each shape carries coarser stand-ins, and the
+    // renderer draws the coarsest whose outline strays by at most half a pixel where the part is.
+    private static Mesh WithCoarser<T>(Mesh full, T[] levels, Func<T, Mesh> build, Func<T, float> deviation)
+    {
+        if (levels.Length == 0)
+            return full;
+        var details = new MeshDetail[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+            details[i] = new MeshDetail(build(levels[i]), deviation(levels[i]));
+        full.SetCoarser(details);
+        return full;
+    }
+
+    // A rounded box's rims are stepped evenly across each face, so the widest step of a rim is its
+    // first (atan(1 / k) of the 45° a face rounds); the corners, stepped both ways, stray up to twice as far.
+    private static float RoundedBoxDeviation(float radius, int steps)
+    {
+        float half = MathF.Atan(1f / steps) * 0.5f;
+        return radius * (1f - MathF.Cos(half) * MathF.Cos(half));
+    }
+
+    private static float SphereDeviation(float radius, int segments, int rings) =>
+        radius * (1f - MathF.Cos(MathF.PI / segments) * MathF.Cos(MathF.PI / (2f * rings)));
 
     public static Mesh Wedge(float x, float y, float z) => Shared("wedge", x, y, z, 0f, static (x, y, z, _) => Primitives.Wedge(new Vector3(x, y, z)));
 

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using AisleDash.Engine.Desktop;
+using AisleDash.Engine.Desktop.Input;
+using AisleDash.Engine.Desktop.Rendering;
+using AisleDash.Engine.Rendering;
+using Raylib_cs;
+
+namespace AisleDash.Bench;
+
+/// <summary>
+/// The game's mid-run frame taken apart: which meshes its triangles come from (per object and
+/// mesh, in the main camera's view), and what our renderer's frozen frame costs with each part
+/// left out (all meshes, the shadows, the particles, the see-through meshes, each of the biggest
+/// mesh groups), so the drawing work can be put where it goes.
+/// </summary>
+internal static class FrameParts
+{
+    private const int Rounds = 4;
+    private const int FramesPerRound = 20;
+
+    public static int Measure(bool antialias)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var data = Path.Combine(Path.GetTempPath(), $"aisle-dash-bench-{Environment.ProcessId}");
+        var options = new DesktopOptions { Width = 1280, Height = 720, Unthrottled = true, Audio = false, Antialias = antialias, FixedFrameTime = 1f / 60f, DataDirectory = data };
+        var mouse = new ScriptedInputSource();
+        try
+        {
+            using var host = new DesktopHost(options, input: mouse);
+            try
+            {
+                host.Open();
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.Error.WriteLine(Program.WindowProblem(e));
+                return 1;
+            }
+            GameRun.StartRun(host, mouse);
+            var renderer = host.Renderer!;
+            Census(host, renderer);
+
+            var items = renderer.Items;
+            var groups = items.Meshes.GroupBy(m => m.Surface.Mesh?.Name ?? "?")
+                .OrderByDescending(g => g.Sum(m => (long)(m.Surface.Mesh?.Mesh.TriangleCount ?? 0)))
+                .Take(10).Select(g => g.Key).ToList();
+            var variants = new List<(string Name, Action Apply)>
+            {
+                ("whole frame", () => { }),
+                ("no meshes", () => items.Meshes.Clear()),
+                ("no floor shadows", () => items.Shadows.Clear()),
+                ("no particles", () => items.Particles.Clear()),
+                ("no see-through meshes", () => items.Meshes.RemoveAll(m => m.Transparent || m.Tint.W < 0.998f)),
+                ("no UI", () => renderer.Ui.Begin()),
+            };
+            bool Aisle(MeshItem m) => m.Surface.Mesh?.Name is "Shelves" or "FloorTiles" or "Walls";
+            var eye = items.Views[0].Position;
+            variants.Add(("only the aisle (shelves, floor, walls)", () => items.Meshes.RemoveAll(m => !Aisle(m))));
+            variants.Add(("without the aisle", () => items.Meshes.RemoveAll(Aisle)));
+            variants.Add(("without the floor tiles", () => items.Meshes.RemoveAll(m => m.Surface.Mesh?.Name == "FloorTiles")));
+            variants.Add(("without the walls", () => items.Meshes.RemoveAll(m => m.Surface.Mesh?.Name == "Walls")));
+            foreach (float far in new[] { 30f, 40f, 50f, 70f })
+                variants.Add(($"without the rest farther than {far} m", () => items.Meshes.RemoveAll(m => !Aisle(m) && Vector3.Distance(m.Centre, eye) > far)));
+            foreach (var name in groups)
+                variants.Add(($"without mesh '{name}'", () => items.Meshes.RemoveAll(m => (m.Surface.Mesh?.Name ?? "?") == name)));
+            variants.Add(("whole frame again", () => { }));
+            var times = variants.Select(_ => new List<double>()).ToList();
+            var cpu = new double[variants.Count];
+            var calls = variants.Select(_ => new List<double>()).ToList();
+            for (int round = 0; round < Rounds; round++)
+            {
+                for (int v = 0; v < variants.Count; v++)
+                {
+                    for (int i = 0; i < 3; i++)
+                    {
+                        renderer.Gather(1280, 720);
+                        variants[v].Apply();
+                        Raylib.BeginDrawing();
+                        renderer.DrawGathered(1280, 720);
+                        Raylib.EndDrawing();
+                    }
+                    double before = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+                    for (int i = 0; i < FramesPerRound; i++)
+                    {
+                        renderer.Gather(1280, 720);
+                        variants[v].Apply();
+                        long start = Stopwatch.GetTimestamp();
+                        Raylib.BeginDrawing();
+                        renderer.DrawGathered(1280, 720);
+                        calls[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                        Raylib.EndDrawing();
+                        times[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    }
+                    cpu[v] += Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - before;
+                }
+            }
+            Console.WriteLine($"frozen frame with parts left out, {(antialias ? "4x MSAA" : "no anti-aliasing")} (medians of {Rounds}x{FramesPerRound} frames)");
+            double whole = GameRun.Median(times[0]);
+            for (int v = 0; v < variants.Count; v++)
+            {
+                double t = GameRun.Median(times[v]);
+                double c = cpu[v] / (Rounds * FramesPerRound);
+                Console.WriteLine($"  {variants[v].Name,-44} {t,7:0.00} ms  ({whole - t,6:0.00} ms less; calls {GameRun.Median(calls[v]),5:0.00}), processor {c,6:0.0} ms ({cpu[0] / (Rounds * FramesPerRound) - c,6:0.0} less)");
+            }
+            return 0;
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The triangles in the first 3D view, per object name and mesh name.</summary>
+    private static void Census(DesktopHost host, DesktopRenderer renderer)
+    {
+        var view = renderer.Items.Views[0];
+        var frustum = new Frustum(view.View * view.Projection);
+        var rows = new Dictionary<string, (int Instances, long Triangles, double Distance)>();
+        void Count(AisleDash.Engine.Rendering.Renderer r, AisleDash.Engine.Rendering.Mesh mesh)
+        {
+            if (!SceneItems.InMask(view.CullingMask, r.Layer))
+                return;
+            var b = r.WorldBounds;
+            if (!frustum.Intersects(b.Center, b.Extents.Length()))
+                return;
+            var owner = r.Transform.Parent is { } p ? p.GameObject.Name : "-";
+            var key = $"{Trim(owner)} / {Trim(r.GameObject.Name)} / {mesh.Name}";
+            rows.TryGetValue(key, out var row);
+            rows[key] = (row.Instances + 1, row.Triangles + mesh.TriangleCount, row.Distance + Vector3.Distance(b.Center, view.Position));
+        }
+        var world = host.Engine.Rendering;
+        foreach (var r in world.MeshRenderers)
+            if (r.IsVisible && r.Mesh is { } m)
+                Count(r, m);
+        foreach (var r in world.SkinnedMeshRenderers)
+            if (r.IsVisible && r.CurrentMesh is { } m)
+                Count(r, m);
+        long total = rows.Values.Sum(r => r.Triangles);
+        Console.WriteLine($"triangles in view: {total} in {rows.Values.Sum(r => r.Instances)} instances; by parent / object / mesh:");
+        foreach (var (key, row) in rows.OrderByDescending(r => r.Value.Triangles).Take(40))
+            Console.WriteLine($"  {key,-70} {row.Instances,4} x {row.Triangles / row.Instances,6} = {row.Triangles,7}  ({100.0 * row.Triangles / total,4:0.0} %, mean {row.Distance / row.Instances,5:0.0} m away)");
+    }
+
+    private static string Trim(string name) => name.Length > 24 ? name[..24] : name;
+}
