@@ -55,6 +55,14 @@ internal static class FrameParts
                 ("no see-through meshes", () => items.Meshes.RemoveAll(m => m.Transparent || m.Tint.W < 0.998f)),
                 ("no UI", () => renderer.Ui.Begin()),
             };
+            // Shrunk to a point, every mesh still goes through the vertex program and the draw calls but
+            // covers no pixel: what is left is the geometry's cost, the rest of the difference is filling.
+            variants.Add(("meshes shrunk to nothing (no pixels)", () =>
+            {
+                for (int i = 0; i < items.Meshes.Count; i++)
+                    items.Meshes[i] = items.Meshes[i] with { World = Matrix4x4.CreateScale(1e-6f) * items.Meshes[i].World };
+            }
+            ));
             bool Aisle(MeshItem m) => m.Surface.Mesh?.Name is "Shelves" or "FloorTiles" or "Walls";
             var eye = items.Views[0].Position;
             variants.Add(("only the aisle (shelves, floor, walls)", () => items.Meshes.RemoveAll(m => !Aisle(m))));
