@@ -59,4 +59,36 @@ public sealed class WindowMeshTests(VirtualDisplay display)
         var round = host.LastCapture![(int)probe.X, host.LastCapture.Height - 1 - (int)probe.Y];
         Assert.True(round.G < 40, $"the small ball leaves it uncovered again: {round}");
     }
+
+    [Theory]
+    [InlineData(24, 16)]
+    // Over 65,535 vertices: drawn from an expanded, unindexed copy.
+    [InlineData(400, 200)]
+    public void An_uploaded_mesh_keeps_no_vertex_copy_outside_the_gpu_and_still_draws(int segments, int rings)
+    {
+        display.EnsureAvailable();
+        using var host = new DesktopHost(TestWindow.Options());
+        host.Open();
+        var engine = host.Engine;
+        using var scope = engine.MakeCurrent();
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.ClearColor = Color.Black;
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var sphere = Primitives.Sphere(1.5f, segments, rings);
+        var r = TestScene.Add("Ball", sphere, Vector3.Zero, Color.White, shadow: false);
+        r.SharedMaterial = new Material("Green", new Color(0.2f, 0.9f, 0.3f)) { Unlit = true };
+        host.StepFrame();
+        var centre = cam.WorldToScreenPoint(Vector3.Zero);
+        host.RequestCapture();
+        host.StepFrame();
+
+        var gpu = Assert.Single(host.Renderer!.MeshCache.Meshes);
+        unsafe
+        {
+            Assert.True(gpu.Mesh.Vertices == null && gpu.Mesh.Normals == null && gpu.Mesh.TexCoords == null && gpu.Mesh.Colors == null, "raylib's vertex arrays are still held");
+            Assert.Equal(sphere.VertexCount <= ushort.MaxValue, gpu.Mesh.Indices != null);
+        }
+        var inside = host.LastCapture![(int)centre.X, host.LastCapture.Height - 1 - (int)centre.Y];
+        Assert.True(inside.G > 180, $"the ball is drawn: {inside}");
+    }
 }

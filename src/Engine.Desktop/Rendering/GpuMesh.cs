@@ -70,6 +70,16 @@ internal sealed class GpuMesh : IDisposable
                 ix[i] = (ushort)indices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        // The GPU holds the vertices from here on: raylib's copies are let go (the index array is
+        // kept, small, as raylib's draw picks indexed drawing by it).
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         _mesh = mesh;
         _loaded = true;
     }
@@ -87,12 +97,11 @@ internal sealed class GpuMesh : IDisposable
     {
         if (!_loaded || _expanded || mesh.VertexCount != _sourceVertices || mesh.Triangles.Length != _sourceIndices || mesh.Normals.Length != mesh.VertexCount)
             return false;
-        var v = _mesh.VerticesAs<Vector3>();
-        var n = _mesh.NormalsAs<Vector3>();
-        mesh.Vertices.AsSpan().CopyTo(v);
-        mesh.Normals.AsSpan().CopyTo(n);
-        Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, v.Length * sizeof(Vector3), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, n.Length * sizeof(Vector3), 0);
+        // The buffers hold the positions and normals in the mesh's own order (it is not expanded).
+        fixed (Vector3* v = mesh.Vertices)
+            Raylib.UpdateMeshBuffer(_mesh, 0, v, mesh.VertexCount * sizeof(Vector3), 0);
+        fixed (Vector3* n = mesh.Normals)
+            Raylib.UpdateMeshBuffer(_mesh, 2, n, mesh.VertexCount * sizeof(Vector3), 0);
         Bounds = ComputeBounds(mesh.Vertices);
         return true;
     }

@@ -21,6 +21,9 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>The GPU meshes held now, for tests.</summary>
+    public IEnumerable<GpuMesh> Meshes => _entries.Values.Select(e => e.Mesh);
+
     /// <summary>Number of uploads so far (a re-upload counts), for tests.</summary>
     public int Uploads { get; private set; }
 
