@@ -6,8 +6,8 @@ namespace AisleDash;
 /// <summary>
 /// The desktop's keys as a person's pointer: held left/right arrows or A/D press the steering
 /// handle and drag it sideways at <see cref="SteerPixelsPerSecond"/> (the handle's own rule turns
-/// the pixels into the cart's x, as for a mouse drag); Space or Enter clicks the open finish page's
-/// button, or the main page's start button while it waits. Escape and the fullscreen keys need
+/// the pixels into the cart's x, as for a mouse drag; the shortest tap drags the UI's drag threshold,
+/// 10 px); Space or Enter clicks the open finish page's button, or the main page's start button while it waits. Escape and the fullscreen keys need
 /// nothing from here: the back-key controller and the window read them. A gamepad arrives as these
 /// keys (the window maps its d-pad and stick to the arrows, A to Space, B to Escape); its Start is
 /// the back key while the main page is the top page (it opens the settings panel there, and closes
@@ -26,6 +26,7 @@ public sealed class KeyControls
     private Key _startStandsFor = Key.Space;
     private bool _steering;
     private float _pressFrameStep;
+    private float _dragged;
     private float _confirmWait;
 
     /// <summary>How long a Space or Enter press waits for its button to be uncovered.</summary>
@@ -71,9 +72,18 @@ public sealed class KeyControls
         {
             if (direction == 0 || deviceHeld)
             {
-                // A key let go after its press frame still drags that frame's step (a tap between two frames).
-                if (direction == 0 && _pressFrameStep != 0f)
-                    _pointer.MoveBy(new Vector2(_pressFrameStep, 0f));
+                // A key let go after its press frame still drags that frame's step (a tap between two frames),
+                // and a tap shorter than the UI's drag threshold is lengthened to it: at a high frame rate one
+                // frame's step is under it, and the drag would never begin, so the tap would do nothing.
+                if (direction == 0)
+                {
+                    float total = _dragged + _pressFrameStep;
+                    float threshold = _engine.UI.EventSystem.DragThreshold;
+                    if (total != 0f && MathF.Abs(total) < threshold)
+                        _pressFrameStep += MathF.Sign(total) * threshold - total;
+                    if (_pressFrameStep != 0f)
+                        _pointer.MoveBy(new Vector2(_pressFrameStep, 0f));
+                }
                 _pressFrameStep = 0f;
                 // A mouse press takes over: this frame lets go, so the mouse's press begins afresh on the next.
                 _pointer.Release();
@@ -82,8 +92,9 @@ public sealed class KeyControls
             else
             {
                 // The press frame counts as held time too, so a hold of t seconds drags rate × t pixels.
-                float step = direction * SteerPixelsPerSecond * deltaSeconds;
-                _pointer.MoveBy(new Vector2(step + _pressFrameStep, 0f));
+                float step = direction * SteerPixelsPerSecond * deltaSeconds + _pressFrameStep;
+                _pointer.MoveBy(new Vector2(step, 0f));
+                _dragged += step;
                 _pressFrameStep = 0f;
             }
         }
@@ -91,6 +102,7 @@ public sealed class KeyControls
         {
             _pointer.Press(start);
             _steering = true;
+            _dragged = 0f;
             _pressFrameStep = direction * SteerPixelsPerSecond * deltaSeconds;
         }
 

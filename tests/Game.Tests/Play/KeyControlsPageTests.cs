@@ -76,4 +76,27 @@ public sealed class KeyControlsPageTests : ScreenFixture
         Host.StepFrames(3);
         Assert.Equal(before + KeyControls.SteerPixelsPerSecond * Host.FrameTime * frames * MainHandle.PosXPerPixel, handle.playerNewPosX, 3);
     }
+
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(144, 1)]
+    [InlineData(144, 2)]
+    [InlineData(60, 3)]
+    public void A_steering_key_tap_shorter_than_the_drag_threshold_still_nudges_the_cart_by_it(int fps, int frames)
+    {
+        Launch();
+        WithKeys();
+        StartRun();
+        Host.StepFrames(10);
+        Host.FrameTime = 1f / fps;
+        var handle = Main.mainHandle!;
+        float before = handle.playerNewPosX;
+
+        Host.KeyDown(Key.Left);
+        Host.StepFrames(frames);
+        Host.KeyUp(Key.Left);
+        Host.StepFrames(3);
+        float pixels = MathF.Max(KeyControls.SteerPixelsPerSecond * frames / fps, Host.Engine.UI.EventSystem.DragThreshold);
+        Assert.Equal(before - pixels * MainHandle.PosXPerPixel, handle.playerNewPosX, 3);
+    }
 }

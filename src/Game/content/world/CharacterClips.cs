@@ -21,24 +21,25 @@ internal static class CharacterClips
 
     private static float Y => CharacterRig.HipRestY;
 
-    public static AnimatorController Man => _man ??= Couple("Man", ManFail());
+    // The man stands on the woman's right: his left arm is the one on her side, her right arm on his.
+    public static AnimatorController Man => _man ??= Couple("Man", "L", ManFail());
 
-    public static AnimatorController Woman => _woman ??= Couple("Woman", WomanFail(), WomanFailIdle());
+    public static AnimatorController Woman => _woman ??= Couple("Woman", "R", WomanFail(), WomanFailIdle());
 
     public static AnimatorController Assistant => _assistant ??= BuildAssistant();
 
-    private static AnimatorController Couple(string name, AnimationClip fail, AnimationClip? failIdle = null)
+    private static AnimatorController Couple(string name, string inner, AnimationClip fail, AnimationClip? failIdle = null)
     {
         var c = new AnimatorController(name);
         c.AddState("Idle", Idle(name == "Woman" ? 0.15f : 0f));
         c.AddState("Run", Run("Run"));
         c.AddState("DirectRun", Run("DirectRun"));
         // A win: they turn round to face the camera behind them, then jump for joy.
-        c.AddState("Win", TurnToCamera("WinTurn"), nextState: "WinJump");
-        c.AddState("WinJump", Win());
+        c.AddState("Win", TurnToCamera("WinTurn", inner), nextState: "WinJump");
+        c.AddState("WinJump", Win(inner));
         // The final win: they turn round to face the camera, then cheer on.
-        c.AddState("WinEnd", TurnToCamera("WinEndTurn"), nextState: "WinEndCheer");
-        c.AddState("WinEndCheer", WinEnd());
+        c.AddState("WinEnd", TurnToCamera("WinEndTurn", inner), nextState: "WinEndCheer");
+        c.AddState("WinEndCheer", WinEnd(inner));
         c.AddState("Fail", fail);
         c.AddState("FailIdle", failIdle ?? ManFail());
         return c;
@@ -72,32 +73,45 @@ internal static class CharacterClips
     }
 
     // A happy jump with both arms up, facing back down the track.
-    private static AnimationClip Win()
+    private static AnimationClip Win(string inner)
     {
         var crouch = P().Set("Pelvis", 0, 180).Set("Chest", 12).Set("Head", -5).Set("UpperArmL", -20, 0, -150).Set("UpperArmR", -20, 0, 150)
             .Set("LowerArmL", -20).Set("LowerArmR", -20).Set("ThighL", -50).Set("ShinL", 80).Set("ThighR", -50).Set("ShinR", 80).Hips(-0.55f);
         var air = P().Set("Pelvis", 0, 180).Set("Chest", -6).Set("Head", -12).Set("UpperArmL", 0, 0, -165).Set("UpperArmR", 0, 0, 165)
             .Set("LowerArmL", -5, 0, -15).Set("LowerArmR", -5, 0, 15).Set("ThighL", -20).Set("ShinL", 35).Set("ThighR", -20).Set("ShinR", 35).Hips(1.1f);
-        return CharacterPose.Clip("WinJump", true, Y, (0f, crouch), (0.3f, air), (0.62f, crouch));
+        return CharacterPose.Clip("WinJump", true, Y, (0f, InnerArmUp(crouch, inner, 0f)), (0.3f, InnerArmUp(air, inner, 10f)), (0.62f, InnerArmUp(crouch, inner, 0f)));
     }
 
-    private static AnimationClip TurnToCamera(string name)
+    // Only the outer arm swings out while they turn; the inner one hangs until they face the camera, then goes up.
+    private static AnimationClip TurnToCamera(string name, string inner)
     {
         var rest = P().Set("UpperArmL", 0, 0, -8).Set("UpperArmR", 0, 0, 8);
-        var hop = P().Set("Pelvis", 0, 90).Set("UpperArmL", 0, 0, -60).Set("UpperArmR", 0, 0, 60).Set("ThighL", -20).Set("ShinL", 40).Hips(0.4f);
-        var faced = P().Set("Pelvis", 0, 180).Set("UpperArmL", 0, 0, -140).Set("UpperArmR", 0, 0, 140);
-        return CharacterPose.Clip(name, false, Y, (0f, rest), (0.25f, hop), (0.5f, faced));
+        var hop = P().Set("Pelvis", 0, 90).Set("UpperArmL", 0, 0, -60).Set("UpperArmR", 0, 0, 60).Set("ThighL", -20).Set("ShinL", 40).Hips(0.4f)
+            .Set("UpperArm" + inner, 0, 0, Side(inner) * 8);
+        var round = P().Set("Pelvis", 0, 165).Set("UpperArmL", 0, 0, -110).Set("UpperArmR", 0, 0, 110).Hips(0.1f)
+            .Set("UpperArm" + inner, -20, 0, Side(inner) * 8);
+        var faced = InnerArmUp(P().Set("Pelvis", 0, 180).Set("UpperArmL", 0, 0, -140).Set("UpperArmR", 0, 0, 140), inner, 0f);
+        return CharacterPose.Clip(name, false, Y, (0f, rest), (0.22f, hop), (0.36f, round), (0.5f, faced));
     }
 
+    // +z lifts the right arm sideways and -z the left one.
+    private static float Side(string arm) => arm == "R" ? 1f : -1f;
+
+    // The arm on the partner's side (2.2 away) goes up in front and leans over the own head, never out
+    // sideways towards the partner; the other arm keeps the pose's wave.
+    private static CharacterPose InnerArmUp(CharacterPose pose, string inner, float bend) =>
+        pose.Set("UpperArm" + inner, -165 - bend, 0, Side(inner) * -10).Set("LowerArm" + inner, -15 - bend);
+
     // The final cheer, facing back down the track: arms wave over the head, the body rocks side to side.
-    private static AnimationClip WinEnd()
+    private static AnimationClip WinEnd(string inner)
     {
         CharacterPose Wave(float s) => P().Set("Pelvis", 0, 180 + 12 * s).Set("Chest", -4, 0, 8 * s).Set("Head", -10, 0, -8 * s)
             .Set("UpperArmL", 0, 0, -140 + 20 * s).Set("UpperArmR", 0, 0, 140 + 20 * s)
             .Set("LowerArmL", -10, 0, -30 * s).Set("LowerArmR", -10, 0, -30 * s).Set("ThighL", -5 * s).Set("ThighR", 5 * s).Hips(0.1f);
         var hop = P().Set("Pelvis", 0, 180).Set("Chest", -6).Set("Head", -14).Set("UpperArmL", 0, 0, -170).Set("UpperArmR", 0, 0, 170)
             .Set("ThighL", -25).Set("ShinL", 40).Set("ThighR", -25).Set("ShinR", 40).Hips(0.8f);
-        return CharacterPose.Clip("WinEnd", true, Y, (0f, Wave(1)), (0.35f, Wave(-1)), (0.7f, hop), (1.05f, Wave(1)));
+        return CharacterPose.Clip("WinEnd", true, Y, (0f, InnerArmUp(Wave(1), inner, 0f)), (0.35f, InnerArmUp(Wave(-1), inner, 14f)),
+            (0.7f, InnerArmUp(hop, inner, 6f)), (1.05f, InnerArmUp(Wave(1), inner, 0f)));
     }
 
     // The man flinches towards the woman (on his right) and holds up his hands.
