@@ -1,4 +1,5 @@
 using System.Globalization;
+using AisleDash.Engine.Storage;
 
 namespace AisleDash.Engine.Hosting;
 
@@ -69,9 +70,16 @@ public sealed partial class InputRecording
         File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>Reads a recording file; one past a limit or malformed throws <see cref="FormatException"/> naming the file, line and limit.</summary>
+    /// <summary>
+    /// Reads a recording file; one past a limit or malformed throws <see cref="FormatException"/> naming the
+    /// file, line and limit. A FIFO, a device or a folder is never opened (<see cref="NotRegularFileException"/>):
+    /// a FIFO would hold the program until something writes to it, a device could read without end.
+    /// </summary>
     public static InputRecording Load(string path)
     {
+        var kind = StoredFile.KindOf(path);
+        if (kind is not (StoredFileKind.Regular or StoredFileKind.Missing))
+            throw new NotRegularFileException(path, kind);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.CanSeek && stream.Length > MaxFileBytes)
             throw new FormatException($"{Path.GetFileName(path)}: the file has {stream.Length} bytes, more than a recording may have ({MaxFileBytes >> 20} MB)");

@@ -40,6 +40,42 @@ public sealed class ProgramFaultTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a-fifo", "is a FIFO, not a regular file")]
+    [InlineData("/dev/zero", "is a device, not a regular file")]
+    [InlineData("a-folder", "is a folder, not a regular file")]
+    public void A_recording_that_is_no_regular_file_is_refused_in_one_line_without_opening_it(string where, string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string path = where.StartsWith('/') ? where : Path.Combine(_folder, where);
+        if (where == "a-folder")
+            Directory.CreateDirectory(path);
+        if (where == "a-fifo")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        ProgramRun? run = null;
+        var replay = new Thread(() => run = ProgramRun.Of("--headless", "--replay", path));
+        replay.Start();
+        bool done = replay.Join(TimeSpan.FromSeconds(20));
+        if (!done && where == "a-fifo")
+        {
+            // Let the stuck open go: a writer on the other end that closes at once.
+            using (new FileStream(path, FileMode.Open, FileAccess.Write))
+            {
+            }
+            replay.Join(TimeSpan.FromSeconds(10));
+        }
+        Assert.True(done, $"--replay of {where} never came back");
+        Assert.Equal(1, run!.ExitCode);
+        var only = Assert.Single(run.ErrorLines);
+        Assert.StartsWith($"The recording {path} cannot be read: ", only);
+        Assert.Contains(reason, only);
+    }
+
+    [Theory]
     [InlineData("under-a-file", "is a regular file, not a folder")]
     [InlineData("/dev/full", "it is a device, not a file")]
     [InlineData("a-folder", "it is a folder, not a file")]
