@@ -119,9 +119,19 @@ public sealed class SettingsPanelTests : ScreenFixture
         Assert.Equal(0.5f * 0.6f, Volume(Music), 4);
     }
 
-    [Fact]
-    public void Close_leaves_the_credits_first_and_then_closes_the_panel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Close_and_the_back_key_leave_the_credits_first_and_then_close_the_panel(bool backKey)
     {
+        void Back()
+        {
+            if (backKey)
+                Host.PressKey(AisleDash.Engine.Core.Key.Escape);
+            else
+                Tap(Panel.closeBtn!);
+        }
+
         Launch();
         OpenPanel();
         Tap(Panel.ProducerBt!);
@@ -131,14 +141,15 @@ public sealed class SettingsPanelTests : ScreenFixture
         Host.StepFrames(20);
         Assert.True(Panel.producerTrans.LocalPosition.Y > y);
 
-        Tap(Panel.closeBtn!);
+        Back();
         Assert.Equal(GameSetPageType.Set, Panel.pageType);
-        Assert.True(Panel.GameObject.ActiveSelf);
+        Assert.True(Panel.GameObject.ActiveSelf, "leaving the credits closed the whole panel");
+        Assert.True(Panel.setObj!.ActiveSelf);
         float paused = Panel.producerTrans.LocalPosition.Y;
         Host.StepFrames(10);
         Assert.Equal(paused, Panel.producerTrans.LocalPosition.Y);
 
-        Tap(Panel.closeBtn!);
+        Back();
         Assert.False(Panel.GameObject.ActiveSelf);
         Assert.True(Main.gameObjFirstPage!.ActiveSelf);
     }
@@ -215,6 +226,9 @@ public sealed class SettingsPanelTests : ScreenFixture
         Host.StepFrames(10);
         Assert.True(Panel.producerTrans.LocalPosition.Y > y);
 
+        Host.PressKey(AisleDash.Engine.Core.Key.Escape);
+        Assert.True(Panel.GameObject.ActiveSelf);
+        Assert.Equal(0f, Host.Engine.Time.TimeScale);
         Host.PressKey(AisleDash.Engine.Core.Key.Escape);
         Assert.False(Panel.GameObject.ActiveSelf);
         Assert.Equal(1f, Host.Engine.Time.TimeScale);

@@ -240,9 +240,16 @@ public sealed partial class MainPage : GameUIView
             rightCountColor = textRightCountValue.Color;
     }
 
-    // The back key opens the settings panel, and closes it again, instead of closing the HUD
-    // that the flow and the rules keep calling.
-    protected override void OnBackKey() => ToggleSettingPanel();
+    // The back key opens the settings panel instead of closing the HUD that the flow and the rules
+    // keep calling; on the open panel it is the panel's close button: back from the credits to the
+    // volumes, then the panel closes.
+    protected override void OnBackKey()
+    {
+        if (EngineObject.Alive(settingPanel) && settingPanel.IsShown)
+            settingPanel.CloseBtnHandle();
+        else
+            ToggleSettingPanel();
+    }
 
     // The bubble also follows the woman while the start prompts show: each level's scene and the
     // camera's waiting view put her somewhere else on the screen.
