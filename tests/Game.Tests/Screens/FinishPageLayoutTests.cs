@@ -18,4 +18,36 @@ public sealed class FinishPageLayoutTests : GameTest
         // The card is 860 wide: the title's own width must leave 50 on each side.
         Assert.InRange(text.PreferredWidth, 200f, 760f);
     }
+
+    public static TheoryData<string, int, int> FailEnds => new()
+    {
+        { "mood", 0, 0 },
+        { "door", 3, 5 },
+        { "door", 99, 99 },
+        { "ending", 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailEnds))]
+    public void The_fail_pages_reasons_sit_inside_the_card_with_a_margin(string how, int had, int wanted)
+    {
+        _ = Host;
+        var page = FinishPageContent.CreateFail();
+        var fail = page.GetComponent<GameFinishFail>()!;
+        fail.runEnd = how switch
+        {
+            "mood" => RunEnd.MoodRanOut(),
+            "door" => RunEnd.AtUnpaidDoor(false, 1, had, wanted),
+            _ => RunEnd.AtEnding(false),
+        };
+        fail.Open();
+        Host.StepFrames(3);
+
+        foreach (var text in new[] { fail.textReason!, fail.textReasonDetail! })
+        {
+            Assert.NotEqual("", text.Value);
+            Assert.True(text.PreferredWidth <= FinishPageContent.CardWidth - 2f * FinishPageContent.TitleMargin,
+                $"\"{text.Value}\" is {text.PreferredWidth:0} wide on a card of {FinishPageContent.CardWidth}");
+        }
+    }
 }

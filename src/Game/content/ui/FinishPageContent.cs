@@ -12,9 +12,9 @@ public static class FinishPageContent
     public static readonly Color NextGreen = new(0.3f, 0.78f, 0.35f, 1f);
     public static readonly Color RetryOrange = new(1f, 0.55f, 0.15f, 1f);
 
-    /// <summary>The card's width; the title keeps <see cref="TitleMargin"/> inside it on each side.</summary>
+    /// <summary>The card's width; its lines keep <see cref="TitleMargin"/> inside it on each side.</summary>
     public const float CardWidth = 860f;
-    public const float TitleMargin = 50f;
+    public const float TitleMargin = (CardWidth - FinishPageFlow.LineWidth) / 2f;
 
     private static readonly Color[] ConfettiColors =
     {
@@ -69,8 +69,7 @@ public static class FinishPageContent
         var titleRect = K.Node(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(CardWidth, 140f));
         var titleText = K.Label(titleRect, title, title.Length > 8 ? 92f : 130f, titleColor, outline: 7f);
         // A long title ("LEVEL COMPLETE!") is set smaller until it sits inside the card.
-        while (titleText.FontSize > 40f && titleText.PreferredWidth > CardWidth - 2f * TitleMargin)
-            titleText.FontSize -= 2f;
+        FinishPageFlow.FitInCard(titleText, 40f);
         var coins = K.Node(card, "Coins", new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(600f, 80f));
         K.Label(coins, "", 48f, Color.White, outline: 4f).GameObject.AddComponent<CoinTotalLabel>();
         return page;

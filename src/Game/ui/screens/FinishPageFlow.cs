@@ -1,8 +1,20 @@
+using AisleDash.Engine.UI;
+
 namespace AisleDash;
 
-/// <summary>What the two finish pages share: the result report and the button that starts the stored level.</summary>
+/// <summary>What the two finish pages share: the result report, the button that starts the stored level, words that fit their card.</summary>
 internal static class FinishPageFlow
 {
+    /// <summary>The widest a line on the result card may be: the card's 860 less a margin of 50 on each side.</summary>
+    public const float LineWidth = 760f;
+
+    /// <summary>Sets <paramref name="text"/> smaller, down to a floor, until its line is no wider than <see cref="LineWidth"/>.</summary>
+    public static void FitInCard(Text text, float smallest = 24f)
+    {
+        while (text.FontSize > smallest && text.PreferredWidth > LineWidth)
+            text.FontSize = MathF.Max(smallest, text.FontSize - 2f);
+    }
+
     /// <summary>Reports the stored level's result with score 0.</summary>
     public static void Report(GAProgressionStatus status) => GameAnalyticsHelper.TrackLevelEvent(status, ClientApp.CurrentLevelID, 0);
 

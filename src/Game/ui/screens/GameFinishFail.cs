@@ -29,10 +29,17 @@ public sealed class GameFinishFail : GameUIView
         buttonRestart?.OnClick.AddListener(RestartCallback);
         FinishPageFlow.Report(GAProgressionStatus.Fail);
         var (why, detail) = RunEndWords.OnFailPage(runEnd);
+        // The words are known only now: a long reason is set smaller until it sits inside the card.
         if (textReason is not null)
+        {
             textReason.Value = why;
+            FinishPageFlow.FitInCard(textReason);
+        }
         if (textReasonDetail is not null)
+        {
             textReasonDetail.Value = detail;
+            FinishPageFlow.FitInCard(textReasonDetail);
+        }
     }
 
     // The back key does what the page's button does.
