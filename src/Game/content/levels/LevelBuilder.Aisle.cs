@@ -58,6 +58,14 @@ public static partial class LevelBuilder
         var go = Child(aisle, "Floor", new Vector3(0f, -0.5f, (start + end) * 0.5f));
         go.AddComponent<BoxCollider>().Size = new Vector3(WorldScale.FloorHalfWidth * 2f + ShelfDepth * 2f + 4f, 1f, floor.Length);
         go.AddComponent<ActionThingFloor>();
+        // The shelves are solid from their front to the wall behind them: a man thrown off the cart
+        // (or a good) stops there instead of passing through and off the edge of the floor.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float depth = ShelfDepth + WallThickness;
+            var shelves = Child(aisle, side < 0f ? "ShelvesL" : "ShelvesR", new Vector3(side * (WorldScale.ShelfInnerX + depth * 0.5f), WallHeight * 0.5f, (start + end) * 0.5f));
+            shelves.AddComponent<BoxCollider>().Size = new Vector3(depth, WallHeight, floor.Length);
+        }
 
         var meshes = AisleMeshes.GetOrAdd((start, end, trackLength), key => new Lazy<AisleMesh[]>(() => MergeAisle(key.Start, key.End, key.TrackLength)));
         foreach (var part in meshes.Value)
