@@ -5,8 +5,8 @@ namespace AisleDash.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The mesh draw list of one camera: opaque instances grouped by <see cref="SurfaceKey"/> and drawn
-/// with one instanced call per group; see-through instances drawn one by one from far to near after
-/// everything opaque.
+/// with one instanced call per group, nearest group first; see-through instances drawn one by one
+/// from far to near after everything opaque.
 /// </summary>
 internal sealed class InstanceBatches
 {
@@ -18,6 +18,16 @@ internal sealed class InstanceBatches
         public int Count;
         public int IdleFrames;
         public float Reach;
+        public float NearestReach;
+        public int Order;
+    }
+
+    private sealed class NearestFirst : IComparer<Group>
+    {
+        public static readonly NearestFirst Instance = new();
+
+        public int Compare(Group? a, Group? b) =>
+            a!.NearestReach != b!.NearestReach ? a.NearestReach.CompareTo(b.NearestReach) : a.Order.CompareTo(b.Order);
     }
 
     private readonly record struct Transparent(SurfaceKey Key, Texture2D Texture, Matrix4x4 Matrix, float Depth, float Reach);
@@ -69,12 +79,15 @@ internal sealed class InstanceBatches
         }
         if (group.Count == 0)
         {
+            group.Order = _used.Count;
             _used.Add(group);
             group.Reach = reach;
+            group.NearestReach = reach;
         }
         else
         {
             group.Reach = MathF.Max(group.Reach, reach);
+            group.NearestReach = MathF.Min(group.NearestReach, reach);
         }
         if (group.Count == group.Matrices.Length)
             Array.Resize(ref group.Matrices, group.Count * 2);
@@ -88,6 +101,7 @@ internal sealed class InstanceBatches
     /// </summary>
     public void DrawOpaque(LitShader shader)
     {
+        SortOpaque();
         bool blending = true;
         foreach (var g in _used)
         {
@@ -109,6 +123,16 @@ internal sealed class InstanceBatches
             Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>
+    /// Nearest first: what is drawn later behind it fails the depth test before it is shaded. A
+    /// group goes by its instance whose farthest point is nearest, so the long floors, walls and
+    /// shelves that reach far away come after the people and goods standing on them.
+    /// </summary>
+    internal void SortOpaque() => _used.Sort(NearestFirst.Instance);
+
+    /// <summary>The opaque groups' surfaces in drawing order (after <see cref="SortOpaque"/>), for tests.</summary>
+    internal IEnumerable<SurfaceKey> OpaqueOrder => _used.Select(g => g.Key);
 
     public void DrawTransparent(LitShader shader)
     {

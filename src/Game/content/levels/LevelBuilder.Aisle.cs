@@ -27,10 +27,10 @@ public static partial class LevelBuilder
     /// <summary>Each batch of floor tiles or shelves covers this much of the track, so the far ones can be culled.</summary>
     private const float ChunkLength = 64f;
 
-    private static readonly Color ShelfFrame = new(0.84f, 0.88f, 0.94f);
-    private static readonly Color ShelfBack = new(0.66f, 0.84f, 0.84f);
-    private static readonly Color ShelfBoard = new(0.96f, 0.96f, 0.98f);
-    private static readonly Color Skirting = new(0.5f, 0.68f, 0.8f);
+    internal static readonly Color ShelfFrame = new(0.84f, 0.88f, 0.94f);
+    internal static readonly Color ShelfBack = new(0.66f, 0.84f, 0.84f);
+    internal static readonly Color ShelfBoard = new(0.96f, 0.96f, 0.98f);
+    internal static readonly Color Skirting = new(0.5f, 0.68f, 0.8f);
     private static readonly Color TileLight = new(0.9f, 0.87f, 0.82f);
     private static readonly Color TileDark = new(0.78f, 0.74f, 0.69f);
     private static readonly Color Grout = new(0.66f, 0.62f, 0.58f);
@@ -133,22 +133,25 @@ public static partial class LevelBuilder
         return walls.Combine("Walls")!;
     }
 
+    // The goods come first in the merged mesh, the frame behind them after: the back panels and
+    // boards they hide then fail the depth test instead of being shaded and painted over.
     private static Mesh? MergeShelves(float start, float end, Random random)
     {
-        var shelves = new MeshBatch();
+        var goods = new MeshBatch();
+        var frame = new MeshBatch();
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * (WorldScale.ShelfInnerX + ShelfDepth * 0.5f);
             for (float z = start; z + ShelfUnitLength <= end + 0.01f; z += ShelfUnitLength)
-                AddShelfUnit(shelves, x, side, z + ShelfUnitLength * 0.5f, random);
+                AddShelfUnit(frame, goods, x, side, z + ShelfUnitLength * 0.5f, random);
         }
-        return shelves.Combine("Shelves");
+        return goods.Append(frame).Combine("Shelves");
     }
 
     // One shelf unit: a back panel, a base, two boards of goods and uprights at both ends. Faces that
     // can never be seen are left out: those against the wall or facing it (the camera is always in
     // the aisle), and those resting on the floor or on a board.
-    private static void AddShelfUnit(MeshBatch batch, float x, float side, float z, Random random)
+    private static void AddShelfUnit(MeshBatch batch, MeshBatch goods, float x, float side, float z, Random random)
     {
         var wallSide = side > 0f ? BoxFaces.PositiveX : BoxFaces.NegativeX;
         var seen = BoxFaces.All & ~wallSide & ~BoxFaces.NegativeY;
@@ -164,7 +167,7 @@ public static partial class LevelBuilder
             var board = boardY < 1f ? seen : seen | BoxFaces.NegativeY;
             batch.Add(Primitives.Box(new Vector3(ShelfDepth, 0.18f, ShelfUnitLength - 0.3f), board), new Vector3(x, boardY, z), ShelfBoard);
             batch.Add(Primitives.Box(new Vector3(0.12f, 0.4f, ShelfUnitLength - 0.3f), seen), new Vector3(x - side * (ShelfDepth * 0.5f - 0.06f), boardY + 0.1f, z), Skirting);
-            AddProducts(batch, x, z, boardY + 0.09f, seen, random);
+            AddProducts(goods, x, z, boardY + 0.09f, seen, random);
         }
     }
 

@@ -15,6 +15,25 @@ public static partial class LevelBuilder
     private static readonly Color CoinRim = new(0.93f, 0.62f, 0.1f);
     private static readonly Color HeartRed = new(0.96f, 0.25f, 0.35f);
 
+    // Every coin and every heart of every level draws the same mesh, so all of them on screen go
+    // in one instanced draw (each built its own: a draw call and an upload per coin).
+    private static readonly Lazy<Mesh> CoinMesh = new(() =>
+    {
+        var coin = Coin(24);
+        coin.SetCoarser(new MeshDetail(Coin(12), MeshDetail.ArcDeviation(0.7f, MathF.Tau / 12)), new MeshDetail(Coin(8), MeshDetail.ArcDeviation(0.7f, MathF.Tau / 8)));
+        for (int i = 0; i < coin.Coarser.Count; i++)
+            coin.Coarser[i].Mesh.Name = $"Coin/coarse{i + 1}";
+        return coin;
+    });
+
+    private static readonly Lazy<Mesh> HeartMesh = new(() => new MeshBatch().Add(Primitives.Heart(1.4f, 0.45f), Vector3.Zero, HeartRed).Combine("Heart")!);
+
+    private static Mesh Coin(int segments) => new MeshBatch()
+        .Add(Primitives.Cylinder(0.7f, 0.16f, segments), new Vector3(0f, 0f, 0f), new Vector3(90f, 0f, 0f), CoinRim)
+        .Add(Primitives.Cylinder(0.55f, 0.2f, segments), new Vector3(0f, 0f, 0f), new Vector3(90f, 0f, 0f), CoinGold)
+        .Add(Primitives.Box(0.16f, 0.6f, 0.24f), Vector3.Zero, CoinRim)
+        .Combine("Coin")!;
+
     private static void BuildPickup(Transform track, LevelObject o, Vector3 position)
     {
         var go = Child(track, PickupName(o), position);
@@ -35,19 +54,13 @@ public static partial class LevelBuilder
                 break;
             case LevelObjectKind.Money:
                 go.AddComponent<ActionThingCollectMoney>().getMoneyCount = o.Worth;
-                new MeshBatch()
-                    .Add(Primitives.Cylinder(0.7f, 0.16f, 24), new Vector3(0f, 0f, 0f), new Vector3(90f, 0f, 0f), CoinRim)
-                    .Add(Primitives.Cylinder(0.55f, 0.2f, 24), new Vector3(0f, 0f, 0f), new Vector3(90f, 0f, 0f), CoinGold)
-                    .Add(Primitives.Box(0.16f, 0.6f, 0.24f), Vector3.Zero, CoinRim)
-                    .Build("Coin", visual.Transform);
+                MeshBatch.Place("Coin", visual.Transform, CoinMesh.Value);
                 motion.spinDegreesPerSecond = 180f;
                 motion.bobHeight = 0.1f;
                 break;
             default:
                 go.AddComponent<ActionThingCollectHeart>();
-                new MeshBatch()
-                    .Add(Primitives.Heart(1.4f, 0.45f), Vector3.Zero, HeartRed)
-                    .Build("Heart", visual.Transform);
+                MeshBatch.Place("Heart", visual.Transform, HeartMesh.Value);
                 motion.spinDegreesPerSecond = 70f;
                 motion.bobHeight = 0.35f;
                 break;

@@ -33,6 +33,14 @@ public sealed class MeshBatch
         return this;
     }
 
+    /// <summary>Adds every part of <paramref name="other"/> after this batch's own.</summary>
+    public MeshBatch Append(MeshBatch other)
+    {
+        _meshes.AddRange(other._meshes);
+        _matrices.AddRange(other._matrices);
+        return this;
+    }
+
     /// <summary>An object under <paramref name="parent"/> drawing every part gathered so far; null when there is none.</summary>
     public GameObject? Build(string name, Transform parent, bool castShadows = true) =>
         Combine(name) is { } mesh ? Place(name, parent, mesh, castShadows) : null;
