@@ -20,7 +20,7 @@ internal static class FrameParts
     private const int Rounds = 4;
     private const int FramesPerRound = 20;
 
-    public static int Measure(bool antialias)
+    public static int Measure(bool antialias, bool censusOnly = false)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var data = Path.Combine(Path.GetTempPath(), $"aisle-dash-bench-{Environment.ProcessId}");
@@ -41,6 +41,8 @@ internal static class FrameParts
             GameRun.StartRun(host, mouse);
             var renderer = host.Renderer!;
             Census(host, renderer);
+            if (censusOnly)
+                return 0;
 
             var items = renderer.Items;
             var groups = items.Meshes.GroupBy(m => m.Surface.Mesh?.Name ?? "?")
@@ -147,8 +149,25 @@ internal static class FrameParts
             if (r.IsVisible && r.CurrentMesh is { } m)
                 Count(r, m);
         long total = rows.Values.Sum(r => r.Triangles);
-        Console.WriteLine($"triangles in view: {total} in {rows.Values.Sum(r => r.Instances)} instances; by parent / object / mesh:");
-        foreach (var (key, row) in rows.OrderByDescending(r => r.Value.Triangles).Take(40))
+        // What is drawn: each instance's mesh as the renderer picks it for this view (far round parts coarser).
+        var drawn = new Dictionary<string, (int Instances, long Triangles)>();
+        var viewProjection = view.View * view.Projection;
+        foreach (var item in renderer.Items.Meshes)
+        {
+            if (!SceneItems.InMask(view.CullingMask, item.Layer) || !frustum.Intersects(item.Centre, item.Radius))
+                continue;
+            var gpu = renderer.SurfaceIn(item, viewProjection, view.Projection, view.Viewport.Height).Mesh;
+            if (gpu is null || gpu.IsEmpty)
+                continue;
+            drawn.TryGetValue(gpu.Name, out var d);
+            drawn[gpu.Name] = (d.Instances + 1, d.Triangles + gpu.Mesh.TriangleCount);
+        }
+        long drawnTotal = drawn.Values.Sum(d => d.Triangles);
+        Console.WriteLine($"triangles drawn: {drawnTotal} in {drawn.Values.Sum(d => d.Instances)} instances of {drawn.Count} meshes; the largest:");
+        foreach (var (name, d) in drawn.OrderByDescending(d => d.Value.Triangles).Take(25))
+            Console.WriteLine($"  {name,-50} {d.Instances,4} x {d.Triangles / d.Instances,6} = {d.Triangles,7}  ({100.0 * d.Triangles / drawnTotal,4:0.0} %)");
+        Console.WriteLine($"triangles in view at full detail: {total} in {rows.Values.Sum(r => r.Instances)} instances; by parent / object / mesh:");
+        foreach (var (key, row) in rows.OrderByDescending(r => r.Value.Triangles).Take(25))
             Console.WriteLine($"  {key,-70} {row.Instances,4} x {row.Triangles / row.Instances,6} = {row.Triangles,7}  ({100.0 * row.Triangles / total,4:0.0} %, mean {row.Distance / row.Instances,5:0.0} m away)");
     }
 

@@ -21,7 +21,7 @@ public static class Program
     {
         if (!FigureSheet.TakeJsonOption(args, out string? json, out args))
         {
-            Console.Error.WriteLine("usage: RenderBench scene | game | parts [--shot PATH] [--no-antialias] [--json FILE]");
+            Console.Error.WriteLine("usage: RenderBench scene | game | parts [--census] [--shot PATH] [--no-antialias] [--json FILE]");
             return 2;
         }
         string mode = args.Length > 0 ? args[0] : "scene";
@@ -35,7 +35,7 @@ public static class Program
         {
             "scene" => Scene(shot, sheet),
             "game" => GameRun.Measure(shot, sheet, antialias),
-            "parts" => FrameParts.Measure(antialias),
+            "parts" => FrameParts.Measure(antialias, censusOnly: args.Contains("--census")),
             _ => Unknown(mode),
         };
         if (json is not null && code == 0)
