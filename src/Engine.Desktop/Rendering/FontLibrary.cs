@@ -16,6 +16,9 @@ internal sealed class FontLibrary : IDisposable
     public const int AtlasSize = 96;
 
     public const string RegularFile = "DejaVuSans.ttf";
+
+    /// <summary>The system's DejaVu Sans, for tests.</summary>
+    internal const string RegularPath = "/usr/share/fonts/truetype/dejavu/" + RegularFile;
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
     private static readonly string[] SearchFolders =
@@ -87,17 +90,61 @@ internal sealed class FontLibrary : IDisposable
         return Raylib.GetFontDefault();
     }
 
-    private bool TryLoad(string path, out Font font)
+    /// <summary>Glyph padding in the atlas, as raylib's own TrueType loading leaves it.</summary>
+    private const int GlyphPadding = 4;
+
+    private unsafe bool TryLoad(string path, out Font font)
     {
         font = default;
         if (!File.Exists(path))
             return false;
-        font = Raylib.LoadFontEx(path, AtlasSize, _codepoints, _codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return false;
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        }
+        font = Build(file, AtlasSize, _codepoints);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            if (font.Glyphs != null)
+                Raylib.UnloadFont(font);
+            font = default;
+            return false;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
+    }
+
+    /// <summary>
+    /// The font raylib's TrueType loading makes (the same glyphs, rectangles and atlas), with the
+    /// atlas's mipmap levels made on the processor as it is uploaded and without the copy of each
+    /// glyph's picture raylib keeps for drawing text into images, which this renderer never does.
+    /// </summary>
+    internal static unsafe Font Build(byte[] file, int size, int[] codepoints)
+    {
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length };
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null)
+            return default;
+        font.GlyphPadding = GlyphPadding;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        // The glyphs' own pictures are in the atlas now.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        font.Texture = MipChain.Upload(atlas);
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the HUD uses.</summary>

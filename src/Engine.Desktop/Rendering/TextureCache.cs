@@ -66,9 +66,8 @@ internal sealed class TextureCache : IDisposable
         {
             return _white;
         }
-        var gpu = Raylib.LoadTextureFromImage(image);
+        var gpu = MipChain.Upload(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         return gpu;
     }
