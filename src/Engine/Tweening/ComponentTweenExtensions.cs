@@ -16,9 +16,9 @@ public static class ComponentTweenExtensions
     public static Tweener<float> TweenAlpha(this SpriteRenderer sprite, float to, float duration) =>
         sprite.Engine.Tweens.To(sprite, static o => ((SpriteRenderer)o).Color.A, static (o, v) => SetAlpha((SpriteRenderer)o, v), to, duration, TweenInterpolations.Float).SetTarget(sprite);
 
-    /// <summary>A fade of the source's volume (0–1); the sound plays on while it changes.</summary>
-    public static Tweener<float> TweenVolume(this AudioSource source, float to, float duration) =>
-        source.Engine.Tweens.To(source, static o => ((AudioSource)o).Volume, static (o, v) => ((AudioSource)o).Volume = v, to, duration, TweenInterpolations.Float).SetTarget(source);
+    /// <summary>A fade of the source's volume (0–1); the sound plays on while it changes (recyclable: see <see cref="TweenManager"/>).</summary>
+    public static Tweener<float> TweenVolume(this AudioSource source, float to, float duration, bool recyclable = false) =>
+        source.Engine.Tweens.To(source, static o => ((AudioSource)o).Volume, static (o, v) => ((AudioSource)o).Volume = v, to, duration, TweenInterpolations.Float, recyclable).SetTarget(source);
 
     private static void SetAlpha(SpriteRenderer sprite, float alpha) => sprite.Color = sprite.Color.WithAlpha(alpha);
 }

@@ -6,15 +6,16 @@ namespace AisleDash.Engine.Tweening;
 /// <summary>
 /// Tweens of a transform, on the transform's engine and bound to it (they die with it). The single
 /// axis moves change one coordinate and read the others live, so two of them can run at once.
-/// Rotations take Euler angles in degrees (or a quaternion) and turn the shortest way.
+/// Rotations take Euler angles in degrees (or a quaternion) and turn the shortest way. A
+/// <c>recyclable</c> tween reuses a dead tween object (see <see cref="TweenManager"/>).
 /// </summary>
 public static class TransformTweenExtensions
 {
     public static Tweener<Vector3> TweenPosition(this Transform transform, Vector3 to, float duration) =>
         Vector3Tween(transform, static o => ((Transform)o).Position, static (o, v) => ((Transform)o).Position = v, to, duration);
 
-    public static Tweener<Vector3> TweenLocalPosition(this Transform transform, Vector3 to, float duration) =>
-        Vector3Tween(transform, static o => ((Transform)o).LocalPosition, static (o, v) => ((Transform)o).LocalPosition = v, to, duration);
+    public static Tweener<Vector3> TweenLocalPosition(this Transform transform, Vector3 to, float duration, bool recyclable = false) =>
+        Vector3Tween(transform, static o => ((Transform)o).LocalPosition, static (o, v) => ((Transform)o).LocalPosition = v, to, duration, recyclable);
 
     public static Tweener<float> TweenMoveX(this Transform transform, float to, float duration) =>
         FloatTween(transform, static o => ((Transform)o).Position.X, static (o, v) => SetWorldAxis((Transform)o, 0, v), to, duration);
@@ -34,12 +35,12 @@ public static class TransformTweenExtensions
     public static Tweener<float> TweenLocalMoveZ(this Transform transform, float to, float duration) =>
         FloatTween(transform, static o => ((Transform)o).LocalPosition.Z, static (o, v) => SetLocalAxis((Transform)o, 2, v), to, duration);
 
-    public static Tweener<Vector3> TweenScale(this Transform transform, Vector3 to, float duration) =>
-        Vector3Tween(transform, static o => ((Transform)o).LocalScale, static (o, v) => ((Transform)o).LocalScale = v, to, duration);
+    public static Tweener<Vector3> TweenScale(this Transform transform, Vector3 to, float duration, bool recyclable = false) =>
+        Vector3Tween(transform, static o => ((Transform)o).LocalScale, static (o, v) => ((Transform)o).LocalScale = v, to, duration, recyclable);
 
     /// <summary>The local scale to (<paramref name="to"/>, <paramref name="to"/>, <paramref name="to"/>).</summary>
-    public static Tweener<Vector3> TweenScale(this Transform transform, float to, float duration) =>
-        TweenScale(transform, new Vector3(to), duration);
+    public static Tweener<Vector3> TweenScale(this Transform transform, float to, float duration, bool recyclable = false) =>
+        TweenScale(transform, new Vector3(to), duration, recyclable);
 
     public static Tweener<Quaternion> TweenRotation(this Transform transform, Quaternion to, float duration) =>
         RotationTween(transform, static o => ((Transform)o).Rotation, static (o, v) => ((Transform)o).Rotation = v, to, duration);
@@ -64,8 +65,8 @@ public static class TransformTweenExtensions
 
     public static int KillTweens(this GameObject target, bool complete = false) => target.Engine.Tweens.Kill(target, complete);
 
-    private static Tweener<Vector3> Vector3Tween(Transform t, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 to, float duration) =>
-        t.Engine.Tweens.To(t, get, set, to, duration, TweenInterpolations.Vector3).SetTarget(t);
+    private static Tweener<Vector3> Vector3Tween(Transform t, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 to, float duration, bool recyclable = false) =>
+        t.Engine.Tweens.To(t, get, set, to, duration, TweenInterpolations.Vector3, recyclable).SetTarget(t);
 
     private static Tweener<float> FloatTween(Transform t, Func<object, float> get, Action<object, float> set, float to, float duration) =>
         t.Engine.Tweens.To(t, get, set, to, duration, TweenInterpolations.Float).SetTarget(t);

@@ -55,6 +55,12 @@ public abstract partial class Tween : IWaitable
     /// <summary>The object whose destruction kills the tween silently.</summary>
     public EngineObject? Target { get; internal set; }
 
+    /// <summary>
+    /// Made recyclable by its factory: once dead, the tween object goes back to its manager and the
+    /// next recyclable tween of its kind is played on it.
+    /// </summary>
+    public bool IsRecyclable { get; internal set; }
+
     internal Action? StartCallback { get; set; }
     internal Action? UpdateCallback { get; set; }
     internal Action? StepCompleteCallback { get; set; }
@@ -180,6 +186,41 @@ public abstract partial class Tween : IWaitable
 
     private protected virtual void OnRewound()
     {
+    }
+
+    /// <summary>Lets go of what the dead tween held, before it is stored for the next tween of its kind.</summary>
+    private protected virtual void OnRecycled()
+    {
+    }
+
+    /// <summary>Back to the state of a tween just made, holding nothing: stored for reuse.</summary>
+    internal void ResetForReuse()
+    {
+        OnRecycled();
+        _killed = false;
+        _paused = false;
+        _completed = false;
+        _started = false;
+        _startupDone = false;
+        _time = 0;
+        _loop = 0;
+        _position = 0;
+        _completedLoops = 0;
+        Parent = null;
+        Delay = 0f;
+        Duration = 0f;
+        Loops = 1;
+        LoopType = default;
+        Ease = Easing.Default;
+        IsUnscaled = false;
+        KeepAlive = false;
+        Target = null;
+        IsRecyclable = false;
+        StartCallback = null;
+        UpdateCallback = null;
+        StepCompleteCallback = null;
+        CompleteCallback = null;
+        KillCallback = null;
     }
 
     private protected void Invoke(Action? callback)

@@ -8,14 +8,19 @@ namespace AisleDash.Engine.Tweening;
 /// unscaled, when set so), in the order the tweens were created. A tween made before the step (in
 /// a per-frame hook, a routine, or between frames) moves in that frame's step by the whole frame;
 /// one made during the step (in a tween callback) first moves in the next frame's step. Finished and killed tweens are dropped at
-/// the end of the step; tween objects are not reused, so a handle kept after its tween died stays
-/// harmless (killing it again does nothing).
+/// the end of the step. A tween made recyclable (the <c>recyclable</c> argument of its factory) goes
+/// back to the manager once dropped, and the next recyclable tween of its kind is played on it;
+/// other tweens are never reused, so a handle kept after such a tween died stays harmless (killing
+/// it again does nothing).
 /// </summary>
 public sealed partial class TweenManager
 {
     private readonly GameEngine _engine;
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
+
+    // Dead recyclable tweeners by their type, waiting for the next tween of their kind.
+    private readonly Dictionary<Type, Stack<Tween>> _spare = new();
 
     internal TweenManager(GameEngine engine) => _engine = engine;
 
@@ -31,6 +36,18 @@ public sealed partial class TweenManager
             foreach (var t in _added)
                 if (t.IsActive && t.Parent is null)
                     n++;
+            return n;
+        }
+    }
+
+    /// <summary>Recyclable tweens that have died and wait to be played again.</summary>
+    public int SpareCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var stack in _spare.Values)
+                n += stack.Count;
             return n;
         }
     }
@@ -72,8 +89,26 @@ public sealed partial class TweenManager
         Compact();
     }
 
-    internal T Add<T>(T tween) where T : Tween
+    // For a recyclable tween: a dead one of this kind, reset, or null when none waits (or the tween is not recyclable).
+    private Tweener<T>? Spare<T>(bool recyclable)
     {
+        if (!recyclable || !_spare.TryGetValue(typeof(Tweener<T>), out var stack) || stack.Count == 0)
+            return null;
+        return (Tweener<T>)stack.Pop();
+    }
+
+    private void Recycle(Tween tween)
+    {
+        tween.ResetForReuse();
+        var type = tween.GetType();
+        if (!_spare.TryGetValue(type, out var stack))
+            _spare.Add(type, stack = new Stack<Tween>());
+        stack.Push(tween);
+    }
+
+    internal T Add<T>(T tween, bool recyclable = false) where T : Tween
+    {
+        tween.IsRecyclable = recyclable;
         _added.Add(tween);
         return tween;
     }
@@ -114,6 +149,8 @@ public sealed partial class TweenManager
             var tween = _tweens[read];
             if (tween.IsActive && tween.Parent is null)
                 _tweens[write++] = tween;
+            else if (tween.IsRecyclable && tween.Parent is null && tween is not Tweening.Sequence)
+                Recycle(tween);
         }
         _tweens.RemoveRange(write, _tweens.Count - write);
     }

@@ -11,28 +11,43 @@ public delegate T Interpolation<T>(T from, T to, float t);
 /// </summary>
 public sealed class Tweener<T> : Tween
 {
-    private readonly Interpolation<T> _interpolate;
-    private readonly Func<T>? _getter;
-    private readonly Action<T>? _setter;
-    private readonly object? _state;
-    private readonly Func<object, T>? _stateGetter;
-    private readonly Action<object, T>? _stateSetter;
+    private Interpolation<T> _interpolate;
+    private Func<T>? _getter;
+    private Action<T>? _setter;
+    private object? _state;
+    private Func<object, T>? _stateGetter;
+    private Action<object, T>? _stateSetter;
     private bool _hasFrom;
     private T _from = default!;
-    private T _to;
+    private T _to = default!;
 
     internal Tweener(TweenManager manager, Func<T>? getter, Action<T> setter, T to, float duration, Interpolation<T> interpolate)
         : base(manager)
+    {
+        _interpolate = interpolate;
+        Init(getter, setter, to, duration, interpolate);
+    }
+
+    internal Tweener(TweenManager manager, object state, Func<object, T> getter, Action<object, T> setter, T to, float duration, Interpolation<T> interpolate)
+        : base(manager)
+    {
+        _interpolate = interpolate;
+        Init(state, getter, setter, to, duration, interpolate);
+    }
+
+    /// <summary>Sets up a new or a recycled tweener with closing accessors.</summary>
+    internal Tweener<T> Init(Func<T>? getter, Action<T> setter, T to, float duration, Interpolation<T> interpolate)
     {
         _getter = getter;
         _setter = setter;
         _to = to;
         _interpolate = interpolate;
         Duration = Math.Max(0f, duration);
+        return this;
     }
 
-    internal Tweener(TweenManager manager, object state, Func<object, T> getter, Action<object, T> setter, T to, float duration, Interpolation<T> interpolate)
-        : base(manager)
+    /// <summary>Sets up a new or a recycled tweener with accessors that take their object.</summary>
+    internal Tweener<T> Init(object state, Func<object, T> getter, Action<object, T> setter, T to, float duration, Interpolation<T> interpolate)
     {
         _state = state;
         _stateGetter = getter;
@@ -40,6 +55,19 @@ public sealed class Tweener<T> : Tween
         _to = to;
         _interpolate = interpolate;
         Duration = Math.Max(0f, duration);
+        return this;
+    }
+
+    private protected override void OnRecycled()
+    {
+        _getter = null;
+        _setter = null;
+        _state = null;
+        _stateGetter = null;
+        _stateSetter = null;
+        _hasFrom = false;
+        _from = default!;
+        _to = default!;
     }
 
     /// <summary>The start value (captured when the tween started, or given with <see cref="From"/>).</summary>

@@ -150,11 +150,10 @@ public sealed partial class LC_SoundController
             GameLog.Log("无法获取声音文件：" + soundId.ToString(CultureInfo.InvariantCulture));
             return 0f;
         }
-        var sound = new SoundControllerLocal(clip, soundData, soundCreater);
-        if (soundPlayingList.TryGetValue(soundId, out var list))
-            list.Add(sound);
-        else
-            soundPlayingList.Add(soundId, new List<SoundControllerLocal> { sound });
+        var sound = TakeFromPool(clip, soundData, soundCreater) ?? new SoundControllerLocal(clip, soundData, soundCreater);
+        if (!soundPlayingList.TryGetValue(soundId, out var list))
+            soundPlayingList.Add(soundId, list = TakeList());
+        list.Add(sound);
         return clip.Length;
     }
 
@@ -171,6 +170,7 @@ public sealed partial class LC_SoundController
             list.RemoveAt(0);
         }
         soundPlayingList.Remove(soundID);
+        GiveBackList(list);
     }
 
     /// <summary>Quits one sound and drops it from its id's list; nothing when its id is no longer filed.</summary>
@@ -181,7 +181,10 @@ public sealed partial class LC_SoundController
         sound.DestroySound();
         list.Remove(sound);
         if (list.Count == 0)
+        {
             soundPlayingList.Remove(sound.soundData.ID);
+            GiveBackList(list);
+        }
     }
 
     public void DeleteListFromPlayinglist(List<SoundControllerLocal> sounds)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AisleDash.Engine.Core;
 
 namespace AisleDash.Game.Tests.Screens;
 
@@ -73,7 +74,7 @@ public sealed class HudFeedbackTests : ScreenFixture
     {
         Launch();
         StartRun();
-        int trailsBefore = Main.Transform.ChildCount;
+        int trailsBefore = ActiveChildren(Main.Transform);
         string shown = Main.textMoneyValue!.Value;
 
         Main.GetMoneyEffect(9990, 12345);
@@ -96,8 +97,59 @@ public sealed class HudFeedbackTests : ScreenFixture
         Assert.Equal(68f, Main.rectTranMoneyBg.SizeDelta.Y);
         Host.StepFrames(30);
         Assert.Null(Main.Transform.Find("tuowei"));
-        Assert.True(Main.Transform.ChildCount <= trailsBefore);
+        // The coin image that flew waits, inactive, for the next coin.
+        Assert.True(ActiveChildren(Main.Transform) <= trailsBefore);
+        Assert.Equal(1, Main.SpareFlyCoinCount);
     }
+
+    [Fact]
+    public void A_reused_flying_coin_is_the_landed_image_and_flies_frame_for_frame_like_a_new_one_beside_it()
+    {
+        Launch();
+        Main.GetMoneyEffect(100, 110);
+        var first = Assert.Single(Coins()).GameObject;
+        Host.StepFrames(40);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(1, Main.SpareFlyCoinCount);
+        var known = Host.Engine.Objects.ToHashSet();
+
+        // Two coins in one frame: the first takes the landed image (and trail), the second makes a new
+        // image and a new trail effect (with its particle child).
+        Main.GetMoneyEffect(110, 120);
+        Main.GetMoneyEffect(120, 130);
+
+        var coins = Coins();
+        Assert.Equal(2, coins.Count);
+        var reused = Assert.Single(coins, c => ReferenceEquals(c.GameObject, first));
+        var fresh = Assert.Single(coins, c => !ReferenceEquals(c.GameObject, first));
+        Assert.Equal(new[] { "FlyCoin", "Trail", "tuowei" }, Host.Engine.Objects.Where(o => !known.Contains(o)).Select(o => o.Name).Order());
+        // Drawn over everything the page had before, as the new one is.
+        Assert.All(Main.Transform.Children.Where(c => known.Contains(c.GameObject) && c != reused), c => Assert.True(c.GetSiblingIndex() < reused.GetSiblingIndex(), c.GameObject.Name));
+        var seenReused = new List<string>();
+        var seenFresh = new List<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            seenReused.Add(Look(reused));
+            seenFresh.Add(Look(fresh));
+            Host.StepFrame();
+        }
+        Assert.Equal(seenFresh, seenReused);
+        Assert.Contains(seenFresh, l => l.EndsWith("False", StringComparison.Ordinal));
+        Assert.Equal(2, Main.SpareFlyCoinCount);
+    }
+
+    private List<Transform> Coins() => Main.Transform.Children.Where(c => c.GameObject.Name == "FlyCoin" && c.GameObject.ActiveSelf).ToList();
+
+    // What a player sees of a coin image in a frame.
+    private static string Look(Transform coin)
+    {
+        var rect = (AisleDash.Engine.UI.RectTransform)coin;
+        var image = coin.GameObject.GetComponent<AisleDash.Engine.UI.Image>()!;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{rect.LocalPosition} {rect.SizeDelta} {rect.LocalScale} {rect.Pivot} {rect.AnchorMin} {coin.GameObject.Layer} {image.Sprite?.Name} {image.Color} {image.RaycastTarget} {image.Enabled} {coin.GameObject.ActiveSelf}");
+    }
+
+    private static int ActiveChildren(Transform t) => t.Children.Count(c => c.GameObject.ActiveSelf);
 
     [Fact]
     public void The_goods_counter_counts_right_goods_and_rides_over_the_cart()

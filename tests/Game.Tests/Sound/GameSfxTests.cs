@@ -138,7 +138,7 @@ public sealed class GameSfxTests : SoundFixture
 
         Assert.Equal(new[] { GameSfx.Button, GameSfx.Win }, Controller.soundPlayingList.Keys.Order());
         Host.AdvanceSeconds(0.6f);
-        Assert.False(music.soundObj.IsAlive);
+        AssertBackInPool(music);
 
         // The flow's routine before the result page: the tune comes back, the jingle's tail fades.
         Common.ResumeBackground();
@@ -164,8 +164,8 @@ public sealed class GameSfxTests : SoundFixture
         Assert.InRange(door.audioSource.volume, 0.1f, 0.4f);
         Host.AdvanceSeconds(0.35f);
 
-        Assert.False(door.soundObj.IsAlive);
-        Assert.True(Single(GameSfx.DoorOpen).soundObj.IsAlive);
+        AssertBackInPool(door);
+        Assert.True(Single(GameSfx.DoorOpen).soundObj.ActiveSelf);
     }
 
     [Fact]

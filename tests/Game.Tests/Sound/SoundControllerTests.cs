@@ -56,7 +56,7 @@ public sealed class SoundControllerTests : SoundFixture
         Assert.True(first.soundObj.IsAlive);
         Assert.True(first.audioSource.volume < 1f);
         Host.AdvanceSeconds(0.5f);
-        Assert.False(first.soundObj.IsAlive);
+        AssertBackInPool(first);
     }
 
     public static TheoryData<int, bool, float, int, int> PlayModes => new()
@@ -224,7 +224,8 @@ public sealed class SoundControllerTests : SoundFixture
         Controller.DeleteAllSounds();
         Assert.Empty(Controller.soundPlayingList);
         Host.AdvanceSeconds(0.6f);
-        Assert.Equal(0, AudioRoot.Transform.ChildCount);
+        Assert.Equal(0, ActiveSoundObjects);
+        Assert.Equal(3, Controller.PooledSoundCount);
     }
 
     private SoundData DataOf(int id)

@@ -55,6 +55,18 @@ public abstract class SoundFixture : GameTest
 
     protected SoundControllerLocal Single(int id) => Assert.Single(Controller.soundPlayingList[id]);
 
+    /// <summary>The sound has ended: silent, its object inactive and waiting in the pool for the clip's next play.</summary>
+    protected static void AssertBackInPool(SoundControllerLocal sound)
+    {
+        Assert.True(sound.isInPool);
+        Assert.True(sound.soundObj.IsAlive);
+        Assert.False(sound.soundObj.ActiveSelf);
+        Assert.False(sound.isPlaying);
+    }
+
+    /// <summary>Sound objects under the audio root that are playing or fading (not waiting in the pool).</summary>
+    protected int ActiveSoundObjects => AudioRoot.Transform.Children.Count(c => c.GameObject.ActiveSelf);
+
     public override void Dispose()
     {
         foreach (var key in _addedRows)

@@ -86,7 +86,7 @@ public sealed class SoundInstanceTests : SoundFixture
         Assert.True(sound.soundObj.IsAlive);
 
         Host.AdvanceSeconds(0.6f);
-        Assert.False(sound.soundObj.IsAlive);
+        AssertBackInPool(sound);
     }
 
     [Fact]
@@ -118,8 +118,7 @@ public sealed class SoundInstanceTests : SoundFixture
         Assert.InRange(sound.audioSource.volume, 0.35f, 0.45f);
         Assert.True(sound.isPlaying);
         Host.AdvanceSeconds(0.3f);
-        Assert.False(sound.soundObj.IsAlive);
-        Assert.False(sound.isPlaying);
+        AssertBackInPool(sound);
     }
 
     [Fact]

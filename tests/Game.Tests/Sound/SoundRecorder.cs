@@ -8,12 +8,13 @@ internal readonly record struct HeardSound(int Frame, string Name, int Id, int L
 
 /// <summary>
 /// Writes down every sound that starts, as a listener would hear it: after each frame it looks for
-/// new sound objects under the audio root. A quit sound keeps its object for its half-second fade,
-/// so even a sound replaced in the frame it started is seen.
+/// sound objects under the audio root that started since it last looked (new ones, and pooled ones
+/// that play again). A quit sound keeps its object for its half-second fade, so even a sound
+/// replaced in the frame it started is seen.
 /// </summary>
 internal sealed class SoundRecorder
 {
-    private readonly HashSet<GameObject> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameObject, int> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly HeadlessHost _host;
 
     /// <summary>Starts listening; with <paramref name="fromNow"/> the sounds already under the audio root are not written down.</summary>
@@ -39,10 +40,12 @@ internal sealed class SoundRecorder
             return;
         foreach (var child in root.Transform.Children)
         {
-            if (!_seen.Add(child.GameObject))
-                continue;
             var source = child.GameObject.GetComponent<GameAudioSource>();
             Assert.NotNull(source);
+            int plays = source!.soundController?.timesPlayed ?? 1;
+            if (!child.GameObject.ActiveSelf || (_seen.TryGetValue(child.GameObject, out int seen) && seen == plays))
+                continue;
+            _seen[child.GameObject] = plays;
             Started.Add(new HeardSound(_host.Engine.Time.FrameCount, child.GameObject.Name, source!.soundData.ID,
                 source.soundData.PlayLayer, source.loop, source.volume, source.audioSource?.Pitch ?? 1f));
         }

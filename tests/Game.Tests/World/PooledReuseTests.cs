@@ -33,7 +33,7 @@ public sealed class PooledReuseTests : GameTest
     }
 
     [Fact]
-    public void Once_the_pool_is_warm_picking_up_goods_coins_and_hearts_makes_no_new_scene_object()
+    public void Once_the_pools_are_warm_picking_up_goods_coins_and_hearts_makes_no_new_scene_object()
     {
         var level = new RulesFixture(Host);
         var pickups = level.Goods(right: true).Take(4).Cast<ActionThingCollectBase>()
@@ -45,15 +45,14 @@ public sealed class PooledReuseTests : GameTest
         int mood = level.Logic.currentMoodValue;
         Round(level, pickups, mood, made: null);
 
-        // What is still made is not pooled: each pick-up's sound plays on an object of its own, as
-        // every sound does, and a coin sends the HUD's flying coin image. No effect, emoji or good.
+        // Effects, emojis, goods, the pick-ups' sounds and the HUD's flying coins all come back out.
         long before = Host.Engine.CreatedObjectCount;
         var made = new List<string>();
         Round(level, pickups, mood, made);
         Round(level, pickups, mood, made);
 
-        Assert.All(made, name => Assert.True(name.EndsWith("_sound", StringComparison.Ordinal) || name == "FlyCoin", $"{name} made after warm-up"));
-        Assert.Equal(before + made.Count, Host.Engine.CreatedObjectCount);
+        Assert.Empty(made);
+        Assert.Equal(before, Host.Engine.CreatedObjectCount);
         Assert.Empty(level.Cart.putInItems);
     }
 

@@ -13,8 +13,11 @@ internal static class EffectPlayTime
     /// </summary>
     public static bool Measure(GameObject root, ref float playTime)
     {
-        var systems = root.GetComponentsInChildren<ParticleSystem>(includeInactive: false);
-        if (systems.Length == 0)
+        // Measured at every spawn of a pooled effect: the systems are gathered into a list kept for it.
+        var systems = _systems ??= new List<ParticleSystem>();
+        systems.Clear();
+        root.CollectInChildren(systems, includeInactive: false);
+        if (systems.Count == 0)
             return false;
         foreach (var ps in systems)
         {
@@ -22,6 +25,10 @@ internal static class EffectPlayTime
             float life = ps.EmissionRate <= 0f ? lifetime : Math.Max(ps.Duration, lifetime);
             playTime = Math.Max(playTime, ps.StartDelay + life);
         }
+        systems.Clear();
         return true;
     }
+
+    [ThreadStatic]
+    private static List<ParticleSystem>? _systems;
 }

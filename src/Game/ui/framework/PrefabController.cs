@@ -101,7 +101,18 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
 
     // The pool keys a sub-pool by its resource object's name, which is the last segment of the
     // path that Load reads (cut at its first "."), so a path with an extension finds its sub-pool too.
-    private static string SubPoolName(string path) => ResourceRegistry.NameOf(ResourceRegistry.CutPath(path));
+    // Worked out once a path: effects and goods are spawned by path many times a run.
+    private static string SubPoolName(string path)
+    {
+        lock (SubPoolNames)
+        {
+            if (!SubPoolNames.TryGetValue(path, out var name))
+                SubPoolNames.Add(path, name = ResourceRegistry.NameOf(ResourceRegistry.CutPath(path)));
+            return name;
+        }
+    }
+
+    private static readonly Dictionary<string, string> SubPoolNames = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Effects, emojis and goods in the cart are kept and reused; everything else (pages, UI pieces)

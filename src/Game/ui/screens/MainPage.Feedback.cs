@@ -7,7 +7,7 @@ using AisleDash.Engine.UI;
 namespace AisleDash;
 
 // The run's feedback on the HUD: the mood arrow, the red flash of the goods counter, the money
-// trail with the coin count-up, the start prompts' loops and the counter that follows the cart.
+// trail with the coin count-up (their parts are reused: MainPage.MoneyFlight.cs), the start prompts' loops and the counter that follows the cart.
 public sealed partial class MainPage
 {
     public const float MoneyTrailSeconds = 0.6f;
@@ -63,52 +63,10 @@ public sealed partial class MainPage
             var end = UT_Helper.UIRelativePosToUIAbsolutePos(tranMoneyIcon.Position, pageRect);
             var trail = PrefabController.GetInstance().GetPrefabGo(PrefabNamePaths.EFFECT_MOVETRUE_GOU_PATH, Transform, start, Vector3.Zero, Vector3.One);
             if (trail is not null)
-            {
-                var trailTransform = trail.Transform;
-                trailTransform.TweenLocalPosition(end, MoneyTrailSeconds).SetEase(Ease.Linear)
-                    .OnComplete(() => PrefabController.GetInstance().removePrefab(trailTransform));
-            }
+                FlyTrail(trail.Transform, end);
             FlyCoin(start, end);
         }
-
-        // The counter's text is made only when the whole number shown changes, not every frame of the count.
-        int shown = int.MinValue;
-        Engine.Tweens.TweenFloat(startValue, endValue, MoneyCountSeconds, value =>
-            {
-                if ((int)value != shown)
-                {
-                    shown = (int)value;
-                    SetGoldCoinInfo(UT_Helper.ConvertBigNumber(shown));
-                }
-                if (tranMoneyIcon is not null)
-                    tranMoneyIcon.LocalScale = new Vector3(1.1f, 1.1f, 1f);
-            })
-            .SetDelay(MoneyTrailSeconds)
-            .SetTarget(this)
-            .OnComplete(() =>
-            {
-                SetGoldCoinInfo(UT_Helper.ConvertBigNumber(endValue));
-                if (tranMoneyIcon is not null)
-                    tranMoneyIcon.LocalScale = Vector3.One;
-            });
-    }
-
-    // The trail is a particle effect; a coin image rides the same path so the pick-up reads on the HUD.
-    private void FlyCoin(Vector3 start, Vector3 end)
-    {
-        var atlas = GameSprites.Get(GameAtlas.Coin);
-        if (atlas is null)
-            return;
-        var coin = new GameObject("FlyCoin", new RectTransform(), Engine) { Layer = GameObject.Layer };
-        var rect = (RectTransform)coin.Transform;
-        rect.SetParent(Transform, worldPositionStays: false);
-        rect.SizeDelta = new Vector2(72f, 72f);
-        rect.LocalPosition = start;
-        var image = coin.AddComponent<Image>();
-        image.Sprite = atlas;
-        image.RaycastTarget = false;
-        rect.TweenLocalPosition(end, MoneyTrailSeconds).SetEase(Ease.InQuad)
-            .OnComplete(() => GameObject.Destroy(coin));
+        CountMoney(startValue, endValue);
     }
 
     private void TapIconEffect()

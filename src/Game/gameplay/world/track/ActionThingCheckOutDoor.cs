@@ -55,6 +55,10 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     private Vector3 _counterScale = Vector3.One;
     private float _counterSize;
 
+    // A payment starts a flight a frame: its landing callback and each good's resource path are made once.
+    private Action<PayFlight>? _onPayFlightLanded;
+    private static readonly Dictionary<string, string> PayFlightPaths = new(StringComparer.Ordinal);
+
     protected override void Start()
     {
         isDoorOpened = false;
@@ -77,12 +81,23 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     {
         if (showText is null || good is null || !good.IsAlive || string.IsNullOrEmpty(good.goodName))
             return;
-        var flight = PrefabController.GetInstance().GetPrefabGo(PrefabNamePaths.EFFECT_PAYFLIGHT_BASE_PATH + "Pay" + good.goodName, SceneConstant.EffectContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
+        var flight = PrefabController.GetInstance().GetPrefabGo(PayFlightPath(good.goodName), SceneConstant.EffectContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
         var fly = flight?.GetComponent<PayFlight>();
         if (fly is null)
             return;
         payFlightsStarted += 1;
-        fly.Fly(good.Transform.Position, showText.Transform, PayFlight.SecondsFor(index), OnPayFlightLanded);
+        fly.Fly(good.Transform.Position, showText.Transform, PayFlight.SecondsFor(index), _onPayFlightLanded ??= OnPayFlightLanded);
+    }
+
+    /// <summary>The resource of the picture that flies for a paid good of that name.</summary>
+    public static string PayFlightPath(string goodName)
+    {
+        lock (PayFlightPaths)
+        {
+            if (!PayFlightPaths.TryGetValue(goodName, out var path))
+                PayFlightPaths.Add(goodName, path = PrefabNamePaths.EFFECT_PAYFLIGHT_BASE_PATH + "Pay" + goodName);
+            return path;
+        }
     }
 
     /// <summary>
@@ -111,7 +126,7 @@ public sealed class ActionThingCheckOutDoor : Behaviour
         var counter = showText.Transform;
         counter.KillTweens();
         counter.LocalScale = _counterScale * PunchScale;
-        counter.TweenScale(_counterScale, 0.15f).SetEase(Ease.OutQuad);
+        counter.TweenScale(_counterScale, 0.15f, recyclable: true).SetEase(Ease.OutQuad);
     }
 
     protected override void OnTriggerEnter(Collider other)
