@@ -153,6 +153,42 @@ public sealed class CameraFramingTests : GameTest
         Assert.True(assistant.isStartLookAt);
     }
 
+    [Theory]
+    [InlineData(1080f, 1920f, 1)]
+    [InlineData(1600f, 900f, 1)]
+    [InlineData(1080f, 1920f, 2)]
+    [InlineData(1080f, 1920f, 3)]
+    [InlineData(1600f, 900f, 5)]
+    public void A_win_in_the_edge_lane_on_the_assistants_side_keeps_him_off_the_couple(float width, float height, int levelNumber)
+    {
+        var level = new Rules.RulesFixture(Host, levelNumber);
+        Host.SetScreenSize(width, height);
+        var assistant = Host.Engine.FindAll<NPCMan>().Single();
+        float edge = MathF.Sign(assistant.Transform.Position.X) * MainHandle.MaxPosX;
+        level.Player.StartRun(AutoPlayPolicy.None);
+        level.CollectRight(20);
+        var cart = level.Cart;
+        Assert.True(level.Player.RunUntil(() =>
+        {
+            level.Player.Handle.playerNewPosX = edge;
+            cart.SetPosX(edge);
+            return cart.manAndWoman!.womanPlayer!.currentRoleType is ManAndWomanAnimateType.WinEnd or ManAndWomanAnimateType.Win;
+        }, 90f), "no win");
+
+        for (int frame = 0; frame < Host.FramesFor(2.5f); frame++)
+        {
+            Host.StepFrame();
+            var npc = ScreenFraming.BoundsOf(assistant.Transform)!.Value;
+            var couple = ScreenFraming.ViewportRect(SceneCamera, Couple(cart))!.Value;
+            if (ScreenFraming.ViewportRect(SceneCamera, npc) is not { } him)
+                continue;
+            float w = MathF.Max(0f, MathF.Min(couple.MaxX, MathF.Min(him.MaxX, 1f)) - MathF.Max(couple.MinX, MathF.Max(him.MinX, 0f)));
+            float h = MathF.Max(0f, MathF.Min(couple.MaxY, MathF.Min(him.MaxY, 1f)) - MathF.Max(couple.MinY, MathF.Max(him.MinY, 0f)));
+            float covered = w * h / ((couple.MaxX - couple.MinX) * (couple.MaxY - couple.MinY));
+            Assert.True(covered < 0.02f, $"the assistant stands over {covered:P0} of the couple {frame * Host.FrameTime:0.00} s into the cheer");
+        }
+    }
+
     [Fact]
     public void After_a_no_entry_door_the_couple_turn_to_the_camera_and_the_win_page_follows_soon()
     {
