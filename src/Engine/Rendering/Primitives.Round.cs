@@ -5,8 +5,11 @@ namespace AisleDash.Engine.Rendering;
 // Round primitives: their axis is Y and their origin the centre of their bounds.
 public static partial class Primitives
 {
-    /// <summary>A cylinder along Y from −height/2 to +height/2, smooth sides, flat caps.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24)
+    /// <summary>
+    /// A cylinder along Y from −height/2 to +height/2, smooth sides, flat caps; without
+    /// <paramref name="bottomCap"/> for one that stands on something and never shows its underside.
+    /// </summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24, bool bottomCap = true)
     {
         int n = Math.Max(3, segments);
         var w = new MeshWriter();
@@ -25,7 +28,8 @@ public static partial class Primitives
             w.AddQuad(a, a + 1, a + 3, a + 2);
         }
         Cap(w, radius, hy, n, Vector3.UnitY);
-        Cap(w, radius, -hy, n, -Vector3.UnitY);
+        if (bottomCap)
+            Cap(w, radius, -hy, n, -Vector3.UnitY);
         return w.ToMesh("Cylinder");
     }
 

@@ -186,8 +186,9 @@ public static partial class LevelBuilder
                 if (bottles)
                 {
                     float h = 1.5f + (float)random.NextDouble() * 0.4f;
-                    batch.Add(Primitives.Cylinder(0.32f, h, 10), new Vector3(x, y + h * 0.5f, cursor + 0.35f), color);
-                    batch.Add(Primitives.Cylinder(0.14f, 0.35f, 8), new Vector3(x, y + h + 0.17f, cursor + 0.35f), LevelColors.Darken(color, 0.75f));
+                    // A bottle stands on the board and its cap on the bottle: neither shows its underside.
+                    batch.Add(Primitives.Cylinder(0.32f, h, 10, bottomCap: false), new Vector3(x, y + h * 0.5f, cursor + 0.35f), color);
+                    batch.Add(Primitives.Cylinder(0.14f, 0.35f, 8, bottomCap: false), new Vector3(x, y + h + 0.17f, cursor + 0.35f), LevelColors.Darken(color, 0.75f));
                     cursor += 0.8f;
                 }
                 else

@@ -71,7 +71,7 @@ internal static class ModelKit
         {
             var size = new Vector3(x, y, z);
             r = Math.Min(r, Math.Min(x, Math.Min(y, z)) * 0.5f);
-            return WithCoarser(Primitives.RoundedBox(size, r, 4), [2, 1], k => Primitives.RoundedBox(size, r, k), k => RoundedBoxDeviation(r, k));
+            return WithCoarser(4, [3, 2, 1], k => Primitives.RoundedBox(size, r, k), k => RoundedBoxDeviation(r, k));
         });
 
     public static Mesh Box(float x, float y, float z) => Shared("box", x, y, z, 0f, static (x, y, z, _) => Primitives.Box(x, y, z));
@@ -80,13 +80,13 @@ internal static class ModelKit
     // five sesame seeds were 2,600 triangles); everything larger keeps its round outline.
     public static Mesh Sphere(float radius) => Shared("sphere", radius, 0f, 0f, 0f, static (r, _, _, _) =>
         r <= TinySphere
-            ? WithCoarser(Primitives.Sphere(r, 10, 7), [(6, 4)], d => Primitives.Sphere(r, d.Item1, d.Item2), d => SphereDeviation(r, d.Item1, d.Item2))
-            : WithCoarser(Primitives.Sphere(r, 20, 14), [(12, 8), (8, 6)], d => Primitives.Sphere(r, d.Item1, d.Item2), d => SphereDeviation(r, d.Item1, d.Item2)));
+            ? WithCoarser((10, 7), [(6, 4)], d => Primitives.Sphere(r, d.Item1, d.Item2), d => SphereDeviation(r, d.Item1, d.Item2))
+            : WithCoarser((20, 14), [(14, 10), (12, 8), (8, 6)], d => Primitives.Sphere(r, d.Item1, d.Item2), d => SphereDeviation(r, d.Item1, d.Item2)));
 
     private const float TinySphere = 0.08f;
 
     public static Mesh Capsule(float radius, float height) => Shared("capsule", radius, height, 0f, 0f, static (r, h, _, _) =>
-        WithCoarser(Primitives.Capsule(r, h, 16, 6), [(10, 4), (8, 3)], d => Primitives.Capsule(r, h, d.Item1, d.Item2),
+        WithCoarser((16, 6), [(12, 5), (10, 4), (8, 3)], d => Primitives.Capsule(r, h, d.Item1, d.Item2),
             d => r * (1f - MathF.Cos(MathF.PI / d.Item1) * MathF.Cos(MathF.PI / (4f * d.Item2)))));
 
     public static Mesh Cylinder(float radius, float height, int segments = 24) =>
@@ -94,25 +94,28 @@ internal static class ModelKit
         {
             int full = (int)n;
             int[] coarser = full >= 16 ? [full / 2, full / 3] : full >= 10 ? [full / 2 + 1] : [];
-            return WithCoarser(Primitives.Cylinder(r, h, full), coarser, k => Primitives.Cylinder(r, h, k), k => MeshDetail.ArcDeviation(r, MathF.Tau / k));
+            return WithCoarser(full, coarser, k => Primitives.Cylinder(r, h, k), k => MeshDetail.ArcDeviation(r, MathF.Tau / k));
         });
 
     public static Mesh Cone(float radius, float height) => Shared("cone", radius, height, 0f, 0f, static (r, h, _, _) =>
-        WithCoarser(Primitives.Cone(r, h, 20), [10, 7], k => Primitives.Cone(r, h, k), k => MeshDetail.ArcDeviation(r, MathF.Tau / k)));
+        WithCoarser(20, [10, 7], k => Primitives.Cone(r, h, k), k => MeshDetail.ArcDeviation(r, MathF.Tau / k)));
 
     public static Mesh Torus(float major, float minor) => Shared("torus", major, minor, 0f, 0f, static (a, b, _, _) =>
-        WithCoarser(Primitives.Torus(a, b, 28, 10), [(16, 6), (10, 4)], d => Primitives.Torus(a, b, d.Item1, d.Item2),
+        WithCoarser((28, 10), [(16, 6), (10, 4)], d => Primitives.Torus(a, b, d.Item1, d.Item2),
             d => MeshDetail.ArcDeviation(a + b, MathF.Tau / d.Item1) + MeshDetail.ArcDeviation(b, MathF.Tau / d.Item2)));
 
     // Far away a round part needs few of its triangles: each shape carries coarser stand-ins, and the
     // renderer draws the coarsest whose outline strays by at most half a pixel where the part is.
-    private static Mesh WithCoarser<T>(Mesh full, T[] levels, Func<T, Mesh> build, Func<T, float> deviation)
+    // Stand-in and full mesh both lie inside the true round, each by up to its own step's sagitta,
+    // so one strays from the other by at most the sum.
+    private static Mesh WithCoarser<T>(T fullLevel, T[] levels, Func<T, Mesh> build, Func<T, float> deviation)
     {
+        var full = build(fullLevel);
         if (levels.Length == 0)
             return full;
         var details = new MeshDetail[levels.Length];
         for (int i = 0; i < levels.Length; i++)
-            details[i] = new MeshDetail(build(levels[i]), deviation(levels[i]));
+            details[i] = new MeshDetail(build(levels[i]), deviation(levels[i]) + deviation(fullLevel));
         full.SetCoarser(details);
         return full;
     }
