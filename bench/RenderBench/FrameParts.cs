@@ -76,6 +76,9 @@ internal static class FrameParts
             foreach (var name in groups)
                 variants.Add(($"without mesh '{name}'", () => items.Meshes.RemoveAll(m => (m.Surface.Mesh?.Name ?? "?") == name)));
             variants.Add(("whole frame again", () => { }));
+            // The floor the window and the rasteriser set, as RenderBench game measures it.
+            int emptyVariant = variants.Count;
+            variants.Add(("empty frame (clear and present)", () => { }));
             var times = variants.Select(_ => new List<double>()).ToList();
             var cpu = new double[variants.Count];
             var calls = variants.Select(_ => new List<double>()).ToList();
@@ -87,9 +90,7 @@ internal static class FrameParts
                     {
                         renderer.Gather(1280, 720);
                         variants[v].Apply();
-                        Raylib.BeginDrawing();
-                        renderer.DrawGathered(1280, 720);
-                        Raylib.EndDrawing();
+                        Frame(renderer, v == emptyVariant);
                     }
                     double before = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
                     for (int i = 0; i < FramesPerRound; i++)
@@ -98,7 +99,10 @@ internal static class FrameParts
                         variants[v].Apply();
                         long start = Stopwatch.GetTimestamp();
                         Raylib.BeginDrawing();
-                        renderer.DrawGathered(1280, 720);
+                        if (v == emptyVariant)
+                            Raylib.ClearBackground(Color.Black);
+                        else
+                            renderer.DrawGathered(1280, 720);
                         calls[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                         Raylib.EndDrawing();
                         times[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -108,11 +112,12 @@ internal static class FrameParts
             }
             Console.WriteLine($"frozen frame with parts left out, {(antialias ? "4x MSAA" : "no anti-aliasing")} (medians of {Rounds}x{FramesPerRound} frames)");
             double whole = GameRun.Median(times[0]);
+            double emptyFrame = GameRun.Median(times[emptyVariant]);
             for (int v = 0; v < variants.Count; v++)
             {
                 double t = GameRun.Median(times[v]);
                 double c = cpu[v] / (Rounds * FramesPerRound);
-                Console.WriteLine($"  {variants[v].Name,-44} {t,7:0.00} ms  ({whole - t,6:0.00} ms less; calls {GameRun.Median(calls[v]),5:0.00}), processor {c,6:0.0} ms ({cpu[0] / (Rounds * FramesPerRound) - c,6:0.0} less)");
+                Console.WriteLine($"  {variants[v].Name,-44} {t,7:0.00} ms  ({whole - t,6:0.00} ms less; rate {emptyFrame / t,4:0.00} of the empty frame's; calls {GameRun.Median(calls[v]),5:0.00}), processor {c,6:0.0} ms ({cpu[0] / (Rounds * FramesPerRound) - c,6:0.0} less)");
             }
             return 0;
         }
@@ -121,6 +126,16 @@ internal static class FrameParts
             if (Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static void Frame(DesktopRenderer renderer, bool empty)
+    {
+        Raylib.BeginDrawing();
+        if (empty)
+            Raylib.ClearBackground(Color.Black);
+        else
+            renderer.DrawGathered(1280, 720);
+        Raylib.EndDrawing();
     }
 
     /// <summary>The triangles in the first 3D view, per object name and mesh name.</summary>

@@ -57,4 +57,25 @@ public sealed class WindowDetailTests(VirtualDisplay display)
         Assert.Equal(3, stats.MeshInstances);
         Assert.Equal(2 * ball.TriangleCount + ball.Coarser[0].Mesh.TriangleCount, stats.Triangles);
     }
+
+    [Fact]
+    public void Meshes_and_floor_shadows_outside_the_view_are_not_drawn()
+    {
+        display.EnsureAvailable();
+        using var host = new DesktopHost(TestWindow.Options());
+        host.Open();
+        var engine = host.Engine;
+        using var scope = engine.MakeCurrent();
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.Transform.Position = new Vector3(0, 6, -12);
+        cam.Transform.LookAt(new Vector3(0, 0, 4));
+        var box = Primitives.Box(1, 1, 1);
+        TestScene.Add("Seen", box, new Vector3(0, 0.5f, 4), Color.White, shadow: true);
+        TestScene.Add("Behind the camera", box, new Vector3(0, 0.5f, -30), Color.White, shadow: true);
+        TestScene.Add("Far off to the side", box, new Vector3(80, 0.5f, 4), Color.White, shadow: true);
+        host.StepFrame();
+        var stats = host.Renderer!.Stats;
+        Assert.Equal((1, 1), (stats.MeshInstances, stats.Shadows));
+    }
 }
