@@ -35,6 +35,8 @@ public sealed class WindowPauseTests(VirtualDisplay display) : IDisposable
         Assert.Equal(PlaySession.PausedHint, window.Host.OverlayText);
         Assert.True(Brightness(paused) < before * 0.8, $"the paused picture is not dimmed ({Brightness(paused):0.00} against {before:0.00})");
         Assert.True(WhiteInMiddleBand(paused) > 200, "no white lettering across the middle of the paused picture");
+        // The words stand on a plate of their own: between the letters nothing of the page under them shows.
+        Assert.True(MidTonesBehindTheHint(paused) < 0.12, $"the page shows through behind the words ({MidTonesBehindTheHint(paused):P0} of the plate is mid-tones)");
 
         source.WindowFocused = true;
         window.StepUntil(() => false, 0.5f);
@@ -70,6 +72,23 @@ public sealed class WindowPauseTests(VirtualDisplay display) : IDisposable
                 if (shot[x, y] is { R: > 240, G: > 240, B: > 240 })
                     count++;
         return count;
+    }
+
+    // The share of pixels neither dark nor lettering-white in the middle third of the picture's width,
+    // over the rows of the "PAUSED" line and the hint under it.
+    private static double MidTonesBehindTheHint(Screenshot shot)
+    {
+        int mid = 0, all = 0;
+        for (int y = shot.Height * 46 / 100; y < shot.Height * 58 / 100; y += 2)
+            for (int x = shot.Width / 3; x < shot.Width * 2 / 3; x += 2)
+            {
+                var c = shot[x, y];
+                int v = (c.R + c.G + c.B) / 3;
+                all++;
+                if (v is > 70 and < 200)
+                    mid++;
+            }
+        return (double)mid / all;
     }
 
     public void Dispose()
