@@ -51,4 +51,38 @@ public sealed class AudioBackendTests
         Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(0.1), "it played for about its length");
         engine.Audio.Close();
     }
+
+    [Fact]
+    public void A_looping_clip_is_streamed_without_a_sound_of_its_whole_length_and_a_clip_played_once_gets_one()
+    {
+        var engine = new GameEngine();
+        using var backend = new RaylibAudioBackend();
+        engine.Audio.SetBackend(backend);
+        // CI gives the tests ALSA's null device; without any device there is nothing to hold.
+        if (engine.Audio.IsSilent)
+            return;
+        using var scope = engine.MakeCurrent();
+        var tune = new GameObject("Tune").AddComponent<AudioSource>();
+        tune.PlayOnAwake = false;
+        tune.Loop = true;
+        tune.Clip = AudioSynth.Tone("tune", 330f, 2f);
+        tune.Play();
+        engine.Frame(1f / 60f);
+        tune.Pause();
+        tune.UnPause();
+        engine.Frame(1f / 60f);
+
+        Assert.True(tune.IsPlaying);
+        Assert.Equal(0, backend.SoundCount);
+
+        var beep = new GameObject("Beep").AddComponent<AudioSource>();
+        beep.PlayOnAwake = false;
+        beep.Clip = AudioSynth.Tone("beep", 660f, 0.25f);
+        beep.Play();
+        engine.Frame(1f / 60f);
+
+        Assert.True(beep.IsPlaying);
+        Assert.Equal(1, backend.SoundCount);
+        engine.Audio.Close();
+    }
 }

@@ -44,7 +44,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (!IsOpen)
             throw new InvalidOperationException("The audio device is not open.");
-        var voice = new RaylibAudioVoice(this, clip, Raylib.LoadSoundAlias(SoundOf(clip)));
+        var voice = new RaylibAudioVoice(this, clip);
         _voices.Add(voice);
         return voice;
     }
@@ -54,6 +54,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
         for (int i = 0; i < _voices.Count; i++)
             _voices[i].Advance(unscaledDeltaSeconds);
     }
+
+    /// <summary>Clips held as raylib sounds (each in the device's format), for tests.</summary>
+    internal int SoundCount => _sounds.Count;
 
     internal Sound SoundOf(AudioClip clip)
     {

@@ -17,7 +17,7 @@ public sealed class RaylibAudioVoice : IAudioVoice
 
     private readonly RaylibAudioBackend _backend;
     private readonly AudioClip _clip;
-    private Sound _alias;
+    private Sound? _alias;
     private Sound? _trimmed;
     private AudioStream? _stream;
     private LoopCursor _cursor;
@@ -31,12 +31,18 @@ public sealed class RaylibAudioVoice : IAudioVoice
     private float _pitch = 1f;
     private bool _disposed;
 
-    internal RaylibAudioVoice(RaylibAudioBackend backend, AudioClip clip, Sound alias)
+    internal RaylibAudioVoice(RaylibAudioBackend backend, AudioClip clip)
     {
         _backend = backend;
         _clip = clip;
-        _alias = alias;
     }
+
+    /// <summary>
+    /// The voice's own handle on the clip's raylib sound, made when the clip is first played as a
+    /// sound: a looping clip is streamed and never needs one (the tune's sound would hold all of
+    /// its half minute in the device's format).
+    /// </summary>
+    private Sound Alias => _alias ??= Raylib.LoadSoundAlias(_backend.SoundOf(_clip));
 
     public bool IsPlaying => _playing && !_paused && !_disposed;
 
@@ -144,9 +150,9 @@ public sealed class RaylibAudioVoice : IAudioVoice
         {
             _position %= _clip.Length;
             DropTrimmed();
-            Raylib.StopSound(_alias);
-            Apply(_alias);
-            Raylib.PlaySound(_alias);
+            Raylib.StopSound(Alias);
+            Apply(Alias);
+            Raylib.PlaySound(Alias);
         }
         else
         {
@@ -185,11 +191,12 @@ public sealed class RaylibAudioVoice : IAudioVoice
         }
     }
 
-    private Sound Active => _trimmed ?? _alias;
+    private Sound Active => _trimmed ?? Alias;
 
     private void ApplyAll()
     {
-        Apply(Active);
+        if ((_trimmed ?? _alias) is { } sound)
+            Apply(sound);
         if (_stream is { } stream)
             Apply(stream);
     }
@@ -225,7 +232,8 @@ public sealed class RaylibAudioVoice : IAudioVoice
     {
         if (_disposed)
             return;
-        Raylib.StopSound(_alias);
+        if (_alias is { } alias)
+            Raylib.StopSound(alias);
         if (_trimmed is { } t)
             Raylib.StopSound(t);
         if (_stream is { } stream)
@@ -248,8 +256,9 @@ public sealed class RaylibAudioVoice : IAudioVoice
         if (_disposed)
             return;
         StopSounds();
-        Raylib.UnloadSoundAlias(_alias);
-        _alias = default;
+        if (_alias is { } alias)
+            Raylib.UnloadSoundAlias(alias);
+        _alias = null;
         if (_stream is { } stream)
             Raylib.UnloadAudioStream(stream);
         _stream = null;
