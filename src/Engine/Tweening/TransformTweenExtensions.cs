@@ -29,8 +29,8 @@ public static class TransformTweenExtensions
     public static Tweener<float> TweenLocalMoveX(this Transform transform, float to, float duration) =>
         FloatTween(transform, static o => ((Transform)o).LocalPosition.X, static (o, v) => SetLocalAxis((Transform)o, 0, v), to, duration);
 
-    public static Tweener<float> TweenLocalMoveY(this Transform transform, float to, float duration) =>
-        FloatTween(transform, static o => ((Transform)o).LocalPosition.Y, static (o, v) => SetLocalAxis((Transform)o, 1, v), to, duration);
+    public static Tweener<float> TweenLocalMoveY(this Transform transform, float to, float duration, bool recyclable = false) =>
+        FloatTween(transform, static o => ((Transform)o).LocalPosition.Y, static (o, v) => SetLocalAxis((Transform)o, 1, v), to, duration, recyclable);
 
     public static Tweener<float> TweenLocalMoveZ(this Transform transform, float to, float duration) =>
         FloatTween(transform, static o => ((Transform)o).LocalPosition.Z, static (o, v) => SetLocalAxis((Transform)o, 2, v), to, duration);
@@ -68,8 +68,8 @@ public static class TransformTweenExtensions
     private static Tweener<Vector3> Vector3Tween(Transform t, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 to, float duration, bool recyclable = false) =>
         t.Engine.Tweens.To(t, get, set, to, duration, TweenInterpolations.Vector3, recyclable).SetTarget(t);
 
-    private static Tweener<float> FloatTween(Transform t, Func<object, float> get, Action<object, float> set, float to, float duration) =>
-        t.Engine.Tweens.To(t, get, set, to, duration, TweenInterpolations.Float).SetTarget(t);
+    private static Tweener<float> FloatTween(Transform t, Func<object, float> get, Action<object, float> set, float to, float duration, bool recyclable = false) =>
+        t.Engine.Tweens.To(t, get, set, to, duration, TweenInterpolations.Float, recyclable).SetTarget(t);
 
     private static Tweener<Quaternion> RotationTween(Transform t, Func<object, Quaternion> get, Action<object, Quaternion> set, Quaternion to, float duration) =>
         t.Engine.Tweens.To(t, get, set, to, duration, TweenInterpolations.Rotation).SetTarget(t);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Tweening;
 
 namespace AisleDash.Game.Tests.Screens;
 
@@ -34,6 +35,27 @@ public sealed class HudFeedbackTests : ScreenFixture
         Main.ChangeMoodValue(-90, 0);
         Host.StepFrames(10);
         Assert.Equal(-187f, ArrowY(Main), 3);
+    }
+
+    [Fact]
+    public void The_arrow_lets_go_of_a_tween_killed_by_anyone_so_a_later_change_kills_no_other_tween()
+    {
+        Launch();
+        Main.ChangeMoodValue(20, 70);
+        Host.StepFrame();
+        Host.Engine.Tweens.KillAll();
+        Assert.Null(Main.getValueTweener);
+        Host.StepFrame();
+
+        // The killed arrow tween's object now plays someone else's tween.
+        var other = new GameObject("Other", Host.Engine);
+        other.Transform.TweenLocalMoveY(5f, 0.1f, recyclable: true);
+        Main.ChangeMoodValue(-70, 0);
+        Host.StepFrames(10);
+
+        Assert.Equal(5f, other.Transform.LocalPosition.Y, 4);
+        Assert.Equal(-187f, ArrowY(Main), 3);
+        Assert.Null(Main.getValueTweener);
     }
 
     [Fact]

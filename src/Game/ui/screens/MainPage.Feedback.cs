@@ -21,15 +21,15 @@ public sealed partial class MainPage
             return;
         getValueTweener?.Kill();
         float y = ArrowY(mood);
-        Tween? tween = null;
-        tween = tranLeftJianTou.TweenLocalMoveY(y, 0.1f).OnComplete(() =>
-        {
-            if (ReferenceEquals(getValueTweener, tween))
-                getValueTweener = null;
-        });
-        getValueTweener = tween;
+        // Every pick-up moves the arrow, so its tween object is reused. The handle is let go as the
+        // tween dies (completed, or killed here or by anyone else), before the object can be reused.
+        getValueTweener = tranLeftJianTou.TweenLocalMoveY(y, 0.1f, recyclable: true).OnKill(_arrowTweenDied ??= ArrowTweenDied);
         ShowMood(mood);
     }
+
+    private Action? _arrowTweenDied;
+
+    private void ArrowTweenDied() => getValueTweener = null;
 
     /// <summary>Flashes the goods counter red once; a second wrong good during the flash adds nothing.</summary>
     public void ShowCollectError()
