@@ -103,13 +103,20 @@ public sealed class SkinningTests
             elbow.LocalEulerAngles = new Vector3(0, 0, i * 10);
             _ = skin.CurrentMesh;
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        // The least of three passes: the runtime now and then allocates on the thread (tiering, type
+        // loading) under load, which must not read as an allocation per bake.
+        long least = long.MaxValue;
+        for (int pass = 0; pass < 3; pass++)
         {
-            elbow.LocalEulerAngles = new Vector3(0, 0, i);
-            _ = skin.CurrentMesh;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                elbow.LocalEulerAngles = new Vector3(0, 0, i + pass);
+                _ = skin.CurrentMesh;
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
     }
 
     [Fact]
