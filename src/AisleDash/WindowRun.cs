@@ -11,6 +11,8 @@ public static class WindowRun
     {
         float frameTime = setup.Replay?.FrameTime ?? HeadlessHost.DefaultFrameTime;
         var desktop = DesktopOptionsOf(options, setup);
+        if (ReplayWindowNote(options, setup) is { } note)
+            Console.Error.WriteLine(note);
         try
         {
             using var host = new DesktopHost(desktop);
@@ -118,7 +120,7 @@ public static class WindowRun
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             DataDirectory = setup.DataDirectory,
-            Fullscreen = options.Fullscreen,
+            Fullscreen = options.Fullscreen && setup.Replay is null,
             Title = GameInfo.TitleWithVersion,
             Icon = WindowIcon.Paint(GameIcon.Pixels, WindowIconSize),
             Audio = !options.Mute,
@@ -127,16 +129,34 @@ public static class WindowRun
             FixedFrameTime = recorded ? frameTime : null,
             RealTimeFollowsFrames = recorded,
         };
-        if (options.WindowSize is { } size)
+        // A replay feeds the game the recorded screen, so its window is that screen: any other window
+        // would show the recorded picture in one corner.
+        if (RecordedScreen(setup) is { } screen)
+        {
+            desktop.Width = screen.Width;
+            desktop.Height = screen.Height;
+        }
+        else if (options.WindowSize is { } size)
         {
             desktop.Width = size.Width;
             desktop.Height = size.Height;
         }
-        else if (setup.Replay is { Frames.Count: > 0 } replay)
-        {
-            desktop.Width = (int)replay.Frames[0].ScreenSize.X;
-            desktop.Height = (int)replay.Frames[0].ScreenSize.Y;
-        }
         return desktop;
     }
+
+    /// <summary>The line that says a replay does not take the window asked for, or null when it was not asked for another.</summary>
+    public static string? ReplayWindowNote(ProgramOptions options, SessionSetup setup)
+    {
+        if (RecordedScreen(setup) is not { } screen)
+            return null;
+        string? asked = options.Fullscreen ? "--fullscreen"
+            : options.WindowSize is { } size && (size.Width, size.Height) != screen ? $"--windowed {size.Width}x{size.Height}"
+            : null;
+        return asked is null ? null : $"The replay plays on the screen it was recorded on, {screen.Width}x{screen.Height}, not {asked}.";
+    }
+
+    private static (int Width, int Height)? RecordedScreen(SessionSetup setup) =>
+        setup.Replay is { Frames.Count: > 0 } replay
+            ? ((int)replay.Frames[0].ScreenSize.X, (int)replay.Frames[0].ScreenSize.Y)
+            : null;
 }
