@@ -1,4 +1,5 @@
 using AisleDash.Engine.Physics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -34,6 +35,7 @@ internal sealed partial class BarePhysics
         private bool _moved;
         private bool _newVelocity;
         private bool _newAngularVelocity;
+        private bool _along;
 
         public Copy(BarePhysics owner, PhysicsBody pb)
         {
@@ -113,8 +115,10 @@ internal sealed partial class BarePhysics
         /// Finds what was done to the source since the engine's last step (the bench's own look, not
         /// timed); true when there is something to do to the copy.
         /// </summary>
-        public bool FindOutsideChanges()
+        public bool FindOutsideChanges(long step)
         {
+            var pb = (PhysicsBody)_source.Tag!;
+            _along = pb.CarriedAlong && pb.CarryStep == step && _source.IsActive;
             _newMotion = _source.MotionType != _motion;
             _reshaped = false;
             for (int i = 0; i < Sources.Length; i++)
@@ -133,7 +137,7 @@ internal sealed partial class BarePhysics
         }
 
         /// <summary>Does the changes found to the copy, as a Jitter2 user would (timed).</summary>
-        public void ApplyOutsideChanges()
+        public void ApplyOutsideChanges(float dt)
         {
             if (_newMotion)
                 Body.MotionType = _source.MotionType;
@@ -148,7 +152,16 @@ internal sealed partial class BarePhysics
                     }
                 }
             }
-            if (_moved)
+            if (_moved && _along)
+            {
+                // Carried along with everything it touches: the new place alone, its contacts kept
+                // and its shapes' boxes moved, kept awake, as the engine's world does (PhysicsWorld.Carry).
+                Body.Data.Position = _source.Position;
+                Body.SetActivationState(true);
+                for (int i = 0; i < Clones.Length; i++)
+                    ((IUpdatableBoundingBox)Clones[i]).UpdateWorldBoundingBox(dt);
+            }
+            else if (_moved)
             {
                 // One refresh for the whole pose: the orientation goes in raw, the position setter
                 // then updates the world inertia, the contacts and the broad phase once.

@@ -28,7 +28,9 @@ namespace AisleDash.Bench;
 /// engine's Jitter2 step, each engine body is compared with how that step left it; every difference
 /// (a kinematic body placed at its transform, a dynamic body carried along by a moved parent or put
 /// back by a joint, a shape on a moving child, a velocity or a motion type set by the game) is done
-/// to the copy with Jitter2's public API, a new pose with one refresh of the body. Bodies and
+/// to the copy with Jitter2's public API, a new pose with one refresh of the body, or, for a body the
+/// engine carried along with everything it touches, the new place alone (its contacts kept, its
+/// shapes' boxes moved, kept awake). Bodies and
 /// constraints that come or go are copied or removed first, untimed (the engine's figure keeps its
 /// structural changes: they are small). Waking or sleeping a body without changing its motion is
 /// not passed on.
@@ -117,12 +119,12 @@ internal sealed partial class BarePhysics : IStepObserver, IDisposable
         var bodies = engine.Bodies;
         for (int i = 0; i < bodies.Count; i++)
         {
-            if (_copies.TryGetValue(bodies[i].Body, out var copy) && copy.FindOutsideChanges())
+            if (_copies.TryGetValue(bodies[i].Body, out var copy) && copy.FindOutsideChanges(engine.StepCount))
                 _changed.Add(copy);
         }
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < _changed.Count; i++)
-            _changed[i].ApplyOutsideChanges();
+            _changed[i].ApplyOutsideChanges(dt);
         long changed = Stopwatch.GetTimestamp();
         _world.Step(dt, multiThread: false);
         long end = Stopwatch.GetTimestamp();

@@ -60,6 +60,10 @@ public static class Cases
         }
         if (name is "growth" or "all")
         {
+            // Alone, the case warms up with a play of the level first: without it the JIT is still
+            // cold in the 10-goods frames and the ratio comes out several times too low.
+            if (name == "growth")
+                LevelBench.Play();
             LevelBench.FrameMicroseconds(10, 60);
             double at10 = LevelBench.FrameMicroseconds(10);
             foreach (int goods in new[] { 10, 100, 500 })

@@ -58,6 +58,16 @@ internal sealed class PhysicsBody
     /// <summary>The step in which the world last put this body at a new pose (-1: never).</summary>
     public long PlacedStep = -1;
 
+    /// <summary>The step in which the body was last moved along without a turn (see <see cref="PhysicsWorld"/>'s carrying).</summary>
+    public long CarryStep = -1;
+
+    /// <summary>Where that move takes it, and by how much.</summary>
+    public Vector3 CarryTarget;
+    public Vector3 CarryDelta;
+
+    /// <summary>That move kept the body's contacts: everything it touches moved by the same.</summary>
+    public bool CarriedAlong;
+
     public Vector3 LastPosition;
     public Quaternion LastRotation = Quaternion.Identity;
     public Vector3 KinematicVelocity;

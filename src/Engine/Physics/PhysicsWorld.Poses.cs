@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private void PushPoses(float dt)
     {
         float inv = dt > 0 ? 1f / dt : 0f;
+        _carried.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var pb = _bodies[i];
@@ -30,11 +31,8 @@ public sealed partial class PhysicsWorld
                     pb.KinematicAngularVelocity = AngularVelocity(pb.LastRotation, rot, inv);
                     pb.LastPosition = pos;
                     pb.LastRotation = rot;
-                    if (Place(body, pos, rot))
-                    {
+                    if (Move(pb, pos, rot, reshaped))
                         reshaped = false;
-                        pb.PlacedStep = StepCount;
-                    }
                 }
                 else
                 {
@@ -46,13 +44,16 @@ public sealed partial class PhysicsWorld
             {
                 // Moved from outside (itself, or carried by a parent): take the new pose, keep the velocity.
                 pb.SeenVersion = t.Version;
-                if (Place(body, t.Position, t.Rotation))
+                if (pb.IsStatic)
+                {
+                    if (Place(body, t.Position, t.Rotation))
+                        pb.PlacedStep = StepCount;
+                    CheckStaticCollider(pb);
+                }
+                else if (Move(pb, t.Position, t.Rotation, reshaped))
                 {
                     reshaped = false;
-                    pb.PlacedStep = StepCount;
                 }
-                if (pb.IsStatic)
-                    CheckStaticCollider(pb);
             }
             if (reshaped)
             {
@@ -60,6 +61,8 @@ public sealed partial class PhysicsWorld
                 pb.PlacedStep = StepCount;
             }
         }
+        if (_carried.Count > 0)
+            MoveCarried(dt);
     }
 
     /// <summary>

@@ -65,7 +65,7 @@ public sealed class ShoppingCartTests : GameTest
     }
 
     [Fact]
-    public void Goods_appear_inside_the_spawn_area_at_the_markers_height_under_the_goods_anchor()
+    public void Goods_appear_inside_the_spawn_area_at_the_markers_height_under_the_goods_anchor_each_clear_of_the_others()
     {
         var world = new WorldFixture(Host);
         var cart = world.Cart!;
@@ -74,6 +74,7 @@ public sealed class ShoppingCartTests : GameTest
         float markerY = cart.tranPutThingStartPos!.Position.Y;
         var names = GoodsCatalog.All.Select(g => g.Name).ToArray();
         var spawned = new List<CollectItemInCart>();
+        // Forty goods put in on one frame: none may start inside another, or they fly apart out of the basket.
         for (int i = 0; i < 40; i++)
         {
             var good = GoodsCatalog.All[i % names.Length];
@@ -82,13 +83,39 @@ public sealed class ShoppingCartTests : GameTest
             var p = item!.Transform.LocalPosition;
             Assert.InRange(p.X, -0.9f, 0.9f);
             Assert.InRange(p.Z, -1.6f, 2.0f);
-            Assert.Equal(markerY, p.Y);
+            if (i == 0)
+                Assert.Equal(markerY, p.Y);
+            Assert.True(p.Y >= markerY, $"good {i} at {p.Y}, below the marker");
             Assert.Same(cart.tranThingContent, item.Transform.Parent);
             Assert.Equal(good.Category, item.collectItemType);
             Assert.Equal(WorldContent.ItemInCartTag, ItemInCartTagOf(item));
+            foreach (var other in spawned)
+                Assert.False(Overlap(item, other), $"good {i} starts inside {other.Name} at {other.Transform.LocalPosition}");
             spawned.Add(item);
         }
         Assert.Equal(spawned, cart.putInItems);
+        Assert.True(spawned.Max(g => g.Transform.LocalPosition.Y) > markerY + 1f, "the later goods should wait above the first");
+    }
+
+    [Fact]
+    public void A_good_put_in_once_the_one_before_has_fallen_clear_appears_at_the_markers_height()
+    {
+        var world = new WorldFixture(Host);
+        var cart = world.Cart!;
+        Host.StepFrame();
+        float markerY = cart.tranPutThingStartPos!.Position.Y;
+        cart.PutThingInShoppingCart(WorldFixture.TrackGood("Burger", CollectItemType.Food));
+        world.Seconds(0.5f);
+        var next = cart.PutThingInShoppingCart(WorldFixture.TrackGood("Burger", CollectItemType.Food))!;
+
+        Assert.Equal(markerY, next.Transform.LocalPosition.Y);
+    }
+
+    private static bool Overlap(CollectItemInCart a, CollectItemInCart b)
+    {
+        var d = Vector3.Abs(a.Transform.LocalPosition - b.Transform.LocalPosition);
+        var h = (a.GetComponent<Engine.Physics.BoxCollider>()!.Size + b.GetComponent<Engine.Physics.BoxCollider>()!.Size) * 0.5f;
+        return d.X < h.X && d.Y < h.Y && d.Z < h.Z;
     }
 
     private static string ItemInCartTagOf(CollectItemInCart item) => item.GameObject.Tag;

@@ -75,8 +75,55 @@ public sealed class ActionThingShoppingCart : Behaviour
         }
         item.collectItemType = collectItem.collectItemType;
         item.goodName = collectItem.collectItemName;
+        DropAboveGoodsInTheWay(item);
         putInItems.Add(item);
         return item;
+    }
+
+    /// <summary>Space kept between a good put in and one it would have started inside.</summary>
+    public const float DropGap = 0.05f;
+
+    /// <summary>
+    /// A good put in while another is still at the drop point (two pick-ups in the same frame, or a
+    /// frame apart) would start inside it, and the two would fly apart out of the basket: it is put
+    /// just above every good in its way instead. A good put in alone keeps its drop point.
+    /// </summary>
+    private void DropAboveGoodsInTheWay(CollectItemInCart item)
+    {
+        var half = HalfSize(item, exact: true);
+        var t = item.Transform;
+        var p = t.LocalPosition;
+        bool lifted = true;
+        for (int pass = 0; lifted && pass <= putInItems.Count; pass++)
+        {
+            lifted = false;
+            for (int i = 0; i < putInItems.Count; i++)
+            {
+                var other = putInItems[i];
+                if (!other.IsAlive || !ReferenceEquals(other.Transform.Parent, t.Parent))
+                    continue;
+                var q = other.Transform.LocalPosition;
+                var h = half + HalfSize(other, exact: false);
+                if (MathF.Abs(p.X - q.X) >= h.X || MathF.Abs(p.Z - q.Z) >= h.Z || MathF.Abs(p.Y - q.Y) >= h.Y)
+                    continue;
+                p.Y = q.Y + h.Y + DropGap;
+                lifted = true;
+            }
+        }
+        t.LocalPosition = p;
+    }
+
+    // Half the size of the box round a good's collider as it lies now (a good just put in stands upright).
+    private static Vector3 HalfSize(CollectItemInCart good, bool exact)
+    {
+        var half = (good.GetComponent<Engine.Physics.BoxCollider>()?.Size ?? Vector3.One) * 0.5f;
+        if (exact)
+            return half;
+        var m = Matrix4x4.CreateFromQuaternion(good.Transform.LocalRotation);
+        return new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
     }
 
     /// <summary>Runs when a good touches the floor: it leaves the cart and the level's lists, falls on and goes back to the pool 3.0 s later.</summary>
