@@ -83,6 +83,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine; it runs to its first wait at once.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine without giving out a handle (so it cannot be waited for or stopped alone; it
+    /// stops with its host like any other). Its record is reused once it ends, so a routine started
+    /// many times a run costs only its iterator.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => Engine.Routines.StartUnobserved(this, routine);
+
     public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
 
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);

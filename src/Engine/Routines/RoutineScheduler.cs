@@ -12,6 +12,8 @@ public sealed class RoutineScheduler
 {
     private readonly GameEngine _engine;
     private readonly List<Routine> _routines = new();
+    // Records of routines started without a handle, ended and waiting for the next such routine.
+    private readonly Stack<Routine> _spare = new();
     private bool _stepping;
 
     internal RoutineScheduler(GameEngine engine) => _engine = engine;
@@ -21,6 +23,35 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour host, IEnumerator body)
     {
         var routine = new Routine(host, body) { SteppedFrame = _engine.Time.FrameCount };
+        return Begin(routine);
+    }
+
+    /// <summary>Starts a routine nobody holds a handle of: its record comes from an ended one when one waits.</summary>
+    internal void StartUnobserved(Behaviour host, IEnumerator body)
+    {
+        Routine routine;
+        if (_spare.Count > 0)
+        {
+            routine = _spare.Pop();
+            routine.Reuse(host, body);
+        }
+        else
+        {
+            routine = new Routine(host, body) { Unobserved = true };
+        }
+        routine.SteppedFrame = _engine.Time.FrameCount;
+        // One that ended at once stays listed until the step's end, as every routine does; one whose
+        // host was inactive never was.
+        if (Begin(routine) is { IsRunning: false } && !_routines.Contains(routine))
+            Recycle(routine);
+    }
+
+    /// <summary>Records of ended routines started without a handle, waiting for reuse.</summary>
+    public int SpareCount => _spare.Count;
+
+    private Routine Begin(Routine routine)
+    {
+        var host = routine.Host;
         if (!host.IsAlive || !host.GameObject.ActiveInHierarchy)
         {
             _engine.Log.Error($"Routine not started: '{host.Name}' is inactive.");
@@ -33,13 +64,27 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    private void Remove(Routine routine)
+    {
+        _routines.Remove(routine);
+        Recycle(routine);
+    }
+
+    private void Recycle(Routine routine)
+    {
+        if (!routine.Unobserved)
+            return;
+        routine.Release();
+        _spare.Push(routine);
+    }
+
     internal void Stop(Routine? routine)
     {
         if (routine is null || !routine.IsRunning)
             return;
         routine.IsRunning = false;
         if (!_stepping)
-            _routines.Remove(routine);
+            Remove(routine);
     }
 
     internal void StopAll(Behaviour host)
@@ -51,7 +96,10 @@ public sealed class RoutineScheduler
                 continue;
             r.IsRunning = false;
             if (!_stepping)
+            {
                 _routines.RemoveAt(i);
+                Recycle(r);
+            }
         }
     }
 
@@ -89,7 +137,16 @@ public sealed class RoutineScheduler
         finally
         {
             _stepping = false;
-            _routines.RemoveAll(static r => !r.IsRunning);
+            int kept = 0;
+            for (int i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsRunning)
+                    _routines[kept++] = r;
+                else
+                    Recycle(r);
+            }
+            _routines.RemoveRange(kept, _routines.Count - kept);
         }
     }
 

@@ -15,9 +15,9 @@ public sealed class CheckoutRulesTests : GameTest
     }
 
     // Runs a door's checkout sequence from the shared host, as the door's trigger does, and reads its counter every frame.
-    private static List<string> Pay(RulesFixture level, ActionThingCheckOutDoor door, int frames)
+    private static List<string> Pay(RulesFixture level, ActionThingCheckOutDoor door, int frames, System.Collections.IEnumerator? payment = null)
     {
-        SceneConstant.Coroutine!.StartCoroutine(level.Logic.EnterCheckOutDoor(door.costRightItemCount, door));
+        SceneConstant.Coroutine!.StartCoroutine(payment ?? level.Logic.EnterCheckOutDoor(door.costRightItemCount, door));
         var labels = new List<string>();
         for (int i = 0; i < frames; i++)
         {
@@ -50,6 +50,33 @@ public sealed class CheckoutRulesTests : GameTest
         Assert.Equal(rightGoods + 2, level.Cart.putInItems.Count);
         if (opens)
             Assert.Equal(ActionThingCheckOutDoor.DoorStateType.Opening, door.currentStateType);
+    }
+
+    [Fact]
+    public void A_paid_doors_payment_is_kept_and_pays_the_next_door_as_a_new_one_would()
+    {
+        var level = new RulesFixture(Host, 2);
+        level.BeginRunInPlace();
+        level.CollectRight(6);
+        var firstDoor = Door(level, 3, 0);
+        var first = level.Logic.EnterCheckOutDoor(3, firstDoor);
+        SceneConstant.Coroutine!.StartCoroutine(first);
+        var firstLabels = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            level.Host.StepFrame();
+            firstLabels.Add(firstDoor.showText!.Text);
+        }
+
+        var secondDoor = Door(level, 3, 1);
+        var second = level.Logic.EnterCheckOutDoor(3, secondDoor);
+
+        Assert.Same(first, second);
+        Assert.Equal(firstLabels, Pay(level, secondDoor, 4, second));
+        Assert.Equal("2,1,0,0", string.Join(",", firstLabels));
+        Assert.True(firstDoor.isDoorOpened && secondDoor.isDoorOpened);
+        Assert.Empty(level.Logic.allCollectRightItems);
+        Assert.Equal(3, secondDoor.payFlightsStarted);
     }
 
     [Fact]

@@ -35,30 +35,12 @@ public sealed partial class LevelMainLogic
     /// <summary>A checkout door counted its last good down: later shortages end the run as a win.</summary>
     public void CheckOutDoorPaid() => _paidDoors += 1;
 
-    /// <summary>Pays the door with the right goods, one per frame; when they run out first the run stops.</summary>
-    public IEnumerator EnterCheckOutDoor(int costCount, ActionThingCheckOutDoor checkOutDoor)
-    {
-        int door = ++_enteredDoors;
-        int index = 0;
-        while (index < costCount && allCollectRightItems.Count > 0)
-        {
-            var good = allCollectRightItems[0];
-            allCollectRightItems.RemoveAt(0);
-            allCollectItems.Remove(good);
-            TellRightCount();
-            if (checkOutDoor.IsAlive)
-                checkOutDoor.StartPayFlight(good, index);
-            yield return null;
-            if (checkOutDoor.IsAlive)
-                checkOutDoor.CostOneItemFinish();
-            index += 1;
-        }
-        if (index == costCount)
-            yield break;
-        if (checkOutDoor.IsAlive && costCount > 0)
-            checkOutDoor.ShowShortfall(index, costCount);
-        EndRun(RunEnd.AtUnpaidDoor(isEnterCheckOutDoor, door, index, costCount));
-    }
+    /// <summary>
+    /// Pays the door with the right goods, one per frame; when they run out first the run stops.
+    /// The routine's object is reused once it has run out (see <see cref="DoorPayment"/>).
+    /// </summary>
+    public IEnumerator EnterCheckOutDoor(int costCount, ActionThingCheckOutDoor checkOutDoor) =>
+        (_sparePayments.Count > 0 ? _sparePayments.Pop() : new DoorPayment(this)).Begin(costCount, checkOutDoor);
 
     /// <summary>The cart crossed the finish line: the confetti starts.</summary>
     public void EnterFinishPosition()

@@ -138,7 +138,7 @@ public sealed class ActionThingCheckOutDoor : Behaviour
         var host = SceneConstant.Coroutine;
         if (logic is null || !EngineObject.Alive(host))
             return;
-        host.StartCoroutine(logic.EnterCheckOutDoor(costRightItemCount, this));
+        host.RunCoroutine(logic.EnterCheckOutDoor(costRightItemCount, this));
     }
 
     /// <summary>Runs once for every right good the checkout routine has taken for this door.</summary>
