@@ -1,4 +1,5 @@
 using AisleDash.Engine.Desktop;
+using AisleDash.Engine.Desktop.Input;
 
 namespace AisleDash.Desktop.Tests;
 
@@ -13,4 +14,20 @@ internal static class TestWindow
         Antialias = false,
         KeepWindowOpen = true,
     };
+
+    /// <summary>That window opened, fed from <paramref name="input"/> when given (else the real mouse and keys).</summary>
+    public static DesktopHost Open(IInputSource? input = null)
+    {
+        var host = new DesktopHost(Options(), input: input);
+        try
+        {
+            host.Open();
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
 }

@@ -22,8 +22,7 @@ public sealed class WindowDetailTests(VirtualDisplay display)
     public void A_far_ball_is_drawn_with_its_coarse_stand_in_and_a_near_one_in_full(float distance, bool full)
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var engine = host.Engine;
         using var scope = engine.MakeCurrent();
         var cam = new GameObject("Camera").AddComponent<Camera>();
@@ -40,8 +39,7 @@ public sealed class WindowDetailTests(VirtualDisplay display)
     public void The_choice_is_made_per_instance_and_scales_with_the_part()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var engine = host.Engine;
         using var scope = engine.MakeCurrent();
         var cam = new GameObject("Camera").AddComponent<Camera>();
@@ -62,8 +60,7 @@ public sealed class WindowDetailTests(VirtualDisplay display)
     public void Meshes_and_floor_shadows_outside_the_view_are_not_drawn()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var engine = host.Engine;
         using var scope = engine.MakeCurrent();
         var cam = new GameObject("Camera").AddComponent<Camera>();

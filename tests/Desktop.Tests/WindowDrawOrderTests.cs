@@ -12,8 +12,7 @@ public sealed class WindowDrawOrderTests(VirtualDisplay display)
     public void Opaque_groups_are_drawn_nearest_first_and_long_scenery_last()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         using var floor = new GpuMesh(Primitives.Plane(20f, 200f));
         using var cart = new GpuMesh(Primitives.Box(2f, 2f, 2f));
         using var good = new GpuMesh(Primitives.Sphere(0.5f));

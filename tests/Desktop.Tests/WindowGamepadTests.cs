@@ -25,8 +25,7 @@ public sealed class WindowGamepadTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var source = new ScriptedInputSource();
-        using var host = new DesktopHost(TestWindow.Options(), input: source);
-        host.Open();
+        using var host = TestWindow.Open(source);
         var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         source.ConnectGamepad(1);
         host.StepFrame();
@@ -44,8 +43,7 @@ public sealed class WindowGamepadTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var source = new ScriptedInputSource();
-        using var host = new DesktopHost(TestWindow.Options(), input: source);
-        host.Open();
+        using var host = TestWindow.Open(source);
         var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         source.ConnectGamepad(0);
         host.StepFrame();
@@ -64,8 +62,7 @@ public sealed class WindowGamepadTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var source = new ScriptedInputSource();
-        using var host = new DesktopHost(TestWindow.Options(), input: source);
-        host.Open();
+        using var host = TestWindow.Open(source);
         var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         var changes = new List<(int, bool)>();
         host.GamepadChanged += (pad, connected) => changes.Add((pad, connected));
@@ -93,8 +90,7 @@ public sealed class WindowGamepadTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var source = new ScriptedInputSource();
-        using var host = new DesktopHost(TestWindow.Options(), input: source);
-        host.Open();
+        using var host = TestWindow.Open(source);
         var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         source.ConnectGamepad(0);
         source.SetGamepadButton(0, GamepadButton.LeftFaceRight, true);

@@ -28,8 +28,7 @@ public sealed class WindowInputEdgeTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var mouse = new ScriptedInputSource { MousePosition = new Vector2(100, 300) };
-        using var host = new DesktopHost(TestWindow.Options(), input: mouse);
-        host.Open();
+        using var host = TestWindow.Open(mouse);
         var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         host.StepFrame();
         int from = probe.Frames.Count;
@@ -60,8 +59,7 @@ public sealed class WindowInputEdgeTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var mouse = new ScriptedInputSource { MousePosition = new Vector2(100, 300) };
-        using var host = new DesktopHost(TestWindow.Options(), input: mouse);
-        host.Open();
+        using var host = TestWindow.Open(mouse);
         var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         host.StepFrame();
         float height = host.ScreenSize.Y;
@@ -90,8 +88,7 @@ public sealed class WindowInputEdgeTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var keys = new ScriptedInputSource();
-        using var host = new DesktopHost(TestWindow.Options(), input: keys);
-        host.Open();
+        using var host = TestWindow.Open(keys);
         var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         host.StepFrame();
         int from = probe.KeysHeld.Count;
@@ -122,8 +119,7 @@ public sealed class WindowInputEdgeTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var window = new ScriptedInputSource { MousePosition = new Vector2(100, 300) };
-        using var host = new DesktopHost(TestWindow.Options(), input: window);
-        host.Open();
+        using var host = TestWindow.Open(window);
         var probe = new GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         host.StepFrame();
         window.Click();

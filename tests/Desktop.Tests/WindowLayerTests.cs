@@ -12,8 +12,7 @@ public sealed class WindowLayerTests(VirtualDisplay display)
     public void Each_camera_draws_its_own_layers_and_an_overlay_camera_draws_over_the_scene()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var camera = TestScene.Build(host.Engine);
         camera.CullingMask = RenderLayers.Everything & ~RenderLayers.MaskOf(RenderLayers.Effects);
         using var scope = host.Engine.MakeCurrent();

@@ -20,8 +20,7 @@ public sealed class WindowLightingTests(VirtualDisplay display)
     public void A_white_texture_lights_like_no_texture(float fogStart, float fogEnd)
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var engine = host.Engine;
         using var scope = engine.MakeCurrent();
         var camera = TestScene.Build(engine);
@@ -53,8 +52,7 @@ public sealed class WindowLightingTests(VirtualDisplay display)
     public void Half_transparent_vertex_colours_blend_with_what_is_behind_them()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var engine = host.Engine;
         using var scope = engine.MakeCurrent();
         var camera = new GameObject("Camera").AddComponent<Camera>();

@@ -12,8 +12,7 @@ public sealed class WindowMeshTests(VirtualDisplay display)
     public void A_mesh_is_uploaded_once_and_follows_its_data_when_it_changes()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var engine = host.Engine;
         using var scope = engine.MakeCurrent();
         var cam = new GameObject("Camera").AddComponent<Camera>();
@@ -67,8 +66,7 @@ public sealed class WindowMeshTests(VirtualDisplay display)
     public void An_uploaded_mesh_keeps_no_vertex_copy_outside_the_gpu_and_still_draws(int segments, int rings)
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var engine = host.Engine;
         using var scope = engine.MakeCurrent();
         var cam = new GameObject("Camera").AddComponent<Camera>();

@@ -29,8 +29,7 @@ public sealed unsafe class WindowMipmapTests(VirtualDisplay display)
         if (!OperatingSystem.IsLinux())
             return;
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var icons = GameAtlas.Build().Sprites[0].Texture;
         var rgba = Raylib.GenImageColor(icons.Width, icons.Height, Color.Blank);
         new ReadOnlySpan<byte>(icons.Pixels).CopyTo(new Span<byte>(rgba.Data, icons.Pixels!.Length));
@@ -63,8 +62,7 @@ public sealed unsafe class WindowMipmapTests(VirtualDisplay display)
     public void A_texture_whose_sides_are_not_powers_of_two_still_gets_every_level()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var image = Raylib.GenImageColor(96, 40, Color.Red);
         var texture = MipChain.Upload(image);
         Raylib.UnloadImage(image);
@@ -78,8 +76,7 @@ public sealed unsafe class WindowMipmapTests(VirtualDisplay display)
     public void The_font_built_here_is_raylibs_own_without_the_glyph_pictures()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         int[] codepoints = [.. Enumerable.Range(32, 95), 0x2605, 0x20AC];
         var theirs = Raylib.LoadFontEx(FontLibrary.RegularPath, 64, codepoints, codepoints.Length);
         var ours = FontLibrary.Build(File.ReadAllBytes(FontLibrary.RegularPath), 64, codepoints);

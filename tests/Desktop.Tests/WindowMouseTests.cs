@@ -17,8 +17,7 @@ public sealed class WindowMouseTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         Assert.True(Xdotool("version"), "xdotool is needed to move the virtual screen's mouse (apt-get install xdotool; .ci/run installs it)");
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var ui = TestUi.Build(host.Engine);
         var recorder = ui.Panel.GameObject.AddComponent<DragRecorder>();
         Settle(host);
@@ -54,8 +53,7 @@ public sealed class WindowMouseTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         Assert.True(Xdotool("version"), "xdotool is needed to press the virtual screen's mouse and keys");
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var probe = new AisleDash.Engine.Core.GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         Settle(host);
         MoveTo(Raylib.GetWindowPosition() + new Vector2(120, 200));
@@ -85,8 +83,7 @@ public sealed class WindowMouseTests(VirtualDisplay display)
     public void Closing_the_window_as_a_window_manager_does_ends_the_loop_and_runs_the_quit_hooks()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var probe = new AisleDash.Engine.Core.GameObject("Probe", host.Engine).AddComponent<InputProbe>();
         Settle(host);
         // raylib's window handle on Linux is GLFW's, not the X window: ask the X server for it by title.

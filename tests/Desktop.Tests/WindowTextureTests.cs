@@ -20,8 +20,7 @@ public sealed class WindowTextureTests(VirtualDisplay display)
     public void Mesh_and_sprite_textures_show_their_top_left_corner_at_the_top_left()
     {
         display.EnsureAvailable();
-        using var host = new DesktopHost(TestWindow.Options());
-        host.Open();
+        using var host = TestWindow.Open();
         var engine = host.Engine;
         var texture = Quadrants();
         using var scope = engine.MakeCurrent();

@@ -15,8 +15,7 @@ public sealed class WindowUiInputTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var mouse = new ScriptedInputSource();
-        using var host = new DesktopHost(TestWindow.Options(), input: mouse);
-        host.Open();
+        using var host = TestWindow.Open(mouse);
         var ui = TestUi.Build(host.Engine);
         var recorder = ui.Panel.GameObject.AddComponent<DragRecorder>();
         // The canvas takes the window's size in its first frame.
@@ -55,8 +54,7 @@ public sealed class WindowUiInputTests(VirtualDisplay display)
     {
         display.EnsureAvailable();
         var mouse = new ScriptedInputSource();
-        using var host = new DesktopHost(TestWindow.Options(), input: mouse);
-        host.Open();
+        using var host = TestWindow.Open(mouse);
         var ui = TestUi.Build(host.Engine);
         var button = ui.Button.GameObject.AddComponent<Button>();
         int clicks = 0;
