@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using AisleDash.Engine.Desktop;
-using AisleDash.Engine.Desktop.Input;
 using AisleDash.Engine.Desktop.Rendering;
 using AisleDash.Engine.Rendering;
 using Raylib_cs;
@@ -20,112 +18,92 @@ internal static class FrameParts
     private const int Rounds = 4;
     private const int FramesPerRound = 20;
 
-    public static int Measure(bool antialias, bool censusOnly = false)
-    {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        var data = Path.Combine(Path.GetTempPath(), $"aisle-dash-bench-{Environment.ProcessId}");
-        var options = new DesktopOptions { Width = 1280, Height = 720, Unthrottled = true, Audio = false, Antialias = antialias, FixedFrameTime = 1f / 60f, DataDirectory = data };
-        var mouse = new ScriptedInputSource();
-        try
-        {
-            using var host = new DesktopHost(options, input: mouse);
-            try
-            {
-                host.Open();
-            }
-            catch (InvalidOperationException e)
-            {
-                Console.Error.WriteLine(Program.WindowProblem(e));
-                return 1;
-            }
-            GameRun.StartRun(host, mouse);
-            var renderer = host.Renderer!;
-            Census(host, renderer);
-            if (censusOnly)
-                return 0;
+    public static int Measure(bool antialias, bool censusOnly = false) =>
+        GameRun.MidRun(antialias, (host, _) => TakeApart(host, antialias, censusOnly));
 
-            var items = renderer.Items;
-            var groups = items.Meshes.GroupBy(m => m.Surface.Mesh?.Name ?? "?")
-                .OrderByDescending(g => g.Sum(m => (long)(m.Surface.Mesh?.Mesh.TriangleCount ?? 0)))
-                .Take(10).Select(g => g.Key).ToList();
-            var variants = new List<(string Name, Action Apply)>
-            {
-                ("whole frame", () => { }),
-                ("no meshes", () => items.Meshes.Clear()),
-                ("no floor shadows", () => items.Shadows.Clear()),
-                ("no particles", () => items.Particles.Clear()),
-                ("no see-through meshes", () => items.Meshes.RemoveAll(m => m.Transparent || m.Tint.W < 0.998f)),
-                ("no UI", () => renderer.Ui.Begin()),
-            };
-            // Shrunk to a point, every mesh still goes through the vertex program and the draw calls but
-            // covers no pixel: what is left is the geometry's cost, the rest of the difference is filling.
-            variants.Add(("meshes shrunk to nothing (no pixels)", () =>
-            {
-                for (int i = 0; i < items.Meshes.Count; i++)
-                    items.Meshes[i] = items.Meshes[i] with { World = Matrix4x4.CreateScale(1e-6f) * items.Meshes[i].World };
-            }
-            ));
-            bool Aisle(MeshItem m) => m.Surface.Mesh?.Name is "Shelves" or "FloorTiles" or "Walls";
-            var eye = items.Views[0].Position;
-            variants.Add(("only the aisle (shelves, floor, walls)", () => items.Meshes.RemoveAll(m => !Aisle(m))));
-            variants.Add(("without the aisle", () => items.Meshes.RemoveAll(Aisle)));
-            variants.Add(("without the floor tiles", () => items.Meshes.RemoveAll(m => m.Surface.Mesh?.Name == "FloorTiles")));
-            variants.Add(("without the walls", () => items.Meshes.RemoveAll(m => m.Surface.Mesh?.Name == "Walls")));
-            foreach (float far in new[] { 30f, 40f, 50f, 70f })
-                variants.Add(($"without the rest farther than {far} m", () => items.Meshes.RemoveAll(m => !Aisle(m) && Vector3.Distance(m.Centre, eye) > far)));
-            foreach (var name in groups)
-                variants.Add(($"without mesh '{name}'", () => items.Meshes.RemoveAll(m => (m.Surface.Mesh?.Name ?? "?") == name)));
-            variants.Add(("whole frame again", () => { }));
-            // The floor the window and the rasteriser set, as RenderBench game measures it.
-            int emptyVariant = variants.Count;
-            variants.Add(("empty frame (clear and present)", () => { }));
-            var times = variants.Select(_ => new List<double>()).ToList();
-            var cpu = new double[variants.Count];
-            var calls = variants.Select(_ => new List<double>()).ToList();
-            for (int round = 0; round < Rounds; round++)
-            {
-                for (int v = 0; v < variants.Count; v++)
-                {
-                    for (int i = 0; i < 3; i++)
-                    {
-                        renderer.Gather(1280, 720);
-                        variants[v].Apply();
-                        Frame(renderer, v == emptyVariant);
-                    }
-                    double before = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
-                    for (int i = 0; i < FramesPerRound; i++)
-                    {
-                        renderer.Gather(1280, 720);
-                        variants[v].Apply();
-                        long start = Stopwatch.GetTimestamp();
-                        Raylib.BeginDrawing();
-                        if (v == emptyVariant)
-                            Raylib.ClearBackground(Color.Black);
-                        else
-                            renderer.DrawGathered(1280, 720);
-                        calls[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                        Raylib.EndDrawing();
-                        times[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    }
-                    cpu[v] += Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - before;
-                }
-            }
-            Console.WriteLine($"frozen frame with parts left out, {(antialias ? "4x MSAA" : "no anti-aliasing")} (medians of {Rounds}x{FramesPerRound} frames)");
-            double whole = GameRun.Median(times[0]);
-            double emptyFrame = GameRun.Median(times[emptyVariant]);
+    private static int TakeApart(DesktopHost host, bool antialias, bool censusOnly)
+    {
+        var renderer = host.Renderer!;
+        Census(host, renderer);
+        if (censusOnly)
+            return 0;
+
+        var items = renderer.Items;
+        var groups = items.Meshes.GroupBy(m => m.Surface.Mesh?.Name ?? "?")
+            .OrderByDescending(g => g.Sum(m => (long)(m.Surface.Mesh?.Mesh.TriangleCount ?? 0)))
+            .Take(10).Select(g => g.Key).ToList();
+        var variants = new List<(string Name, Action Apply)>
+        {
+            ("whole frame", () => { }),
+            ("no meshes", () => items.Meshes.Clear()),
+            ("no floor shadows", () => items.Shadows.Clear()),
+            ("no particles", () => items.Particles.Clear()),
+            ("no see-through meshes", () => items.Meshes.RemoveAll(m => m.Transparent || m.Tint.W < 0.998f)),
+            ("no UI", () => renderer.Ui.Begin()),
+        };
+        // Shrunk to a point, every mesh still goes through the vertex program and the draw calls but
+        // covers no pixel: what is left is the geometry's cost, the rest of the difference is filling.
+        variants.Add(("meshes shrunk to nothing (no pixels)", () =>
+        {
+            for (int i = 0; i < items.Meshes.Count; i++)
+                items.Meshes[i] = items.Meshes[i] with { World = Matrix4x4.CreateScale(1e-6f) * items.Meshes[i].World };
+        }
+        ));
+        bool Aisle(MeshItem m) => m.Surface.Mesh?.Name is "Shelves" or "FloorTiles" or "Walls";
+        var eye = items.Views[0].Position;
+        variants.Add(("only the aisle (shelves, floor, walls)", () => items.Meshes.RemoveAll(m => !Aisle(m))));
+        variants.Add(("without the aisle", () => items.Meshes.RemoveAll(Aisle)));
+        variants.Add(("without the floor tiles", () => items.Meshes.RemoveAll(m => m.Surface.Mesh?.Name == "FloorTiles")));
+        variants.Add(("without the walls", () => items.Meshes.RemoveAll(m => m.Surface.Mesh?.Name == "Walls")));
+        foreach (float far in new[] { 30f, 40f, 50f, 70f })
+            variants.Add(($"without the rest farther than {far} m", () => items.Meshes.RemoveAll(m => !Aisle(m) && Vector3.Distance(m.Centre, eye) > far)));
+        foreach (var name in groups)
+            variants.Add(($"without mesh '{name}'", () => items.Meshes.RemoveAll(m => (m.Surface.Mesh?.Name ?? "?") == name)));
+        variants.Add(("whole frame again", () => { }));
+        // The floor the window and the rasteriser set, as RenderBench game measures it.
+        int emptyVariant = variants.Count;
+        variants.Add(("empty frame (clear and present)", () => { }));
+        var times = variants.Select(_ => new List<double>()).ToList();
+        var cpu = new double[variants.Count];
+        var calls = variants.Select(_ => new List<double>()).ToList();
+        for (int round = 0; round < Rounds; round++)
+        {
             for (int v = 0; v < variants.Count; v++)
             {
-                double t = GameRun.Median(times[v]);
-                double c = cpu[v] / (Rounds * FramesPerRound);
-                Console.WriteLine($"  {variants[v].Name,-44} {t,7:0.00} ms  ({whole - t,6:0.00} ms less; rate {emptyFrame / t,4:0.00} of the empty frame's; calls {GameRun.Median(calls[v]),5:0.00}), processor {c,6:0.0} ms ({cpu[0] / (Rounds * FramesPerRound) - c,6:0.0} less)");
+                for (int i = 0; i < 3; i++)
+                {
+                    renderer.Gather(GameRun.Width, GameRun.Height);
+                    variants[v].Apply();
+                    Frame(renderer, v == emptyVariant);
+                }
+                double before = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+                for (int i = 0; i < FramesPerRound; i++)
+                {
+                    renderer.Gather(GameRun.Width, GameRun.Height);
+                    variants[v].Apply();
+                    long start = Stopwatch.GetTimestamp();
+                    Raylib.BeginDrawing();
+                    if (v == emptyVariant)
+                        Raylib.ClearBackground(Color.Black);
+                    else
+                        renderer.DrawGathered(GameRun.Width, GameRun.Height);
+                    calls[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    Raylib.EndDrawing();
+                    times[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
+                cpu[v] += Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - before;
             }
-            return 0;
         }
-        finally
+        Console.WriteLine($"frozen frame with parts left out, {(antialias ? "4x MSAA" : "no anti-aliasing")} (medians of {Rounds}x{FramesPerRound} frames)");
+        double whole = GameRun.Median(times[0]);
+        double emptyFrame = GameRun.Median(times[emptyVariant]);
+        for (int v = 0; v < variants.Count; v++)
         {
-            if (Directory.Exists(data))
-                Directory.Delete(data, recursive: true);
+            double t = GameRun.Median(times[v]);
+            double c = cpu[v] / (Rounds * FramesPerRound);
+            Console.WriteLine($"  {variants[v].Name,-44} {t,7:0.00} ms  ({whole - t,6:0.00} ms less; rate {emptyFrame / t,4:0.00} of the empty frame's; calls {GameRun.Median(calls[v]),5:0.00}), processor {c,6:0.0} ms ({cpu[0] / (Rounds * FramesPerRound) - c,6:0.0} less)");
         }
+        return 0;
     }
 
     private static void Frame(DesktopRenderer renderer, bool empty)
@@ -134,7 +112,7 @@ internal static class FrameParts
         if (empty)
             Raylib.ClearBackground(Color.Black);
         else
-            renderer.DrawGathered(1280, 720);
+            renderer.DrawGathered(GameRun.Width, GameRun.Height);
         Raylib.EndDrawing();
     }
 

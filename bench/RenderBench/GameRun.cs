@@ -17,12 +17,20 @@ namespace AisleDash.Bench;
 /// </summary>
 internal static class GameRun
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    internal const int Width = 1280;
+    internal const int Height = 720;
     private const int Blocks = 5;
     private const int FramesPerBlock = 60;
 
-    public static int Measure(string? shot, FigureSheet sheet, bool antialias = true)
+    public static int Measure(string? shot, FigureSheet sheet, bool antialias = true) =>
+        MidRun(antialias, (host, mouse) => MeasureGame(host, mouse, shot, sheet, antialias));
+
+    /// <summary>
+    /// Runs <paramref name="measure"/> on the shipped game in a <see cref="Width"/> × <see cref="Height"/>
+    /// window two seconds into level 1's run, on a data folder of its own that is removed afterwards;
+    /// 1 with a line when no window can open.
+    /// </summary>
+    internal static int MidRun(bool antialias, Func<DesktopHost, ScriptedInputSource, int> measure)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var data = Path.Combine(Path.GetTempPath(), $"aisle-dash-bench-{Environment.ProcessId}");
@@ -41,88 +49,93 @@ internal static class GameRun
                 return 1;
             }
             StartRun(host, mouse);
-            var size = host.ScreenSize;
-
-            var renderer = host.Renderer!;
-            int uploads = renderer.MeshCache.Uploads, updates = renderer.MeshCache.Updates;
-            var game = new List<double>();
-            var bare = new List<double>();
-            var frozen = new List<double>();
-            var empty = new List<double>();
-            double engine = 0, draw = 0, present = 0, bareCalls = 0, gameCpu = 0, bareCpu = 0;
-            int frame = 0;
-            int meshes = 0, labels = 0, ui = 0;
-            for (int b = 0; b < Blocks; b++)
-            {
-                double cpu = CpuMs();
-                for (int i = 0; i < FramesPerBlock; i++, frame++)
-                {
-                    // Weave gently, as a player steering would.
-                    mouse.LeftButtonDown = true;
-                    mouse.MousePosition = new Vector2(size.X / 2 + MathF.Sin(frame * 0.05f) * size.X * 0.3f, size.Y * 2 / 3);
-                    game.Add(Time(() => host.StepFrame()));
-                    var t = host.LastFrameTimes;
-                    engine += t.Engine;
-                    draw += t.Draw;
-                    present += t.Present;
-                }
-                gameCpu += CpuMs() - cpu;
-                // The frame just drawn, as our renderer gathered it.
-                using var copy = new BareGameFrame(renderer);
-                (meshes, labels, ui) = (copy.Meshes, copy.Labels, copy.UiItems);
-                cpu = CpuMs();
-                for (int i = 0; i < FramesPerBlock; i++)
-                {
-                    long start = Stopwatch.GetTimestamp();
-                    Raylib.BeginDrawing();
-                    copy.Draw();
-                    bareCalls += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                    Raylib.EndDrawing();
-                    bare.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                }
-                bareCpu += CpuMs() - cpu;
-                for (int i = 0; i < FramesPerBlock; i++)
-                    frozen.Add(Time(() => Frame(() => renderer.DrawGathered(Width, Height))));
-                for (int i = 0; i < FramesPerBlock; i++)
-                    empty.Add(Time(() => Frame(() => Raylib.ClearBackground(Color.Black))));
-            }
-            uploads = renderer.MeshCache.Uploads - uploads;
-            updates = renderer.MeshCache.Updates - updates;
-            if (shot is not null)
-                host.RequestScreenshot(shot);
-            host.StepFrame();
-            var s = renderer.Stats;
-            int n = game.Count;
-            double ours = Median(game), baseline = Median(bare), ownDraw = Median(frozen), floor = Median(empty);
-            Console.WriteLine($"game: level 1 mid-run at {size.X}x{size.Y}, {(antialias ? "4x MSAA as shipped" : "no anti-aliasing")}, vertical sync off, {Blocks} blocks of {FramesPerBlock} frames per side (medians)");
-            Console.WriteLine($"  {s.MeshInstances} mesh instances ({s.Triangles} triangles) in {s.MeshDrawCalls} draw calls, {s.Shadows} shadows, {s.Particles} particles, {s.Labels} 3D label lines, {s.UiCommands} UI items; over the {n} game frames {uploads} meshes uploaded, {updates} rewritten in place (skinned poses)");
-            Console.WriteLine($"{"figure",-60} {"goal",10} {"measured",10} {"ratio",8}");
-            Row("game frame, ms (engine, gathering, drawing, present)", "", ours, double.NaN);
-            Row($"  engine {engine / n:0.00}, our drawing calls {draw / n:0.00}, present {present / n:0.00} (means)", "", engine / n + draw / n + present / n, double.NaN);
-            Row($"bare Raylib-cs frame, ms ({meshes} DrawMesh, {labels} labels, {ui} UI items)", "", baseline, double.NaN);
-            Row($"  its drawing calls {bareCalls / bare.Count:0.00}, present {bare.Average() - bareCalls / bare.Count:0.00} (means)", "", bare.Average(), double.NaN);
-            Row("game frame against the bare loop", "<= 1.3x", ours / baseline, ours / baseline / 1.3);
-            Row("our renderer drawing the same frozen frame, ms", "", ownDraw, ownDraw / baseline);
-            Row("empty frame (clear and present), ms", "", floor, floor / baseline);
-            // Processor time of all the process's threads (ours and the software rasteriser's): the work, whatever else the machine runs.
-            Row("processor time per game frame, all threads, ms", "", gameCpu / n, gameCpu / bareCpu);
-            Row("processor time per bare frame, all threads, ms", "", bareCpu / n, double.NaN);
-            Row("game frames per second, vertical sync off", ">= 60", 1000.0 / ours, 1000.0 / ours / 60.0);
-            Row("bare loop frames per second, vertical sync off", ">= 60", 1000.0 / baseline, 1000.0 / baseline / 60.0);
-            Row("empty frames per second (the ceiling here)", "", 1000.0 / floor, 1000.0 / floor / 60.0);
-            Row("game frame rate against the empty frame's", ">= 0.4", floor / ours, floor / ours / 0.4);
-            sheet.Add("game_fps", 1000.0 / ours, "frames/s", ">= 0.4x empty_fps");
-            sheet.Add("bare_fps", 1000.0 / baseline, "frames/s", "game_fps >= bare_fps / 1.3");
-            sheet.Add("empty_fps", 1000.0 / floor, "frames/s", null);
-            sheet.Add("triangles", s.Triangles, "triangles", null);
-            sheet.Add("draw_calls", s.MeshDrawCalls, "calls", null);
-            return 0;
+            return measure(host, mouse);
         }
         finally
         {
             if (Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static int MeasureGame(DesktopHost host, ScriptedInputSource mouse, string? shot, FigureSheet sheet, bool antialias)
+    {
+        var size = host.ScreenSize;
+
+        var renderer = host.Renderer!;
+        int uploads = renderer.MeshCache.Uploads, updates = renderer.MeshCache.Updates;
+        var game = new List<double>();
+        var bare = new List<double>();
+        var frozen = new List<double>();
+        var empty = new List<double>();
+        double engine = 0, draw = 0, present = 0, bareCalls = 0, gameCpu = 0, bareCpu = 0;
+        int frame = 0;
+        int meshes = 0, labels = 0, ui = 0;
+        for (int b = 0; b < Blocks; b++)
+        {
+            double cpu = CpuMs();
+            for (int i = 0; i < FramesPerBlock; i++, frame++)
+            {
+                // Weave gently, as a player steering would.
+                mouse.LeftButtonDown = true;
+                mouse.MousePosition = new Vector2(size.X / 2 + MathF.Sin(frame * 0.05f) * size.X * 0.3f, size.Y * 2 / 3);
+                game.Add(Time(() => host.StepFrame()));
+                var t = host.LastFrameTimes;
+                engine += t.Engine;
+                draw += t.Draw;
+                present += t.Present;
+            }
+            gameCpu += CpuMs() - cpu;
+            // The frame just drawn, as our renderer gathered it.
+            using var copy = new BareGameFrame(renderer);
+            (meshes, labels, ui) = (copy.Meshes, copy.Labels, copy.UiItems);
+            cpu = CpuMs();
+            for (int i = 0; i < FramesPerBlock; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                copy.Draw();
+                bareCalls += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                Raylib.EndDrawing();
+                bare.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            bareCpu += CpuMs() - cpu;
+            for (int i = 0; i < FramesPerBlock; i++)
+                frozen.Add(Time(() => Frame(() => renderer.DrawGathered(Width, Height))));
+            for (int i = 0; i < FramesPerBlock; i++)
+                empty.Add(Time(() => Frame(() => Raylib.ClearBackground(Color.Black))));
+        }
+        uploads = renderer.MeshCache.Uploads - uploads;
+        updates = renderer.MeshCache.Updates - updates;
+        if (shot is not null)
+            host.RequestScreenshot(shot);
+        host.StepFrame();
+        var s = renderer.Stats;
+        int n = game.Count;
+        double ours = Median(game), baseline = Median(bare), ownDraw = Median(frozen), floor = Median(empty);
+        Console.WriteLine($"game: level 1 mid-run at {size.X}x{size.Y}, {(antialias ? "4x MSAA as shipped" : "no anti-aliasing")}, vertical sync off, {Blocks} blocks of {FramesPerBlock} frames per side (medians)");
+        Console.WriteLine($"  {s.MeshInstances} mesh instances ({s.Triangles} triangles) in {s.MeshDrawCalls} draw calls, {s.Shadows} shadows, {s.Particles} particles, {s.Labels} 3D label lines, {s.UiCommands} UI items; over the {n} game frames {uploads} meshes uploaded, {updates} rewritten in place (skinned poses)");
+        Console.WriteLine($"{"figure",-60} {"goal",10} {"measured",10} {"ratio",8}");
+        Row("game frame, ms (engine, gathering, drawing, present)", "", ours, double.NaN);
+        Row($"  engine {engine / n:0.00}, our drawing calls {draw / n:0.00}, present {present / n:0.00} (means)", "", engine / n + draw / n + present / n, double.NaN);
+        Row($"bare Raylib-cs frame, ms ({meshes} DrawMesh, {labels} labels, {ui} UI items)", "", baseline, double.NaN);
+        Row($"  its drawing calls {bareCalls / bare.Count:0.00}, present {bare.Average() - bareCalls / bare.Count:0.00} (means)", "", bare.Average(), double.NaN);
+        Row("game frame against the bare loop", "<= 1.3x", ours / baseline, ours / baseline / 1.3);
+        Row("our renderer drawing the same frozen frame, ms", "", ownDraw, ownDraw / baseline);
+        Row("empty frame (clear and present), ms", "", floor, floor / baseline);
+        // Processor time of all the process's threads (ours and the software rasteriser's): the work, whatever else the machine runs.
+        Row("processor time per game frame, all threads, ms", "", gameCpu / n, gameCpu / bareCpu);
+        Row("processor time per bare frame, all threads, ms", "", bareCpu / n, double.NaN);
+        Row("game frames per second, vertical sync off", ">= 60", 1000.0 / ours, 1000.0 / ours / 60.0);
+        Row("bare loop frames per second, vertical sync off", ">= 60", 1000.0 / baseline, 1000.0 / baseline / 60.0);
+        Row("empty frames per second (the ceiling here)", "", 1000.0 / floor, 1000.0 / floor / 60.0);
+        Row("game frame rate against the empty frame's", ">= 0.4", floor / ours, floor / ours / 0.4);
+        sheet.Add("game_fps", 1000.0 / ours, "frames/s", ">= 0.4x empty_fps");
+        sheet.Add("bare_fps", 1000.0 / baseline, "frames/s", "game_fps >= bare_fps / 1.3");
+        sheet.Add("empty_fps", 1000.0 / floor, "frames/s", null);
+        sheet.Add("triangles", s.Triangles, "triangles", null);
+        sheet.Add("draw_calls", s.MeshDrawCalls, "calls", null);
+        return 0;
     }
 
     /// <summary>The game launched, a tap to start the run, and two seconds of driving.</summary>
