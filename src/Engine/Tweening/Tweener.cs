@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace AisleDash.Engine.Tweening;
 
 /// <summary>Blends two values; <paramref name="t"/> may leave 0–1 for overshooting curves.</summary>
@@ -24,18 +26,17 @@ public sealed class Tweener<T> : Tween
     internal Tweener(TweenManager manager, Func<T>? getter, Action<T> setter, T to, float duration, Interpolation<T> interpolate)
         : base(manager)
     {
-        _interpolate = interpolate;
         Init(getter, setter, to, duration, interpolate);
     }
 
     internal Tweener(TweenManager manager, object state, Func<object, T> getter, Action<object, T> setter, T to, float duration, Interpolation<T> interpolate)
         : base(manager)
     {
-        _interpolate = interpolate;
         Init(state, getter, setter, to, duration, interpolate);
     }
 
     /// <summary>Sets up a new or a recycled tweener with closing accessors.</summary>
+    [MemberNotNull(nameof(_interpolate))]
     internal Tweener<T> Init(Func<T>? getter, Action<T> setter, T to, float duration, Interpolation<T> interpolate)
     {
         _getter = getter;
@@ -47,6 +48,7 @@ public sealed class Tweener<T> : Tween
     }
 
     /// <summary>Sets up a new or a recycled tweener with accessors that take their object.</summary>
+    [MemberNotNull(nameof(_interpolate))]
     internal Tweener<T> Init(object state, Func<object, T> getter, Action<object, T> setter, T to, float duration, Interpolation<T> interpolate)
     {
         _state = state;
