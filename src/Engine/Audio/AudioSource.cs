@@ -17,8 +17,8 @@ public sealed partial class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private float _spatialBlend;
-    private float _minDistance = 1f;
-    private float _maxDistance = 500f;
+    private float _minDistance = DefaultMinDistance;
+    private float _maxDistance = DefaultMaxDistance;
     private float _startAt;
     private PlayState _state;
 
@@ -95,7 +95,12 @@ public sealed partial class AudioSource : Component
         set => _spatialBlend = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
+    /// <summary>The roll-off of a new source: logarithmic from 1 to 500 units.</summary>
+    public const AudioRolloffMode DefaultRolloffMode = AudioRolloffMode.Logarithmic;
+    public const float DefaultMinDistance = 1f;
+    public const float DefaultMaxDistance = 500f;
+
+    public AudioRolloffMode RolloffMode { get; set; } = DefaultRolloffMode;
 
     /// <summary>Up to this distance from the listener a spatial source plays at full volume.</summary>
     public float MinDistance

@@ -23,11 +23,6 @@ public sealed class SoundControllerLocal
     // A clip's name never changes, and a sound object is made for every clip played at once.
     private static readonly ConditionalWeakTable<AudioClip, string> ObjectNames = new();
 
-    // What a new audio source has, for a sound that is not positional.
-    private const AudioRolloffMode FlatRolloff = AudioRolloffMode.Logarithmic;
-    private const float FlatMinDistance = 1f;
-    private const float FlatMaxDistance = 500f;
-
     private readonly Action _fadeEnded;
     private bool _ending;
 
@@ -100,9 +95,10 @@ public sealed class SoundControllerLocal
         else
         {
             source.SpatialBlend = 0f;
-            source.RolloffMode = FlatRolloff;
-            source.MinDistance = FlatMinDistance;
-            source.MaxDistance = FlatMaxDistance;
+            // What a new audio source has, for a sound that is not positional.
+            source.RolloffMode = AudioSource.DefaultRolloffMode;
+            source.MinDistance = AudioSource.DefaultMinDistance;
+            source.MaxDistance = AudioSource.DefaultMaxDistance;
             soundObj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         }
 
