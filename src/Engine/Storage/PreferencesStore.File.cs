@@ -147,7 +147,7 @@ public sealed partial class PreferencesStore
         {
             try
             {
-                bytes = File.ReadAllBytes(FilePath);
+                bytes = StoredFile.ReadAllBytes(FilePath);
                 Fill(PreferencesJson.Read(bytes));
                 return;
             }

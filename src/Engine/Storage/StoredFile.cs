@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace AisleDash.Engine.Storage;
@@ -60,13 +61,64 @@ public static class StoredFile
         _ => "not a regular file",
     };
 
-    /// <summary>The bytes of a regular file; an <see cref="IOException"/> for anything else, which is never opened.</summary>
-    public static byte[] ReadAllBytes(string path)
+    /// <summary>The most a stored file of the data folder is read (preferences, service keys, the device identifier): far above what the game writes.</summary>
+    public const int DefaultMaxBytes = 1 << 20;
+
+    /// <summary>
+    /// The bytes of a regular file of at most <paramref name="maxBytes"/>: a
+    /// <see cref="NotRegularFileException"/> for anything else (never opened), a
+    /// <see cref="FileTooLargeException"/> for a larger one. At most one byte past the bound is
+    /// read, whatever size the file says it has (it may grow while it is read), so a huge file costs
+    /// no memory.
+    /// </summary>
+    public static byte[] ReadAllBytes(string path, int maxBytes = DefaultMaxBytes)
     {
         var kind = KindOf(path);
         if (kind is not (StoredFileKind.Regular or StoredFileKind.Missing))
             throw new NotRegularFileException(path, kind);
-        return File.ReadAllBytes(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        long length = stream.CanSeek ? stream.Length : 0;
+        if (length > maxBytes)
+            throw new FileTooLargeException(path, maxBytes);
+        var buffer = new byte[Math.Min(maxBytes + 1L, Math.Max(length + 1, 4096))];
+        int filled = 0;
+        while (true)
+        {
+            if (filled == buffer.Length)
+            {
+                if (filled > maxBytes)
+                    throw new FileTooLargeException(path, maxBytes);
+                Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
+            }
+            int read = stream.Read(buffer, filled, buffer.Length - filled);
+            if (read == 0)
+                break;
+            filled += read;
+        }
+        if (filled > maxBytes)
+            throw new FileTooLargeException(path, maxBytes);
+        return filled == buffer.Length ? buffer : buffer[..filled];
+    }
+
+    /// <summary>The text (UTF-8) of a regular file of at most <paramref name="maxBytes"/>, as <see cref="ReadAllBytes"/> reads it.</summary>
+    public static string ReadAllText(string path, int maxBytes = DefaultMaxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes).AsSpan();
+        // A byte order mark some editors write is no part of the text.
+        if (bytes.StartsWith("\uFEFF"u8))
+            bytes = bytes[3..];
+        return System.Text.Encoding.UTF8.GetString(bytes);
+    }
+
+    /// <summary>A byte count for a line the player reads ("1 MiB", "4096 bytes").</summary>
+    public static string DescribeBytes(long bytes)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        if (bytes >= 1 << 20 && bytes % (1 << 20) == 0)
+            return string.Create(invariant, $"{bytes >> 20} MiB");
+        if (bytes >= 1 << 10 && bytes % (1 << 10) == 0)
+            return string.Create(invariant, $"{bytes >> 10} KiB");
+        return string.Create(invariant, $"{bytes} bytes");
     }
 
     /// <summary>The system's message for a failed file operation without the path it ends with (" : '/x/y.tmp'"), and without its full stop.</summary>

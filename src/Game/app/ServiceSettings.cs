@@ -114,34 +114,48 @@ public sealed partial class ServiceSettings
 
     private static void ReadFile(string path, ref string? gameKey, ref string? secretKey, ref string? appToken, List<string> problems)
     {
+        // What is wrong with the file itself is one line for the player, whatever else is wrong.
+        string? problem = null;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            using var document = JsonDocument.Parse(StoredFile.ReadAllText(path));
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                problems.Add($"{FileName}: the file does not hold an object; it is ignored.");
-                return;
+                problem = $"{FileName}: the file does not hold an object; it is ignored.";
             }
-            gameKey = ReadString(document.RootElement, GameKeyField, problems);
-            secretKey = ReadString(document.RootElement, SecretKeyField, problems);
-            appToken = ReadString(document.RootElement, AppTokenField, problems);
+            else
+            {
+                var notTexts = new List<string>();
+                gameKey = ReadString(root, GameKeyField, notTexts);
+                secretKey = ReadString(root, SecretKeyField, notTexts);
+                appToken = ReadString(root, AppTokenField, notTexts);
+                if (notTexts.Count > 0)
+                    problem = $"{FileName}: {string.Join(", ", notTexts.Select(f => $"\"{f}\""))} {(notTexts.Count == 1 ? "is not a text; it is" : "are not texts; they are")} ignored.";
+            }
+        }
+        catch (FileTooLargeException)
+        {
+            problem = $"{FileName}: the file holds more than {StoredFile.DescribeBytes(StoredFile.DefaultMaxBytes)}; it is ignored.";
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             // The parser's message may quote the file's text, keys included, so only its kind is told.
-            string problem = $"{FileName}: the file cannot be read ({e.GetType().Name}); it is ignored.";
-            problems.Add(problem);
-            PlayerErrors.Report("services-file " + path, problem);
+            problem = $"{FileName}: the file cannot be read ({e.GetType().Name}); it is ignored.";
         }
+        if (problem is null)
+            return;
+        problems.Add(problem);
+        PlayerErrors.Report("services-file " + path, problem);
     }
 
-    private static string? ReadString(JsonElement root, string field, List<string> problems)
+    private static string? ReadString(JsonElement root, string field, List<string> notTexts)
     {
         if (!root.TryGetProperty(field, out var value))
             return null;
         if (value.ValueKind == JsonValueKind.String)
             return value.GetString();
-        problems.Add($"{FileName}: \"{field}\" is not a text; it is ignored.");
+        notTexts.Add(field);
         return null;
     }
 

@@ -13,6 +13,9 @@ public static class DeviceIdentity
 {
     public const string FileName = "device-id";
 
+    /// <summary>The most of the file that is read: an identifier with room for a line end and spaces around it.</summary>
+    public const int MaxFileBytes = 4096;
+
     // Without a data folder the identifier lives for the process only.
     private static string? _memoryId;
 
@@ -39,12 +42,8 @@ public static class DeviceIdentity
             }
             try
             {
-                if (File.Exists(path))
-                {
-                    string stored = File.ReadAllText(path).Trim();
-                    if (IsIdentifier(stored))
-                        return stored;
-                }
+                if (File.Exists(path) && Stored(path) is { } stored)
+                    return stored;
                 string made = NewIdentifier();
                 Directory.CreateDirectory(folder);
                 File.WriteAllText(path, made);
@@ -60,6 +59,21 @@ public static class DeviceIdentity
 
     /// <summary>The program's version ("1.0.0"): the one number of the build, as <see cref="GameInfo.Version"/>.</summary>
     public static string ApplicationVersion => GameInfo.Version;
+
+    // The identifier of the file, or null when it holds none (then one is made anew over it); a
+    // longer file than an identifier needs is none, and is not read past its bound.
+    private static string? Stored(string path)
+    {
+        try
+        {
+            string stored = StoredFile.ReadAllText(path, MaxFileBytes).Trim();
+            return IsIdentifier(stored) ? stored : null;
+        }
+        catch (FileTooLargeException)
+        {
+            return null;
+        }
+    }
 
     private static string NewIdentifier() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 

@@ -33,6 +33,19 @@ public sealed class DeviceIdentityTests : GameTest
     }
 
     [Fact]
+    public void An_identifier_file_past_its_bound_is_not_read_and_is_replaced()
+    {
+        string path = Path.Combine(DataDirectory, DeviceIdentity.FileName);
+        // The identifier, then a long tail: a file this long holds no identifier.
+        File.WriteAllText(path, "0123456789abcdef0123456789abcdef" + new string(' ', 2 << 20));
+
+        string id = DeviceIdentity.DeviceUniqueIdentifier;
+
+        Assert.NotEqual("0123456789abcdef0123456789abcdef", id);
+        Assert.Equal(id, File.ReadAllText(path));
+    }
+
+    [Fact]
     public void Two_installations_get_different_identifiers()
     {
         string first = DeviceIdentity.DeviceUniqueIdentifier;

@@ -83,6 +83,37 @@ public sealed class ServiceSettingsTests : GameTest
         Assert.DoesNotContain(GameKey, problem);
     }
 
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("\"text\"")]
+    [InlineData("{ \"gameAnalyticsGameKey\": 12, \"adjustAppToken\": [] }")]
+    [InlineData("{ \"gameAnalyticsSecretKey\": { } }")]
+    public void A_settings_file_of_the_wrong_shape_is_told_to_the_player_in_one_line(string text)
+    {
+        var problems = Host.Engine.Problems;
+        File.WriteAllText(Path.Combine(DataDirectory, ServiceSettings.FileName), text);
+
+        ServiceSettings.Load(DataDirectory, Env());
+
+        var line = Assert.Single(problems.Lines);
+        Assert.StartsWith(ServiceSettings.FileName + ":", line);
+        Assert.EndsWith("ignored.", line);
+    }
+
+    [Fact]
+    public void A_settings_file_past_its_bound_is_ignored_in_one_line()
+    {
+        var problems = Host.Engine.Problems;
+        File.WriteAllText(Path.Combine(DataDirectory, ServiceSettings.FileName),
+            $$"""{ "gameAnalyticsGameKey": "{{GameKey}}" }""" + new string(' ', 2 << 20));
+
+        var settings = ServiceSettings.Load(DataDirectory, Env());
+
+        Assert.Equal("", settings.AndroidGameKey);
+        var line = Assert.Single(problems.Lines);
+        Assert.Contains("more than 1 MiB", line);
+    }
+
     [Fact]
     public void Keys_never_reach_the_log_or_the_text_form()
     {

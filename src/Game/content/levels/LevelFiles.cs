@@ -9,7 +9,7 @@ public static class LevelFiles
     public const int LevelCount = 5;
 
     /// <summary>The largest level file that is read (the shipped ones are a few kilobytes).</summary>
-    public const long MaxFileBytes = 1 << 20;
+    public const int MaxFileBytes = 1 << 20;
 
     private static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
@@ -48,7 +48,8 @@ public static class LevelFiles
             if (info.Length > MaxFileBytes)
                 throw new LevelLayoutException(file, "(file)", info.Length.ToString(CultureInfo.InvariantCulture)
                     + " bytes; a level file holds at most " + MaxFileBytes.ToString(CultureInfo.InvariantCulture));
-            text = File.ReadAllText(path);
+            // Bounded again while read: the file may grow after its size was looked at.
+            text = StoredFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
