@@ -59,10 +59,17 @@ public static class DataFolder
         problem = "";
         // A folder the player names is theirs to give relative to where they are.
         if (!string.IsNullOrWhiteSpace(optionValue))
-            return Path.GetFullPath(optionValue);
+            return FullPath(optionValue, OptionName, out problem);
+        // A variable is set once for every start, from wherever: relative to the working folder it
+        // would be another folder at each start, so it is refused, not followed.
         var fromVariable = inputs.Environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromVariable))
-            return Path.GetFullPath(fromVariable);
+        {
+            if (IsRooted(inputs.System, fromVariable))
+                return FullPath(fromVariable, EnvironmentVariable, out problem);
+            problem = $"No data folder: {EnvironmentVariable} ({fromVariable}) is not an absolute path; give a full path, or {OptionName} DIR.";
+            return null;
+        }
 
         var system = inputs.System;
         if (system == HostSystem.Linux)
@@ -109,6 +116,26 @@ public static class DataFolder
         string earlier = Join(system, inputs.Home!, ".local", "share", AppFolderName);
         return !inputs.DirectoryExists(current) && inputs.DirectoryExists(earlier) ? earlier : null;
     }
+
+    // The full path of a folder given by the player; null with the line when the working folder it
+    // is relative to is gone (deleted while the terminal stayed in it).
+    private static string? FullPath(string path, string givenBy, out string problem)
+    {
+        problem = "";
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"No data folder: {givenBy} ({path}) is relative to the working folder, which cannot be found ({StoredFile.Reason(e)}); give a full path.";
+            return null;
+        }
+    }
+
+    // Absolute, or on Windows rooted on the current drive ("\\games\data").
+    private static bool IsRooted(HostSystem system, string path) =>
+        IsAbsolute(system, path) || (system == HostSystem.Windows && path[0] is '\\' or '/');
 
     private static string Shown(string? path) => string.IsNullOrEmpty(path) ? "not set" : path;
 

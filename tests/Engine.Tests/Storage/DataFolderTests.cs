@@ -101,6 +101,22 @@ public sealed class DataFolderTests
     }
 
     [Theory]
+    [InlineData(HostSystem.Linux, "saves")]
+    [InlineData(HostSystem.Linux, "./saves")]
+    [InlineData(HostSystem.Linux, "~/saves")]
+    [InlineData(HostSystem.MacOS, "saves")]
+    [InlineData(HostSystem.Windows, "saves")]
+    [InlineData(HostSystem.Windows, "C:saves")]
+    public void A_relative_variable_is_refused_in_one_line_not_taken_from_the_working_folder(HostSystem system, string value)
+    {
+        var inputs = On(system, $"AISLEDASH_DATA_DIR={value};XDG_DATA_HOME=/xdg", "/home/player", @"C:\Users\player\AppData\Local");
+        Assert.Null(DataFolder.TryResolve(null, inputs, out string problem));
+        Assert.Equal($"No data folder: AISLEDASH_DATA_DIR ({value}) is not an absolute path; give a full path, or --data-dir DIR.", problem);
+        // The option still wins over it.
+        Assert.Equal("/opt/option", DataFolder.TryResolve("/opt/option", inputs, out _));
+    }
+
+    [Theory]
     [InlineData(HostSystem.Windows, @"C:\Users", true)]
     [InlineData(HostSystem.Windows, "C:/Users", true)]
     [InlineData(HostSystem.Windows, @"\\server\share", true)]
