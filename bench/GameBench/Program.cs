@@ -2,7 +2,7 @@ namespace AisleDash.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | soak <first level> <levels> <seed> | sounds <folder>";
+    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | soak <first level> <levels> <seed> | sounds <folder> | " + DifficultyCase.Usage;
 
     public static int Main(string[] args)
     {
@@ -23,6 +23,10 @@ public static class Program
                 && int.TryParse(args[2], out int levels) && levels >= 1
                 && int.TryParse(args[3], out int seed):
                 return SoakRun.Run(first, levels, seed);
+            case DifficultyCase.CaseName:
+                return Difficulty(args, json);
+            case DifficultyCase.ChildCaseName:
+                return DifficultyCase.PlayEach(args.Skip(1));
             case "level" or "alloc" or "growth" or "startup" or "all":
                 var sheet = new FigureSheet();
                 int code = Cases.Run(name, sheet);
@@ -33,5 +37,14 @@ public static class Program
                 Console.Error.WriteLine(Usage);
                 return 2;
         }
+    }
+
+    private static int Difficulty(string[] args, string? json)
+    {
+        var sheet = new FigureSheet();
+        int code = DifficultyCase.Run(args, sheet);
+        if (json is not null && code != 2)
+            sheet.Write(json);
+        return code;
     }
 }

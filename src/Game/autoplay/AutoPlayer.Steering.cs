@@ -53,7 +53,9 @@ public sealed partial class AutoPlayer
         if (!ReferenceEquals(_pickupsOf, logic))
             CollectPickups(logic);
 
-        TargetX = ChooseLane(logic, position);
+        TargetX = Chooser is { } chooser
+            ? Math.Clamp(chooser(logic, position, deltaSeconds), -MainHandle.MaxPosX, MainHandle.MaxPosX)
+            : ChooseLane(logic, position);
         if (!TakesInput)
             return;
         if (!_pointer.IsHolding)

@@ -36,6 +36,12 @@ public sealed partial class AutoPlayer
     /// <summary>False: it steers but leaves the start and finish buttons to someone else (a test that presses them itself).</summary>
     public bool PressesButtons { get; set; } = true;
 
+    /// <summary>
+    /// Another player's choice of where to steer, asked every frame of a run with the level, the cart's
+    /// position and the frame's seconds (a bench's stand-in for a careless or a late player); null: its own choice.
+    /// </summary>
+    public Func<LevelMainLogic, Vector3, float, float>? Chooser { get; set; }
+
     /// <summary>The lane x it steers for now (for tests and the demo's curious).</summary>
     public float TargetX { get; private set; }
 
