@@ -39,6 +39,18 @@ public static class GameSetting
         Store.RequestSave();
     }
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> on the store and saves once after it: every value it writes
+    /// reaches the disk in the same save or none does (a purchase's coins and its item).
+    /// </summary>
+    public static void SetConfigTogether(Action<PreferencesStore> writes)
+    {
+        writes(Store);
+        Store.RequestSave();
+    }
+
+    public static bool HasConfig(string name) => Store.HasKey(name);
+
     public static string GetConfig(string name, string defaultValue) => Store.GetString(name, defaultValue);
 
     public static int GetConfig_Int(string name, int defaultValue) => Store.GetInt(name, defaultValue);

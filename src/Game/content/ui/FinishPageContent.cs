@@ -11,6 +11,7 @@ public static class FinishPageContent
 {
     public static readonly Color NextGreen = new(0.3f, 0.78f, 0.35f, 1f);
     public static readonly Color RetryOrange = new(1f, 0.55f, 0.15f, 1f);
+    public static readonly Color NewBestPink = new(0.95f, 0.3f, 0.55f, 1f);
 
     /// <summary>The card's width; its lines keep <see cref="TitleMargin"/> inside it on each side.</summary>
     public const float CardWidth = 860f;
@@ -37,6 +38,14 @@ public static class FinishPageContent
         win.imageStars = stars;
         var earned = K.Node(card, "CoinsEarned", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(760f, 80f));
         win.textCoinsEarned = K.Label(earned, "", 58f, new Color(1f, 0.85f, 0.3f, 1f), outline: 4f);
+        // A ribbon over the card's corner when the run beat one of the level's bests.
+        var best = K.Node(card, "NewBest", new Vector2(1f, 1f), new Vector2(-90f, 10f), new Vector2(330f, 84f));
+        best.LocalEulerAngles = new Vector3(0f, 0f, -12f);
+        K.Image(best, NewBestPink, ImageShape.RoundedRectangle, 42f);
+        K.Label(K.Stretch(best, "Label"), ProgressWords.NewBest, 50f, Color.White, outline: 4f);
+        best.GameObject.AddComponent<PulseScale>();
+        best.GameObject.SetActive(false);
+        win.gameObjNewBest = best.GameObject;
         win.buttonNextLevel = K.Button(page.Transform, "ButtonNextLevel", UiKit.Center, new Vector2(0f, -430f), new Vector2(600f, 180f), NextGreen, "NEXT", 96f);
         Confetti(page.Transform);
         return page;

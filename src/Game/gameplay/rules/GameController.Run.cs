@@ -12,6 +12,11 @@ public sealed partial class GameController
     /// <summary>How the current level's run ended; null until a stop rule has ended it (and when the result came without one).</summary>
     public RunEnd? LastRunEnd { get; private set; }
 
+    /// <summary>Game seconds from the start of the current level's run to its end (a stop rule or the result); 0 until it ended.</summary>
+    public float LastRunSeconds { get; private set; }
+
+    private double _runStartedAt;
+
     /// <summary>After every change of <see cref="Phase"/>, with the new phase.</summary>
     public event Action<RunPhase>? PhaseChanged;
 
@@ -81,6 +86,16 @@ public sealed partial class GameController
     {
         if (Phase == phase)
             return;
+        // Game time, so a run paused under the settings panel counts only the time it drove.
+        if (phase == RunPhase.Running)
+        {
+            _runStartedAt = Engine.Time.Time;
+            LastRunSeconds = 0f;
+        }
+        else if (Phase == RunPhase.Running)
+        {
+            LastRunSeconds = (float)(Engine.Time.Time - _runStartedAt);
+        }
         Phase = phase;
         PhaseChanged?.Invoke(phase);
     }

@@ -15,14 +15,17 @@ internal static class FinishPageFlow
             text.FontSize = MathF.Max(smallest, text.FontSize - 2f);
     }
 
-    /// <summary>Reports the stored level's result with score 0.</summary>
-    public static void Report(GAProgressionStatus status) => GameAnalyticsHelper.TrackLevelEvent(status, ClientApp.CurrentLevelID, 0);
+    /// <summary>Reports the played level's result with score 0.</summary>
+    public static void Report(GAProgressionStatus status) => GameAnalyticsHelper.TrackLevelEvent(status, LevelProgress.PlayedLevel, 0);
+
+    /// <summary>Starts the stored current level (see <see cref="StartLevel"/>).</summary>
+    public static void StartStoredLevel(GameUIView page) => StartLevel(page, ClientApp.CurrentLevelID);
 
     /// <summary>
-    /// Starts the stored level through the flow controller, then closes the page. Only the first
-    /// press counts: a second press during the closing fade would load the level twice.
+    /// Starts <paramref name="level"/> through the flow controller, then closes the page. Only the
+    /// first press counts: a second press during the closing fade would load the level twice.
     /// </summary>
-    public static void StartStoredLevel(GameUIView page)
+    public static void StartLevel(GameUIView page, int level)
     {
         if (!page.IsShowComplete || page.GameViewState == GameViewState.CLOSE)
             return;
@@ -31,7 +34,7 @@ internal static class FinishPageFlow
         if (controller is null)
             GameLog.LogError("The finish page found no GameController to start the level.");
         else
-            controller.StartLevel(ClientApp.CurrentLevelID, false, false);
+            controller.StartLevel(level, false, false);
         page.Close();
     }
 }

@@ -4,7 +4,8 @@ namespace AisleDash;
 
 /// <summary>
 /// The page after a lost level: it reports the level failed when it starts and keeps the stored
-/// level; its button starts the same level again and closes the page behind the transition mask.
+/// level; its button starts the level just lost again (an earlier one played from the map too) and
+/// closes the page behind the transition mask.
 /// </summary>
 public sealed class GameFinishFail : GameUIView
 {
@@ -45,5 +46,5 @@ public sealed class GameFinishFail : GameUIView
     // The back key does what the page's button does.
     protected override void OnBackKey() => RestartCallback();
 
-    private void RestartCallback() => FinishPageFlow.StartStoredLevel(this);
+    private void RestartCallback() => FinishPageFlow.StartLevel(this, LevelProgress.PlayedLevel);
 }

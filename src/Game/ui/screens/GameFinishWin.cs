@@ -4,10 +4,11 @@ using AisleDash.Engine.UI;
 namespace AisleDash;
 
 /// <summary>
-/// The page after a won level: it reports the level complete and stores the next level as soon as
-/// it starts; its button starts that level and closes the page behind the transition mask.
+/// The page after a won level: it reports the level complete and stores the progress and the level's
+/// record as soon as it starts; its button starts the stored current level and closes the page behind
+/// the transition mask.
 /// </summary>
-public sealed class GameFinishWin : GameUIView
+public sealed partial class GameFinishWin : GameUIView
 {
     public Button? buttonNextLevel;
 
@@ -34,10 +35,7 @@ public sealed class GameFinishWin : GameUIView
         buttonNextLevel?.OnClick.AddListener(NextLevelCallback);
         FinishPageFlow.Report(GAProgressionStatus.Complete);
         ShowStarsAndCoins();
-        // The last level number stays the last: a win there must not wrap round to level 1.
-        int level = ClientApp.CurrentLevelID;
-        if (level < int.MaxValue)
-            ClientApp.CurrentLevelID = level + 1;
+        KeepProgressAndRecord();
     }
 
     private void ShowStarsAndCoins()

@@ -190,7 +190,7 @@ public sealed partial class MainPage : GameUIView
         UT_Helper.SetActive(gameObjCollectName, true);
         UT_Helper.SetActive(tranRightCount?.GameObject, true);
         PlaceRightCount();
-        GameAnalyticsHelper.TrackLevelEvent(GAProgressionStatus.Start, ClientApp.CurrentLevelID, 0);
+        GameAnalyticsHelper.TrackLevelEvent(GAProgressionStatus.Start, levelID, 0);
     }
 
     // The refresh button's hooks: the page keeps their names and the tap still schedules the first,

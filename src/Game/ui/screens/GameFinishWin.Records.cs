@@ -1,0 +1,25 @@
+using AisleDash.Engine.Core;
+
+namespace AisleDash;
+
+// What a win keeps: the progress (see LevelProgress) and the level's record, with the ribbon that
+// says a best was beaten.
+public sealed partial class GameFinishWin
+{
+    /// <summary>The "NEW BEST" ribbon on the card, shown when the run beat one of the level's bests.</summary>
+    public GameObject? gameObjNewBest;
+
+    /// <summary>Which bests this win beat.</summary>
+    public RecordBeaten recordBeaten;
+
+    private void KeepProgressAndRecord()
+    {
+        int level = LevelProgress.PlayedLevel;
+        LevelProgress.Won(level);
+        var main = GameController.GetInstance()?.mainPage;
+        int mood = main is not null && main.IsAlive ? main.shownMood : 0;
+        float seconds = GameController.GetInstance()?.LastRunSeconds ?? 0f;
+        recordBeaten = LevelRecords.Offer(level, new LevelRecord(starCount, mood, seconds));
+        UT_Helper.SetActive(gameObjNewBest, recordBeaten != RecordBeaten.None);
+    }
+}
