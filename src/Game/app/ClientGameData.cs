@@ -41,6 +41,24 @@ public static class ClientGameData
         return total;
     }
 
+    /// <summary>
+    /// Spends <paramref name="price"/> coins and makes the writes of <paramref name="alongWith"/> (what
+    /// the coins bought) in the same save, so the coins and what they bought reach the disk together.
+    /// False, and nothing written, when the coins do not reach.
+    /// </summary>
+    public static bool SpendGoldCoin(int price, Action<Engine.Storage.PreferencesStore> alongWith)
+    {
+        int coins = GetGoldCoin();
+        if (price < 0 || coins < price)
+            return false;
+        GameSetting.SetConfigTogether(store =>
+        {
+            store.SetInt(UserData_GoldCoin, coins - price);
+            alongWith(store);
+        });
+        return true;
+    }
+
     public static void SetGemCoin(int count) => GameSetting.SetConfig(UserData_GemCoin, count < 0 ? 0 : count);
 
     /// <summary>The stored gems; a negative count reads as 0.</summary>

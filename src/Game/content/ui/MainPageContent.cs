@@ -36,6 +36,7 @@ public static class MainPageContent
         BuildFirstPage(mainPage, root);
         BuildTopBar(mainPage, root);
         mainPage.settingPanel = SettingPanelContent.Create(root);
+        ProgressMenuContent.Build(mainPage, root);
         return page;
     }
 

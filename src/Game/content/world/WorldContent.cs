@@ -1,6 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Physics;
+using AisleDash.Engine.Rendering;
 
 namespace AisleDash;
 
@@ -52,7 +53,11 @@ public static partial class WorldContent
         cart.tranPutThingStartPos = ModelKit.Node(go.Transform, "PutThingStartPos", new Vector3(0f, WorldScale.GoodsDropHeight, 0.2f)).Transform;
         cart.tranManContent = ModelKit.Node(go.Transform, "ManContent", new Vector3(0f, 0f, WorldScale.CoupleZ)).Transform;
         cart.tranWomanContent = ModelKit.Node(go.Transform, "WomanContent", new Vector3(0f, 0f, WorldScale.CoupleZ)).Transform;
+        // The parts in the cart's colour, found before the couple (his glasses have rims too) steps on.
+        var coloured = go.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "Rim" or "Badge" or "Handle" or "Hub").ToList();
         cart.manAndWoman = CreateCouple(cartBody.Transform);
+        if (cart.manAndWoman.manPlayer is { } man && cart.manAndWoman.womanPlayer is { } woman)
+            OutfitLook.Dress(go, coloured, man, woman, ShopPurchases.CurrentOutfit());
         return cart;
     }
 

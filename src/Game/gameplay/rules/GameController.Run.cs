@@ -23,14 +23,14 @@ public sealed partial class GameController
     /// <summary>
     /// Starts the run as the tap does: the camera plays its start move and the run begins when the
     /// move ends (at once when the rig has no start move). True when a run was started; false while
-    /// the level is loading or once this level's run has been started.
+    /// the level is loading, while the level map or the shop is open, or once this level's run has been started.
     /// </summary>
     public bool StartRunFromCode()
     {
         if (Phase != RunPhase.Ready)
             return false;
         var logic = LevelMainLogic.GetInstance();
-        if (!EngineObject.Alive(logic))
+        if (!EngineObject.Alive(logic) || (EngineObject.Alive(mainPage) && mainPage.IsMenuOpen))
             return false;
         EnterPhase(RunPhase.Starting);
         var page = mainPage;

@@ -64,14 +64,10 @@ public sealed partial class GameController : SingleMono<GameController>
             oldCart.RemoveAllItems();
         InitGame(true);
 
-        int count = LevelTemplate.Lis().Count;
-        int index = count == 0 ? 0 : currentLevelID % count;
-        if (index <= 0)
-            index = count;
-        levelInfo = LevelTemplate.Tem(index);
+        levelInfo = LevelTemplate.ForLevel(currentLevelID);
         if (levelInfo is null)
         {
-            GameLog.LogError("GameController: the level table has no row " + index.ToString(CultureInfo.InvariantCulture));
+            GameLog.LogError("GameController: the level table has no row for level " + currentLevelID.ToString(CultureInfo.InvariantCulture));
             yield break;
         }
         var row = levelInfo;

@@ -47,6 +47,16 @@ public sealed class LevelTemplate
         return key is not null && Dic().TryGetValue(key, out var row) ? row : null;
     }
 
+    /// <summary>The row a level number plays: the numbers cycle through the table (its last row for a multiple of its length); null when the table is empty.</summary>
+    public static LevelTemplate? ForLevel(int levelID)
+    {
+        int count = Lis().Count;
+        int index = count == 0 ? 0 : levelID % count;
+        if (index <= 0)
+            index = count;
+        return Tem(index);
+    }
+
     /// <summary>Every row whose key parts begin with the given parts, whole parts only, in table order; all rows without keys.</summary>
     public static List<LevelTemplate> Lis(params object?[]? keys)
     {

@@ -228,6 +228,7 @@ public sealed partial class MainPage : GameUIView
         base.OnStart();
         buttonTapToStartBtn?.OnClick.AddListener(TapToStartCallback);
         buttonSetting?.OnClick.AddListener(ToggleSettingPanel);
+        ListenToMenus();
         EngineEventManager.GetInstance().AddEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
         _listening = true;
         PlaceTalkingBox();
@@ -245,6 +246,8 @@ public sealed partial class MainPage : GameUIView
     // volumes, then the panel closes.
     protected override void OnBackKey()
     {
+        if (CloseMenu())
+            return;
         if (EngineObject.Alive(settingPanel) && settingPanel.IsShown)
             settingPanel.CloseBtnHandle();
         else

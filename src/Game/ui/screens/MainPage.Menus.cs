@@ -1,0 +1,51 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
+
+namespace AisleDash;
+
+// The level map and the shop: two panels over the HUD, opened from the buttons beside the gear
+// while the level waits for its tap; the back key closes the one that is open.
+public sealed partial class MainPage
+{
+    public Button? buttonLevelMap;
+    public Button? buttonShop;
+    public LevelMapPanel? levelMapPanel;
+    public ShopPanel? shopPanel;
+
+    /// <summary>True while the level map or the shop is open (the run does not start under them).</summary>
+    public bool IsMenuOpen =>
+        (EngineObject.Alive(levelMapPanel) && levelMapPanel.IsShown) || (EngineObject.Alive(shopPanel) && shopPanel.IsShown);
+
+    public void OpenLevelMap()
+    {
+        if (!EngineObject.Alive(levelMapPanel) || IsMenuOpen)
+            return;
+        PlayClick();
+        levelMapPanel.Show();
+    }
+
+    public void OpenShop()
+    {
+        if (!EngineObject.Alive(shopPanel) || IsMenuOpen)
+            return;
+        PlayClick();
+        shopPanel.Show();
+    }
+
+    /// <summary>Closes the level map or the shop when one is open; false when neither was.</summary>
+    public bool CloseMenu()
+    {
+        if (!IsMenuOpen)
+            return false;
+        PlayClick();
+        levelMapPanel?.Hide();
+        shopPanel?.Hide();
+        return true;
+    }
+
+    private void ListenToMenus()
+    {
+        buttonLevelMap?.OnClick.AddListener(OpenLevelMap);
+        buttonShop?.OnClick.AddListener(OpenShop);
+    }
+}

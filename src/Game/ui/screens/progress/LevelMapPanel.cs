@@ -1,0 +1,151 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
+
+namespace AisleDash;
+
+/// <summary>
+/// The level map: levels 1 to the highest the player reached, a page of rows at a time, each with its
+/// aisle, the stars of its record, its best mood and time, and a button that plays it. It opens from
+/// the main page before a run, on the page of the current level; the close button, a click beside it
+/// or the back key closes it. Playing a level closes it and loads that level behind the mask; an
+/// earlier level played again leaves the stored current level where it is.
+/// </summary>
+public sealed class LevelMapPanel : Behaviour
+{
+    public const int RowsPerPage = 6;
+    public const float RecordFontSize = 25f;
+
+    public LevelMapRow[] rows = Array.Empty<LevelMapRow>();
+    public Button? closeBtn;
+    public Button? backdropButton;
+    public Button? buttonPrevPage;
+    public Button? buttonNextPage;
+    public Text? textPage;
+
+    /// <summary>The first level of the page shown.</summary>
+    public int firstLevel = 1;
+
+    /// <summary>The highest level reached when the map opened: the last one it lists.</summary>
+    public int highestReached = 1;
+
+    public bool IsShown => GameObject.ActiveSelf;
+
+    /// <summary>Opens the map on the page that ends with the current level (a full page when there are enough levels).</summary>
+    public void Show()
+    {
+        highestReached = LevelProgress.HighestReached;
+        firstLevel = PageStart(Math.Min(ClientApp.CurrentLevelID, highestReached));
+        GameObject.SetActive(true);
+        Fill();
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>Shows the page before (-1) or after (+1) this one, when there is one.</summary>
+    public void TurnPage(int direction)
+    {
+        if ((direction < 0 && firstLevel <= 1) || (direction > 0 && firstLevel + RowsPerPage > highestReached))
+            return;
+        int first = Math.Max(1, firstLevel + Math.Sign(direction) * RowsPerPage);
+        GameSfx.Play(GameSfx.Button);
+        firstLevel = first;
+        Fill();
+    }
+
+    /// <summary>Closes the map and plays <paramref name="level"/>: at once when it is the level loaded and waiting, else behind the mask.</summary>
+    public void PlayLevel(int level)
+    {
+        var controller = GameController.GetInstance();
+        if (!EngineObject.Alive(controller) || level < 1 || level > highestReached || controller.Phase != RunPhase.Ready)
+            return;
+        GameSfx.Play(GameSfx.Button);
+        if (level == controller.currentLevelID)
+        {
+            Hide();
+            return;
+        }
+        var mask = SceneConstant.changeLoading;
+        if (!EngineObject.Alive(mask))
+        {
+            Hide();
+            controller.StartLevel(level, false, false);
+            return;
+        }
+        mask.Show(() =>
+        {
+            Hide();
+            controller.StartLevel(level, false, false);
+            // The mask lifts when the level stands ready behind it.
+            void Lift(RunPhase phase)
+            {
+                if (phase != RunPhase.Ready)
+                    return;
+                controller.PhaseChanged -= Lift;
+                if (EngineObject.Alive(mask))
+                    mask.Close();
+            }
+            controller.PhaseChanged += Lift;
+        });
+    }
+
+    /// <summary>The first level of the page that ends with <paramref name="level"/>, or level 1's page.</summary>
+    public static int PageStart(int level) => Math.Max(1, level - RowsPerPage + 1);
+
+    protected override void Start()
+    {
+        foreach (var row in rows)
+        {
+            var r = row;
+            r.buttonPlay.OnClick.AddListener(() => PlayLevel(r.level));
+        }
+        closeBtn?.OnClick.AddListener(Close);
+        backdropButton?.OnClick.AddListener(Close);
+        buttonPrevPage?.OnClick.AddListener(() => TurnPage(-1));
+        buttonNextPage?.OnClick.AddListener(() => TurnPage(1));
+    }
+
+    private void Close()
+    {
+        GameSfx.Play(GameSfx.Button);
+        Hide();
+    }
+
+    private void Fill()
+    {
+        int current = ClientApp.CurrentLevelID;
+        int last = Math.Min(highestReached, firstLevel + RowsPerPage - 1);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i];
+            int level = firstLevel + i;
+            bool shown = level <= last;
+            row.root.SetActive(shown);
+            row.level = shown ? level : 0;
+            if (shown)
+                FillRow(row, level, level == current);
+        }
+        if (textPage is not null)
+            textPage.Value = ProgressWords.Page(firstLevel, last, highestReached);
+        UT_Helper.SetActive(buttonPrevPage?.GameObject, firstLevel > 1);
+        UT_Helper.SetActive(buttonNextPage?.GameObject, last < highestReached);
+    }
+
+    private static void FillRow(LevelMapRow row, int level, bool isCurrent)
+    {
+        row.textLevel.Value = ProgressWords.Level(level);
+        var aisle = MapAisle.Of(level);
+        row.textAisle.Value = aisle.Name;
+        row.imageAisle.Sprite = GameSprites.Get(GameAtlas.GoodIcon(aisle.Category));
+        var record = LevelRecords.Get(level);
+        int stars = record?.Stars ?? 0;
+        for (int s = 0; s < row.imageStars.Length; s++)
+            row.imageStars[s].Color = s < stars ? Color.White : FinishStars.Unearned;
+        row.textRecord.Value = record is { } r ? ProgressWords.Record(r) : ProgressWords.NoRecord;
+        // A long time (minutes into two digits) is set smaller until it sits beside the button.
+        row.textRecord.FontSize = RecordFontSize;
+        while (row.textRecord.FontSize > 16f && row.textRecord.PreferredWidth > row.textRecord.RectTransform.SizeDelta.X)
+            row.textRecord.FontSize -= 1f;
+        row.textPlay.Value = isCurrent ? ProgressWords.Play : ProgressWords.Replay;
+        ButtonPaint.Paint(row.buttonPlay, isCurrent ? FinishPageContent.NextGreen : SettingPanelContent.ButtonPurple);
+    }
+}

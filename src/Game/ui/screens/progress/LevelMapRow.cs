@@ -1,0 +1,20 @@
+using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
+
+namespace AisleDash;
+
+/// <summary>One line of the level map: the level, its aisle, its record and the button that plays it.</summary>
+public sealed class LevelMapRow
+{
+    public required GameObject root;
+    public required Text textLevel;
+    public required Text textAisle;
+    public required Image imageAisle;
+    public required Image[] imageStars;
+    public required Text textRecord;
+    public required Button buttonPlay;
+    public required Text textPlay;
+
+    /// <summary>The level the row shows (0 while it shows none).</summary>
+    public int level;
+}
