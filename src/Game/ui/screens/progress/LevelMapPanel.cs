@@ -46,7 +46,8 @@ public sealed class LevelMapPanel : Behaviour
     {
         if ((direction < 0 && firstLevel <= 1) || (direction > 0 && firstLevel + RowsPerPage > highestReached))
             return;
-        int first = Math.Max(1, firstLevel + Math.Sign(direction) * RowsPerPage);
+        // Every page is full when there are enough levels: the first starts at level 1, the last ends with the highest.
+        int first = direction < 0 ? Math.Max(1, firstLevel - RowsPerPage) : Math.Min(firstLevel + RowsPerPage, PageStart(highestReached));
         GameSfx.Play(GameSfx.Button);
         firstLevel = first;
         Fill();
