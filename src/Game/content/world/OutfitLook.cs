@@ -66,11 +66,11 @@ public sealed class OutfitLook : Behaviour
     // A wide-brimmed straw hat with a red band, sitting on the hair.
     private static GameObject BuildHat(Transform head)
     {
-        var hat = ModelKit.Node(head, "StrawHat", new Vector3(0f, 1.72f, -0.02f), new Vector3(-6f, 0f, 0f));
+        var hat = ModelKit.Node(head, "StrawHat", new Vector3(0f, 1.52f, -0.02f), new Vector3(-6f, 0f, 0f));
         var straw = ShopCatalog.StrawHat.Color;
         ModelKit.Part(hat.Transform, "Brim", ModelKit.Cylinder(1.3f, 0.1f), straw, Vector3.Zero);
-        ModelKit.Part(hat.Transform, "Crown", ModelKit.Cylinder(0.82f, 0.62f), straw, new Vector3(0f, 0.34f, 0f));
-        ModelKit.Part(hat.Transform, "Band", ModelKit.Cylinder(0.84f, 0.16f), new Color(0.86f, 0.25f, 0.3f), new Vector3(0f, 0.14f, 0f));
+        ModelKit.Part(hat.Transform, "Crown", ModelKit.Cylinder(0.86f, 0.66f), straw, new Vector3(0f, 0.32f, 0f));
+        ModelKit.Part(hat.Transform, "Band", ModelKit.Cylinder(0.88f, 0.16f), new Color(0.86f, 0.25f, 0.3f), new Vector3(0f, 0.12f, 0f));
         return hat;
     }
 
