@@ -30,8 +30,7 @@ public static class Program
         var options = ProgramOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(ProgramOptions.Usage);
+            Console.Error.WriteLine($"{error} {ProgramOptions.TryHelp}");
             return 2;
         }
         if (options.Help)

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace AisleDash.Program;
@@ -5,105 +7,118 @@ namespace AisleDash.Program;
 // Parsing: every option once, values checked; the first problem is the one line reported.
 public sealed partial class ProgramOptions
 {
+    /// <summary>What an error line ends with: where to read how the options go.</summary>
+    public const string TryHelp = "Try 'AisleDash --help'.";
+
     /// <summary>The options of <paramref name="args"/>, or null with <paramref name="error"/> set to one line saying what is wrong.</summary>
     public static ProgramOptions? Parse(IReadOnlyList<string> args, out string error)
     {
-        var options = new ProgramOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        error = "";
-        for (int i = 0; i < args.Count; i++)
+        var syntax = CommandLineSyntax.Instance;
+        var result = syntax.Parse(args);
+        error = Misplaced(result, syntax) ?? "";
+        if (error.Length > 0)
+            return null;
+        var options = new ProgramOptions
         {
-            string arg = args[i];
-            string name = arg == "-h" ? "--help" : arg;
-            if (name.StartsWith("--", StringComparison.Ordinal) && !seen.Add(name))
+            Help = result.GetValue(syntax.Help),
+            ShowVersion = result.GetValue(syntax.Version),
+            ResetProgress = result.GetValue(syntax.ResetProgress),
+            Fullscreen = result.GetValue(syntax.Fullscreen),
+            Mute = result.GetValue(syntax.Mute),
+            Headless = result.GetValue(syntax.Headless),
+            Autoplay = result.GetValue(syntax.Autoplay),
+            Verbose = result.GetValue(syntax.Verbose),
+            DataDirectory = result.GetValue(syntax.DataDirectory),
+            Screenshot = result.GetValue(syntax.Screenshot),
+            Record = result.GetValue(syntax.Record),
+            Replay = result.GetValue(syntax.Replay),
+            IconFile = result.GetValue(syntax.WriteIcon),
+        };
+        if (result.GetValue(syntax.Level) is { } level)
+        {
+            if (!TryCount(level, 1, out int value, "--level", "a level number (1 or more)", ref error))
+                return null;
+            options.Level = value;
+        }
+        if (result.GetValue(syntax.Levels) is { } levels)
+        {
+            if (!TryCount(levels, 1, out int value, "--levels", "a number of levels (1 or more)", ref error))
+                return null;
+            options.Levels = value;
+        }
+        if (result.GetValue(syntax.Frames) is { } frames)
+        {
+            if (!TryCount(frames, 0, out int value, "--frames", "a whole number of frames (0 or more)", ref error))
+                return null;
+            options.Frames = value;
+        }
+        if (result.GetValue(syntax.Windowed) is { } size)
+        {
+            if (!TrySize(size, out var windowSize))
             {
-                error = $"Option {name} is given twice.";
+                error = $"Option --windowed needs a size such as 540x960 (each side 100 to 10000 pixels), not '{size}'.";
                 return null;
             }
-            string? Value()
+            options.WindowSize = windowSize;
+        }
+        foreach (var (option, path) in new[] { (syntax.DataDirectory, options.DataDirectory), (syntax.Screenshot, options.Screenshot), (syntax.Record, options.Record), (syntax.Replay, options.Replay), (syntax.WriteIcon, options.IconFile) })
+        {
+            if (path is not null && string.IsNullOrWhiteSpace(path))
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    return null;
-                return args[++i];
-            }
-            switch (name)
-            {
-                case "--help":
-                    options.Help = true;
-                    break;
-                case "--version":
-                    options.ShowVersion = true;
-                    break;
-                case "--reset-progress":
-                    options.ResetProgress = true;
-                    break;
-                case "--fullscreen":
-                    options.Fullscreen = true;
-                    break;
-                case "--mute":
-                    options.Mute = true;
-                    break;
-                case "--headless":
-                    options.Headless = true;
-                    break;
-                case "--autoplay":
-                    options.Autoplay = true;
-                    break;
-                case "--verbose":
-                    options.Verbose = true;
-                    break;
-                case "--level":
-                    if (!TryCount(Value(), 1, out int level, name, "a level number (1 or more)", ref error))
-                        return null;
-                    options.Level = level;
-                    break;
-                case "--levels":
-                    if (!TryCount(Value(), 1, out int levels, name, "a number of levels (1 or more)", ref error))
-                        return null;
-                    options.Levels = levels;
-                    break;
-                case "--frames":
-                    if (!TryCount(Value(), 0, out int frames, name, "a whole number of frames (0 or more)", ref error))
-                        return null;
-                    options.Frames = frames;
-                    break;
-                case "--windowed":
-                    string? size = Value();
-                    if (!TrySize(size, out var windowSize))
-                    {
-                        error = size is null
-                            ? "Option --windowed needs a size such as 540x960."
-                            : $"Option --windowed needs a size such as 540x960 (each side 100 to 10000 pixels), not '{size}'.";
-                        return null;
-                    }
-                    options.WindowSize = windowSize;
-                    break;
-                case "--data-dir" or "--screenshot" or "--record" or "--replay" or "--write-icon":
-                    string? path = Value();
-                    if (string.IsNullOrWhiteSpace(path))
-                    {
-                        error = $"Option {name} needs a {(name == "--data-dir" ? "folder" : "file")}.";
-                        return null;
-                    }
-                    switch (name)
-                    {
-                        case "--data-dir": options.DataDirectory = path; break;
-                        case "--screenshot": options.Screenshot = path; break;
-                        case "--record": options.Record = path; break;
-                        case "--write-icon": options.IconFile = path; break;
-                        default: options.Replay = path; break;
-                    }
-                    break;
-                default:
-                    error = arg.StartsWith('-')
-                        ? $"Unknown option '{arg}'."
-                        : $"Unexpected argument '{arg}' (options start with --).";
-                    return null;
+                error = NeedsValue(option);
+                return null;
             }
         }
         error = options.Conflict() ?? "";
         return error.Length == 0 ? options : null;
     }
+
+    /// <summary>
+    /// The first token out of place, in the order given: an option given twice, an option without
+    /// its value (a value never starts with "--": "--frames --headless" lacks the frames), an unknown
+    /// option, or an argument (the game takes none, before "--" or after it).
+    /// </summary>
+    private static string? Misplaced(ParseResult result, CommandLineSyntax syntax)
+    {
+        var tokens = result.Tokens;
+        var seen = new HashSet<Option>();
+        bool optionsEnded = false;
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            var token = tokens[i];
+            if (token.Type == TokenType.DoubleDash)
+            {
+                optionsEnded = true;
+                continue;
+            }
+            if (token.Type != TokenType.Option)
+            {
+                return optionsEnded ? $"Unexpected argument '{token.Value}' after -- (the game takes options only)."
+                    : token.Value.StartsWith('-') ? $"Unknown option '{token.Value}'."
+                    : $"Unexpected argument '{token.Value}' (options start with --).";
+            }
+            var option = syntax.OptionNamed(token.Value);
+            if (!seen.Add(option))
+                return $"Option {option.Name} is given twice.";
+            if (option.Arity.MaximumNumberOfValues == 0)
+                continue;
+            if (i + 1 >= tokens.Count || tokens[i + 1].Type != TokenType.Argument || tokens[i + 1].Value.StartsWith("--", StringComparison.Ordinal))
+                return NeedsValue(option);
+            i++;
+        }
+        // Nothing out of place by the walk above; anything else the parser found is still one line.
+        return result.Errors.Count > 0 ? result.Errors[0].Message : null;
+    }
+
+    private static string NeedsValue(Option option) => option.Name switch
+    {
+        "--level" => "Option --level needs a level number (1 or more).",
+        "--levels" => "Option --levels needs a number of levels (1 or more).",
+        "--frames" => "Option --frames needs a whole number of frames (0 or more).",
+        "--windowed" => "Option --windowed needs a size such as 540x960.",
+        "--data-dir" => "Option --data-dir needs a folder.",
+        _ => $"Option {option.Name} needs a file.",
+    };
 
     private string? Conflict()
     {
@@ -124,20 +139,18 @@ public sealed partial class ProgramOptions
         return null;
     }
 
-    private static bool TryCount(string? text, int min, out int value, string name, string what, ref string error)
+    private static bool TryCount(string text, int min, out int value, string name, string what, ref string error)
     {
-        if (text is not null && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min)
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min)
             return true;
         value = 0;
-        error = text is null ? $"Option {name} needs {what}." : $"Option {name} needs {what}, not '{text}'.";
+        error = $"Option {name} needs {what}, not '{text}'.";
         return false;
     }
 
-    private static bool TrySize(string? text, out (int Width, int Height) size)
+    private static bool TrySize(string text, out (int Width, int Height) size)
     {
         size = default;
-        if (text is null)
-            return false;
         var parts = text.Split('x', 'X');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)

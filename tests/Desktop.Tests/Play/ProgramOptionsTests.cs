@@ -19,6 +19,12 @@ public sealed class ProgramOptionsTests
         { "--version", "version" },
         { "--version --headless --fullscreen", "version" },
         { "--help --bogus-after-help-is-still-unknown", "error" },
+        { "--level=3 --windowed=800x600", "window level=3 size=800x600" },
+        { "--level:3", "window level=3" },
+        { "--data-dir=/tmp/a=b", "window data=/tmp/a=b" },
+        { "--mute --", "window mute" },
+        { "--", "window" },
+        { "--frames -- ", "error" },
     };
 
     [Theory]
@@ -32,11 +38,19 @@ public sealed class ProgramOptionsTests
 
     [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'.")]
+    [InlineData("-x", "Unknown option '-x'.")]
+    [InlineData("--Level 3", "Unknown option '--Level'.")]
     [InlineData("play", "Unexpected argument 'play' (options start with --).")]
+    [InlineData("--mute false", "Unexpected argument 'false' (options start with --).")]
+    [InlineData("@options.txt", "Unexpected argument '@options.txt' (options start with --).")]
+    [InlineData("[diagram] --mute", "Unexpected argument '[diagram]' (options start with --).")]
+    [InlineData("-- --mute", "Unexpected argument '--mute' after -- (the game takes options only).")]
     [InlineData("--level", "Option --level needs a level number (1 or more).")]
+    [InlineData("--level=", "Option --level needs a level number (1 or more).")]
     [InlineData("--level 0", "Option --level needs a level number (1 or more), not '0'.")]
-    [InlineData("--level -3", "Option --level needs a level number (1 or more), not '-3'.")]
+    [InlineData("--level=-3", "Option --level needs a level number (1 or more), not '-3'.")]
     [InlineData("--level two", "Option --level needs a level number (1 or more), not 'two'.")]
+    [InlineData("--level 99999999999", "Option --level needs a level number (1 or more), not '99999999999'.")]
     [InlineData("--levels 0", "Option --levels needs a number of levels (1 or more), not '0'.")]
     [InlineData("--frames 1.5", "Option --frames needs a whole number of frames (0 or more), not '1.5'.")]
     [InlineData("--frames --headless", "Option --frames needs a whole number of frames (0 or more).")]
@@ -44,18 +58,32 @@ public sealed class ProgramOptionsTests
     [InlineData("--windowed 10x10", "Option --windowed needs a size such as 540x960 (each side 100 to 10000 pixels), not '10x10'.")]
     [InlineData("--windowed", "Option --windowed needs a size such as 540x960.")]
     [InlineData("--data-dir", "Option --data-dir needs a folder.")]
+    [InlineData("--data-dir --mute", "Option --data-dir needs a folder.")]
     [InlineData("--replay --headless", "Option --replay needs a file.")]
+    [InlineData("--record -- run.rec", "Option --record needs a file.")]
     [InlineData("--mute --mute", "Option --mute is given twice.")]
+    [InlineData("-h --help", "Option --help is given twice.")]
+    [InlineData("--level 2 --level=3", "Option --level is given twice.")]
     [InlineData("--fullscreen --windowed 800x600", "Options --windowed and --fullscreen cannot be used together.")]
     [InlineData("--headless --fullscreen", "Option --headless opens no window: drop --windowed and --fullscreen.")]
     [InlineData("--headless --screenshot a.png", "Option --screenshot needs the window: drop --headless.")]
     [InlineData("--record a --replay b", "Options --record and --replay cannot be used together.")]
     [InlineData("--replay a --level 3", "Option --replay plays the recorded session on its own data: drop --level, --reset-progress and --autoplay.")]
+    [InlineData("--write-icon a.png --headless", "Option --write-icon writes the icon file and starts no game: give it alone.")]
     public void Malformed_options_give_one_clear_line(string line, string expected)
     {
         Assert.Null(ProgramOptions.Parse(Split(line), out var error));
         Assert.Equal(expected, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void An_empty_value_is_no_value()
+    {
+        Assert.Null(ProgramOptions.Parse(["--data-dir", ""], out var error));
+        Assert.Equal("Option --data-dir needs a folder.", error);
+        Assert.Null(ProgramOptions.Parse(["--record=  "], out error));
+        Assert.Equal("Option --record needs a file.", error);
     }
 
     [Fact]
@@ -66,48 +94,54 @@ public sealed class ProgramOptionsTests
         Assert.Null(ProgramOptions.Parse(Split("--autoplay"), out _)!.EffectiveLevels);
     }
 
-    [Fact]
-    public void Every_option_is_in_the_usage()
+    /// <summary>The command line as a player types it: the exit code and the first line the program prints (standard output, else standard error).</summary>
+    [Theory]
+    [InlineData("--version", 0, "Aisle Dash {version}")]
+    [InlineData("--help", 0, "Usage: AisleDash [OPTION]...")]
+    [InlineData("-h --mute", 0, "Usage: AisleDash [OPTION]...")]
+    [InlineData("--version --", 0, "Aisle Dash {version}")]
+    [InlineData("--frames many", 2, "Option --frames needs a whole number of frames (0 or more), not 'many'. Try 'AisleDash --help'.")]
+    [InlineData("--level=0", 2, "Option --level needs a level number (1 or more), not '0'. Try 'AisleDash --help'.")]
+    [InlineData("--bogus", 2, "Unknown option '--bogus'. Try 'AisleDash --help'.")]
+    [InlineData("-- --help", 2, "Unexpected argument '--help' after -- (the game takes options only). Try 'AisleDash --help'.")]
+    [InlineData("--headless --windowed 800x600", 2, "Option --headless opens no window: drop --windowed and --fullscreen. Try 'AisleDash --help'.")]
+    public void The_command_line_gives_its_exit_code_and_first_line(string line, int code, string first)
     {
-        foreach (var option in new[] { "--level", "--reset-progress", "--data-dir", "--windowed", "--fullscreen", "--mute", "--headless", "--autoplay", "--levels", "--frames", "--screenshot", "--record", "--replay", "--verbose", "--version", "--help" })
-            Assert.Contains(option + " ", ProgramOptions.Usage);
+        var run = ProgramRun.Of(Split(line));
+        Assert.True(code == run.ExitCode, run.ToString());
+        string printed = run.Output.Length > 0 ? run.Output : run.Error;
+        string expected = first.Replace("{version}", BuildProps.Version);
+        Assert.StartsWith(expected, printed.Replace("\r", "").Split('\n')[0]);
+        if (code == 2)
+        {
+            // The error is one line, the usage not repeated, nothing on standard output.
+            Assert.Single(run.ErrorLines);
+            Assert.Equal("", run.Output);
+        }
     }
 
     [Fact]
-    public void Bad_options_exit_with_2_and_the_usage()
+    public void The_help_lists_every_option_the_exit_codes_and_the_environment_within_80_columns()
     {
-        var error = new StringWriter();
-        var saved = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            Assert.Equal(2, AisleDash.Program.Program.Main(new[] { "--frames", "many" }));
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
-        var lines = error.ToString().Split('\n');
-        Assert.Equal("Option --frames needs a whole number of frames (0 or more), not 'many'.", lines[0].TrimEnd());
-        Assert.Contains("Usage: AisleDash", error.ToString());
+        var run = ProgramRun.Of("--help");
+        Assert.Equal(0, run.ExitCode);
+        var lines = run.Output.Replace("\r", "").TrimEnd().Split('\n');
+        Assert.All(lines, line => Assert.True(line.Length < ProgramOptions.HelpWidth, $"{line.Length} columns: {line}"));
+        foreach (var option in new[] { "--level N", "--reset-progress", "--data-dir DIR", "--windowed WxH", "--fullscreen", "--mute", "--headless", "--autoplay", "--levels N", "--frames N", "--screenshot PATH", "--record FILE", "--replay FILE", "--verbose", "--write-icon FILE", "-h, --help", "--version" })
+            Assert.Contains(lines, line => line.StartsWith("  " + option + " ", StringComparison.Ordinal) || line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) || line.Trim() == option);
+        int exitCodes = Array.IndexOf(lines, "Exit codes:"), environment = Array.IndexOf(lines, "Environment:");
+        Assert.True(exitCodes > 0 && environment > exitCodes, run.Output);
+        foreach (var code in new[] { "  0  ", "  1  ", "  2  " })
+            Assert.Contains(lines[exitCodes..environment], line => line.StartsWith(code, StringComparison.Ordinal));
+        foreach (var variable in new[] { "AISLEDASH_DATA_DIR", "XDG_DATA_HOME", "AISLEDASH_GA_GAME_KEY", "AISLEDASH_GA_SECRET_KEY", "AISLEDASH_ADJUST_APP_TOKEN", "DISPLAY" })
+            Assert.Contains(lines[environment..], line => line.StartsWith("  " + variable, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Version_prints_the_name_and_the_one_version_of_the_build_props()
+    public void The_version_is_the_one_of_the_build_props()
     {
-        var output = new StringWriter();
-        var saved = Console.Out;
-        Console.SetOut(output);
-        try
-        {
-            Assert.Equal(0, AisleDash.Program.Program.Main(new[] { "--version" }));
-        }
-        finally
-        {
-            Console.SetOut(saved);
-        }
-        Assert.Equal($"Aisle Dash {BuildProps.Version}", output.ToString().TrimEnd());
         Assert.Equal(BuildProps.Version, GameInfo.Version);
+        Assert.Equal($"Aisle Dash {BuildProps.Version}", ProgramRun.Of("--version").Output.TrimEnd());
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
