@@ -20,9 +20,13 @@ public static class WindowRun
             StartupTimes.Mark("set-up");
             host.Engine.Log.LineWritten += line =>
             {
-                if (line.Level == LogLevel.Error && !options.Verbose)
+                // raylib's own errors reach standard error by themselves.
+                if (line.Level == LogLevel.Error && !options.Verbose && !line.Text.StartsWith(RaylibLog.Prefix, StringComparison.Ordinal))
                     Console.Error.WriteLine(line.Text);
             };
+            // With --verbose the window's start-up (raylib's lines among it) is seen too.
+            if (options.Verbose)
+                host.Engine.Log.EchoToStandardError = true;
             host.Open();
             StartupTimes.Split("window", host.WindowOpenSeconds, "renderer");
             var session = setup.CreateSession(host.Engine, frameTime);

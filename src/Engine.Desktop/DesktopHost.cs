@@ -123,6 +123,7 @@ public sealed partial class DesktopHost : IDisposable
         if (IsOpen)
             return;
         long started = Stopwatch.GetTimestamp();
+        RaylibLog.Target = Engine.Log;
         DesktopWindow.Acquire(_options);
         WindowOpenSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         IsOpen = true;
@@ -293,6 +294,8 @@ public sealed partial class DesktopHost : IDisposable
         _renderer?.Dispose();
         _renderer = null;
         DesktopWindow.Release(_options.KeepWindowOpen);
+        if (ReferenceEquals(RaylibLog.Target, Engine.Log))
+            RaylibLog.Target = null;
         IsOpen = false;
     }
 

@@ -5,6 +5,9 @@ public sealed class DesktopOptions
 {
     public const string WindowTitle = "Aisle Dash";
 
+    /// <summary>The window's class on Linux (WM_CLASS), the same from release to release: the desktop entry's StartupWMClass.</summary>
+    public const string WindowClass = "aisledash";
+
     /// <summary>Portrait by default, small enough for a 1080p screen with its task bar.</summary>
     public int Width { get; set; } = 540;
 

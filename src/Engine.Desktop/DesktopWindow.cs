@@ -38,14 +38,18 @@ public static class DesktopWindow
             // Without a display raylib's window set-up crashes the process instead of failing.
             if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
                 throw new InvalidOperationException(NoDisplayMessage);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibLog.Install();
             var flags = ConfigFlags.ResizableWindow;
             if (options.Antialias)
                 flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(width, height, options.Title);
+            // On X11 the window's class (WM_CLASS, which a desktop entry's StartupWMClass matches) is
+            // the title it is created with, and it stays: the window is made with the class and
+            // given its title after.
+            Raylib.InitWindow(width, height, DesktopOptions.WindowClass);
             if (!Raylib.IsWindowReady())
                 throw new InvalidOperationException(NoDisplayMessage);
+            Raylib.SetWindowTitle(options.Title);
             IsOpen = true;
         }
         options.Icon?.ApplyToWindow();

@@ -41,7 +41,7 @@ public sealed class PublishedBuildTests : IDisposable
         string desktop = File.ReadAllText(Path.Combine(game, "aisledash.desktop"));
         Assert.Contains("Exec=AisleDash\n", desktop);
         Assert.Contains("Icon=aisledash\n", desktop);
-        Assert.Contains($"StartupWMClass=Aisle Dash {BuildProps.Version}\n", desktop);
+        Assert.Contains($"StartupWMClass={AisleDash.Engine.Desktop.DesktopOptions.WindowClass}\n", desktop);
 
         // A player's environment with nothing on the path: no dotnet to find, no SDK variables.
         string emptyPath = Path.Combine(_folder, "empty-path");

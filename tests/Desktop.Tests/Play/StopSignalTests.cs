@@ -33,28 +33,7 @@ public sealed class StopSignalTests : IDisposable
         Assert.Contains("\"CurrentLevelID\"", File.ReadAllText(Path.Combine(data, "preferences.json")));
     }
 
-    private static Process Start(params string[] arguments)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "AisleDash.dll"));
-        foreach (var arg in arguments)
-            start.ArgumentList.Add(arg);
-        return Process.Start(start)!;
-    }
-
-    private static string DotnetHost()
-    {
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet")
-            return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-    }
+    private static Process Start(params string[] arguments) => ProgramProcess.Start(arguments);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);

@@ -4,14 +4,14 @@ using AisleDash.Program;
 
 namespace AisleDash.Desktop.Tests.Play;
 
-/// <summary>The program's window: the title with the version, and the icon the game paints.</summary>
+/// <summary>The program's window: the title with the version, the class that stays from release to release, and the icon the game paints.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowIconTests(VirtualDisplay display) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-icon", Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void The_window_has_the_versioned_title_and_the_painted_icon()
+    public void The_window_has_the_versioned_title_the_stable_class_and_the_painted_icon()
     {
         display.EnsureAvailable();
         var options = ProgramOptions.Parse(["--data-dir", _folder, "--mute"], out var error);
@@ -27,6 +27,9 @@ public sealed class WindowIconTests(VirtualDisplay display) : IDisposable
         {
             host.Open();
             host.StepFrame();
+            // The class a desktop entry's StartupWMClass names: no spaces, no version.
+            Assert.True(Xprop($"-name \"{desktop.Title}\" WM_CLASS", out string windowClass), "xprop found no window titled " + desktop.Title + ": " + windowClass);
+            Assert.Equal("WM_CLASS(STRING) = \"aisledash\", \"aisledash\"", windowClass);
             Assert.True(Xprop($"-name \"{desktop.Title}\" -notype 32c _NET_WM_ICON", out string text), "xprop found no window titled " + desktop.Title + " (apt-get install x11-utils): " + text);
             // "_NET_WM_ICON = 64, 64, argb, argb, ...": the size, then one number per pixel, rows from the top.
             var numbers = text[(text.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries).Select(uint.Parse).ToArray();
