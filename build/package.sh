@@ -6,6 +6,8 @@
 #   AisleDash-<version>-win-x64.zip        the folder (AisleDash.exe carries the icon)
 #   AisleDash-<version>-osx-x64.zip        Aisle Dash.app (Intel Macs)
 #   AisleDash-<version>-osx-arm64.zip      Aisle Dash.app (Apple silicon)
+# Each holds LICENSE and THIRD-PARTY-NOTICES (the folder's, or beside the app) and no debugging
+# files (the project file leaves them out of every publish).
 #
 # Usage: build/package.sh [--out DIR] [RID ...]     (default: out/packages, all four systems)
 # Needs the .NET SDK, tar (Linux) and zip (Windows, macOS). Build outputs stay under out/, which git ignores.
@@ -40,7 +42,8 @@ rm -rf "$work"
 mkdir -p "$work/icon"
 # The icon is painted by the game itself, in each system's file format.
 dotnet build "$root/src/AisleDash" -c Release -v q -nologo --artifacts-path "$artifacts"
-for icon in aisledash.png aisledash.ico AisleDash.icns; do
+# (The .exe's icon is src/AisleDash/aisledash.ico, the same picture, set in the project file.)
+for icon in aisledash.png AisleDash.icns; do
   dotnet "$artifacts/bin/AisleDash/release/AisleDash.dll" --write-icon "$work/icon/$icon"
 done
 
@@ -67,7 +70,7 @@ for rid in "${rids[@]}"; do
       tar -C "$stage" -czf "$out/$name.tar.gz" "$name"
       ;;
     win-x64)
-      publish "$rid" "$stage/$name" "-p:ApplicationIcon=$work/icon/aisledash.ico"
+      publish "$rid" "$stage/$name"
       (cd "$stage" && rm -f "$out/$name.zip" && zip -qr -X "$out/$name.zip" "$name")
       ;;
     osx-x64|osx-arm64)
@@ -76,8 +79,9 @@ for rid in "${rids[@]}"; do
       mkdir -p "$app/Contents/Resources"
       cp "$work/icon/AisleDash.icns" "$app/Contents/Resources/AisleDash.icns"
       sed "s/@VERSION@/$version/g" "$root/build/macos/Info.plist" > "$app/Contents/Info.plist"
+      cp "$root/LICENSE" "$root/THIRD-PARTY-NOTICES" "$stage/"
       # zip keeps the executable bits; -y keeps links as links.
-      (cd "$stage" && rm -f "$out/$name.zip" && zip -qry -X "$out/$name.zip" "Aisle Dash.app")
+      (cd "$stage" && rm -f "$out/$name.zip" && zip -qry -X "$out/$name.zip" "Aisle Dash.app" LICENSE THIRD-PARTY-NOTICES)
       ;;
   esac
   echo "package.sh: $out/$(basename "$(ls "$out/$name".*)")"

@@ -2,10 +2,31 @@
 # Adds Aisle Dash to the desktop's application menu for this user: the entry points at the
 # program in this folder (run this again after moving the folder). --remove takes it out again.
 set -eu
+usage() {
+  cat <<'USAGE'
+Usage: install-desktop-entry.sh [--remove]
+Adds Aisle Dash to this user's application menu: a desktop entry that starts the
+program in this folder, and its icon (run it again after moving the folder).
+  --remove    take the entry and the icon out of the menu again
+  -h, --help  show this help
+USAGE
+}
+remove=false
+case $# in
+  0) ;;
+  1)
+    case "$1" in
+      --remove) remove=true ;;
+      -h|--help) usage; exit 0 ;;
+      *) echo "install-desktop-entry.sh: unknown argument '$1'. Try 'install-desktop-entry.sh --help'." >&2; exit 2 ;;
+    esac
+    ;;
+  *) echo "install-desktop-entry.sh: one argument at most, not $#. Try 'install-desktop-entry.sh --help'." >&2; exit 2 ;;
+esac
 here="$(cd "$(dirname "$0")" && pwd)"
 apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
 icons="${XDG_DATA_HOME:-$HOME/.local/share}/icons/hicolor/256x256/apps"
-if [ "${1:-}" = "--remove" ]; then
+if [ "$remove" = true ]; then
   rm -f "$apps/aisledash.desktop" "$icons/aisledash.png"
   echo "Aisle Dash is out of the application menu."
   exit 0

@@ -16,12 +16,8 @@ public sealed class PublishedBuildTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        // Kept under out/ (ignored by git) so that a second run builds only what changed.
-        string packages = Path.Combine(BuildProps.RepositoryRoot, "out", "test-packages");
-        var package = Run("bash", [Path.Combine(BuildProps.RepositoryRoot, "build", "package.sh"), "--out", packages, "linux-x64"], BuildProps.RepositoryRoot, null, 300);
-        Assert.True(package.Code == 0, "build/package.sh failed:\n" + package.Output + package.Error);
         string name = $"AisleDash-{BuildProps.Version}-linux-x64";
-        string archive = Path.Combine(packages, name + ".tar.gz");
+        string archive = PublishedArchives.Archive("linux-x64");
         Assert.True(File.Exists(archive), archive + " was not made");
 
         string fresh = Path.Combine(_folder, "fresh");

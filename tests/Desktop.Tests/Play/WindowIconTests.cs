@@ -62,6 +62,15 @@ public sealed class WindowIconTests(VirtualDisplay display) : IDisposable
     }
 
     [Fact]
+    public void The_exe_icon_in_the_project_is_the_one_the_game_paints()
+    {
+        // Painted anew after a change to the icon: AisleDash --write-icon src/AisleDash/aisledash.ico
+        string path = Path.Combine(_folder, "aisledash.ico");
+        Assert.Equal(0, AisleDash.Program.Program.Main(["--write-icon", path]));
+        Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(Path.Combine(BuildProps.RepositoryRoot, "src", "AisleDash", "aisledash.ico")));
+    }
+
+    [Fact]
     public void An_icon_file_of_an_unknown_kind_is_refused_in_one_line()
     {
         var error = new StringWriter();

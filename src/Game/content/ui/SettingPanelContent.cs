@@ -22,7 +22,7 @@ public static class SettingPanelContent
         "PROGRAMMING", "Engine, gameplay and screens", "The Aisle Dash team", "",
         "ART", "Models, icons and faces drawn in code", "The Aisle Dash team", "",
         "SOUND AND MUSIC", "Tones and tunes made in code", "The Aisle Dash team", "",
-        "BUILT WITH", "Raylib-cs 7.0.2 - zlib licence", "raylib 5.5 - zlib licence", "Jitter2 2.13.0 - MIT licence", ".NET 10 - MIT licence", "",
+        "BUILT WITH", "Raylib-cs 7.0.2 - zlib licence", "raylib 5.5 - zlib licence", "Jitter2 2.13.0 - MIT licence", "System.CommandLine 3.0.0 - MIT licence", ".NET 10 - MIT licence", "",
         "FONTS", "DejaVu Sans - Bitstream Vera licence", "(DejaVu changes in the public domain)", "",
         "THANK YOU FOR PLAYING!", "", "",
     };
