@@ -28,6 +28,7 @@ public static class Program
     private static int Run(string[] args)
     {
         var options = ProgramOptions.Parse(args, out var error);
+        StartupTimes.Mark("options");
         if (options is null)
         {
             Console.Error.WriteLine($"{error} {ProgramOptions.TryHelp}");

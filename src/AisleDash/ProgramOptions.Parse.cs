@@ -20,14 +20,14 @@ public sealed partial class ProgramOptions
             return null;
         var options = new ProgramOptions
         {
-            Help = result.GetValue(syntax.Help),
-            ShowVersion = result.GetValue(syntax.Version),
-            ResetProgress = result.GetValue(syntax.ResetProgress),
-            Fullscreen = result.GetValue(syntax.Fullscreen),
-            Mute = result.GetValue(syntax.Mute),
-            Headless = result.GetValue(syntax.Headless),
-            Autoplay = result.GetValue(syntax.Autoplay),
-            Verbose = result.GetValue(syntax.Verbose),
+            Help = CommandLineSyntax.Given(result, syntax.Help),
+            ShowVersion = CommandLineSyntax.Given(result, syntax.Version),
+            ResetProgress = CommandLineSyntax.Given(result, syntax.ResetProgress),
+            Fullscreen = CommandLineSyntax.Given(result, syntax.Fullscreen),
+            Mute = CommandLineSyntax.Given(result, syntax.Mute),
+            Headless = CommandLineSyntax.Given(result, syntax.Headless),
+            Autoplay = CommandLineSyntax.Given(result, syntax.Autoplay),
+            Verbose = CommandLineSyntax.Given(result, syntax.Verbose),
             DataDirectory = result.GetValue(syntax.DataDirectory),
             Screenshot = result.GetValue(syntax.Screenshot),
             Record = result.GetValue(syntax.Record),
