@@ -61,6 +61,8 @@ public static class MainPageContent
         page.buttonSetting = gear.GameObject.AddComponent<Button>();
         page.buttonSetting.TargetGraphic = gearBg;
         page.buttonSetting.PressedScale = 0.92f;
+
+        page.progressBar = ProgressBarContent.Create(root);
     }
 
     private static void BuildGamePage(MainPage page, Transform root)

@@ -73,6 +73,9 @@ public sealed partial class MainPage : GameUIView
     /// <summary>The gear button that opens the settings panel.</summary>
     public Button? buttonSetting;
 
+    /// <summary>The run's progress along the top edge: the way to the end, the doors and the cart.</summary>
+    public HudProgressBar? progressBar;
+
     /// <summary>The settings panel, a child of the page shown over the HUD.</summary>
     public GameSettingUI? settingPanel;
 
