@@ -2,7 +2,7 @@ namespace AisleDash.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | shop-loop <folder> | soak <first level> <levels> <seed> | sounds <folder> | " + DifficultyCase.Usage;
+    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | shop-loop <folder> | ghost-loop <folder> | soak <first level> <levels> <seed> | sounds <folder> | " + DifficultyCase.Usage;
 
     public static int Main(string[] args)
     {
@@ -20,6 +20,8 @@ public static class Program
                 return SaveLoop.Run(args[1]);
             case ShopLoop.CaseName when args.Length == 2:
                 return ShopLoop.Run(args[1]);
+            case GhostSaveLoop.CaseName when args.Length == 2:
+                return GhostSaveLoop.Run(args[1]);
             case SoakRun.CaseName when args.Length == 4
                 && int.TryParse(args[1], out int first) && first >= 1
                 && int.TryParse(args[2], out int levels) && levels >= 1

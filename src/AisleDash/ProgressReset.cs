@@ -5,8 +5,8 @@ namespace AisleDash.Program;
 
 /// <summary>
 /// --reset-progress: the stored data file, its backup and the local event log are renamed with the
-/// time, so the game starts from nothing and the old progress can still be put back by hand. Asks
-/// nothing. The device id and the service keys stay: they belong to the installation, not the player's progress.
+/// time (and the folder of the levels' ghosts with them), so the game starts from nothing and the old
+/// progress can still be put back by hand. Asks nothing. The device id and the service keys stay: they belong to the installation, not the player's progress.
 /// </summary>
 public static class ProgressReset
 {
@@ -25,6 +25,15 @@ public static class ProgressReset
             for (int n = 2; File.Exists(target); n++)
                 target = $"{path}.reset-{stamp}-{n}";
             File.Move(path, target);
+            moved.Add(target);
+        }
+        string ghosts = Path.Combine(dataDirectory, AisleDash.GhostFile.FolderName);
+        if (Directory.Exists(ghosts))
+        {
+            string target = $"{ghosts}.reset-{stamp}";
+            for (int n = 2; Directory.Exists(target) || File.Exists(target); n++)
+                target = $"{ghosts}.reset-{stamp}-{n}";
+            Directory.Move(ghosts, target);
             moved.Add(target);
         }
         return moved;

@@ -9,7 +9,7 @@ namespace AisleDash.Engine.Storage;
 /// statx(2) on Linux (its record has one layout on every processor); elsewhere a path that exists
 /// and is no folder counts as a regular file.
 /// </summary>
-public static class StoredFile
+public static partial class StoredFile
 {
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;

@@ -24,6 +24,7 @@ public static partial class LevelBuilder
         cart.moveSpeed = layout.CartSpeed;
         cart.Transform.SetParent(root.Transform, worldPositionStays: true);
         logic.shoppingCart = cart;
+        Child(root.Transform, "LevelGhost").AddComponent<LevelGhost>();
 
         // The look's own random, seeded from the level's name alone: the same level looks the same in every run.
         var random = new Random(StableSeed(layout.Name));

@@ -53,7 +53,7 @@ public static class SettingPanelContent
         ui.backdropButton = root.GameObject.AddComponent<Button>();
         ui.backdropButton.PressedScale = 1f;
 
-        var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, 40f), new Vector2(900f, 1080f));
+        var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, -40f), new Vector2(900f, 1240f));
         K.Image(panel, Panel, ImageShape.RoundedRectangle, 56f, raycast: true);
         panel.GameObject.AddComponent<ClickSink>();
         var header = K.Node(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 140f));
@@ -65,7 +65,8 @@ public static class SettingPanelContent
         (ui.BGMVolumeSlider, ui.text_bgmVolumeValue, ui.button_bgm, ui.image_bgmSwitch) = Row(set, "Bgm", "MUSIC", GameAtlas.Music, 230f);
         (ui.EffectVolumeSlider, ui.text_effectVolumeValue, ui.button_effect, ui.image_effectSwitch) = Row(set, "Effect", "SOUND", GameAtlas.Speaker, 10f);
         (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.image_voiceSwitch) = Row(set, "Voice", "UI", GameAtlas.Click, -210f);
-        ui.ProducerBt = K.Button(set, "ProducerBt", K.Center, new Vector2(0f, -410f), new Vector2(420f, 110f), ButtonPurple, "CREDITS", 50f);
+        (ui.button_ghost, ui.text_ghostValue, ui.image_ghostFace) = SwitchRow(set, "Ghost", GhostTexts.SettingTitle, GameAtlas.Cart, -310f);
+        ui.ProducerBt = K.Button(set, "ProducerBt", K.Center, new Vector2(0f, -470f), new Vector2(420f, 110f), ButtonPurple, "CREDITS", 50f);
 
         var producer = K.Stretch(panel, "ProducerPage");
         ui.producerObj = producer.GameObject;
@@ -100,6 +101,21 @@ public static class SettingPanelContent
 
     private static void Title(Transform page, string text) =>
         K.Label(K.Node(page, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 120f)), text, 72f, Color.White, outline: 5f);
+
+    // A row with one switch: its icon and title, and an on/off button the panel keeps in step with the stored value.
+    private static (Button Switch, Text Value, Image Face) SwitchRow(Transform parent, string name, string title, string icon, float y)
+    {
+        var row = K.Node(parent, name + "Row", K.Center, new Vector2(0f, y), new Vector2(820f, 130f));
+        K.Icon(K.Node(row, "Icon", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 90f)), icon, Ink);
+        K.Label(K.Node(row, "Title", new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(440f, 60f), new Vector2(0f, 0.5f)), title, 40f, Ink, alignment: TextAnchor.MiddleLeft);
+        var toggle = K.Node(row, name + "Switch", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(180f, 96f));
+        var face = K.Image(toggle, SliderFill, ImageShape.RoundedRectangle, 48f, raycast: true);
+        var value = K.Label(K.Node(toggle, "Value", K.Center, new Vector2(0f, 2f), new Vector2(180f, 96f)), GhostTexts.On, 44f, Color.White, outline: 3f);
+        var button = toggle.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressedScale = 0.92f;
+        return (button, value, face);
+    }
 
     private static (Slider Slider, Text Percent, Button Mute, Image MuteIcon) Row(Transform parent, string name, string title, string icon, float y)
     {

@@ -62,6 +62,7 @@ public sealed partial class GameSettingUI : Behaviour
         if (tweener is not null)
             ChangPageShow(GameSetPageType.Set);
         RefreshSwitchIcons();
+        RefreshGhostRow();
     }
 
     public void Hide() => GameObject.SetActive(false);
@@ -168,5 +169,6 @@ public sealed partial class GameSettingUI : Behaviour
         EffectVolumeSlider?.OnValueChanged.AddListener(SEValueChange);
         VoiceVolumeSlider?.OnValueChanged.AddListener(VOICEValueChange);
         RefreshSwitchIcons();
+        StartGhostRow();
     }
 }
