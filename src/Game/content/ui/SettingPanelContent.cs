@@ -53,7 +53,7 @@ public static class SettingPanelContent
         ui.backdropButton = root.GameObject.AddComponent<Button>();
         ui.backdropButton.PressedScale = 1f;
 
-        var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, -40f), new Vector2(900f, 1240f));
+        var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, -20f), new Vector2(900f, 1200f));
         K.Image(panel, Panel, ImageShape.RoundedRectangle, 56f, raycast: true);
         panel.GameObject.AddComponent<ClickSink>();
         var header = K.Node(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 140f));
@@ -62,11 +62,11 @@ public static class SettingPanelContent
         var set = K.Stretch(panel, "SetPage");
         ui.setObj = set.GameObject;
         Title(set, "SETTINGS");
-        (ui.BGMVolumeSlider, ui.text_bgmVolumeValue, ui.button_bgm, ui.image_bgmSwitch) = Row(set, "Bgm", "MUSIC", GameAtlas.Music, 230f);
-        (ui.EffectVolumeSlider, ui.text_effectVolumeValue, ui.button_effect, ui.image_effectSwitch) = Row(set, "Effect", "SOUND", GameAtlas.Speaker, 10f);
-        (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.image_voiceSwitch) = Row(set, "Voice", "UI", GameAtlas.Click, -210f);
-        (ui.button_ghost, ui.text_ghostValue, ui.image_ghostFace) = SwitchRow(set, "Ghost", GhostTexts.SettingTitle, GameAtlas.Cart, -310f);
-        ui.ProducerBt = K.Button(set, "ProducerBt", K.Center, new Vector2(0f, -470f), new Vector2(420f, 110f), ButtonPurple, "CREDITS", 50f);
+        (ui.BGMVolumeSlider, ui.text_bgmVolumeValue, ui.button_bgm, ui.image_bgmSwitch) = Row(set, "Bgm", "MUSIC", GameAtlas.Music, 290f);
+        (ui.EffectVolumeSlider, ui.text_effectVolumeValue, ui.button_effect, ui.image_effectSwitch) = Row(set, "Effect", "SOUND", GameAtlas.Speaker, 70f);
+        (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.image_voiceSwitch) = Row(set, "Voice", "UI", GameAtlas.Click, -150f);
+        (ui.button_ghost, ui.text_ghostValue, ui.image_ghostFace) = SwitchRow(set, "Ghost", GhostTexts.SettingTitle, GameAtlas.Cart, -325f);
+        ui.ProducerBt = K.Button(set, "ProducerBt", K.Center, new Vector2(0f, -480f), new Vector2(420f, 110f), ButtonPurple, "CREDITS", 50f);
 
         var producer = K.Stretch(panel, "ProducerPage");
         ui.producerObj = producer.GameObject;
