@@ -11,7 +11,6 @@ public sealed partial class LevelGhost
     private float _step;
     private float _lastDistance;
     private float _lastX;
-    private float _seconds;
     private bool _recording;
     private bool _overflowed;
 
@@ -44,7 +43,6 @@ public sealed partial class LevelGhost
         if (_samples.Length < expected)
             _samples = new float[expected];
         _count = 0;
-        _seconds = 0f;
         _overflowed = false;
         _lastDistance = _cart.Transform.Position.Z - _startZ;
         _lastX = _cart.Transform.Position.X;
@@ -54,11 +52,10 @@ public sealed partial class LevelGhost
 
     // Every frame of the run: the samples of each step passed since the last frame, at the x the cart
     // had there (between its places of the two frames).
-    private void Record(float distance, float x, float deltaTime)
+    private void Record(float distance, float x)
     {
         if (!_recording)
             return;
-        _seconds += deltaTime;
         float moved = distance - _lastDistance;
         while (moved > 0f && _count * _step <= distance)
         {
@@ -82,7 +79,8 @@ public sealed partial class LevelGhost
         var logic = LevelMainLogic.GetInstance();
         if (_controller?.LastRunEnd is not { } end || logic is null || _overflowed)
             return;
-        if (RunScore.Of(end, logic.currentMoodValue, _seconds) is not { } score || !score.Beats(kept?.Score ?? best?.Score))
+        // The run's time as the level's records measure it (game time, a paused run's pause left out).
+        if (RunScore.Of(end, logic.currentMoodValue, _controller.LastRunSeconds) is not { } score || !score.Beats(kept?.Score ?? best?.Score))
             return;
         var run = new GhostRun(_level, score, _step, _samples.AsSpan(0, _count).ToArray());
         if (GhostFile.Save(run))

@@ -82,7 +82,7 @@ public sealed partial class LevelGhost : SingleMono<LevelGhost>
         var phase = _controller.Phase;
         float distance = _cart.Transform.Position.Z - _startZ;
         if (phase == RunPhase.Running)
-            Record(distance, _cart.Transform.Position.X, Engine.Time.DeltaTime);
+            Record(distance, _cart.Transform.Position.X);
         if (best is null)
             return;
         if (phase == RunPhase.Running)
