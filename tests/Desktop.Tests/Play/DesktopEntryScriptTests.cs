@@ -61,17 +61,13 @@ public sealed class DesktopEntryScriptTests : IDisposable
 
     private (int Code, string Output, string Error) Run(string[] arguments)
     {
-        var info = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("sh");
         info.ArgumentList.Add(Path.Combine(Game, "install-desktop-entry.sh"));
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
         info.Environment["XDG_DATA_HOME"] = Data;
         info.Environment["HOME"] = _folder;
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(30_000), "the script did not finish");
-        return (process.ExitCode, output.Result, error.Result);
+        return ProgramProcess.Run(info, 30);
     }
 
     public void Dispose()

@@ -32,6 +32,21 @@ public static class ProgramProcess
     public static (int Code, string Output, string Error) Run(string[] arguments, IReadOnlyDictionary<string, string?>? environment = null, int seconds = 60)
     {
         using var child = Start(arguments, environment);
+        return ToEnd(child, seconds);
+    }
+
+    /// <summary>Runs any program (its output and error redirected) to its end; one that runs past <paramref name="seconds"/> is killed and reports exit code −1.</summary>
+    public static (int Code, string Output, string Error) Run(ProcessStartInfo info, int seconds)
+    {
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
+        using var child = Process.Start(info)!;
+        return ToEnd(child, seconds);
+    }
+
+    private static (int Code, string Output, string Error) ToEnd(Process child, int seconds)
+    {
         var output = child.StandardOutput.ReadToEndAsync();
         var error = child.StandardError.ReadToEndAsync();
         if (!child.WaitForExit(seconds * 1000))

@@ -50,7 +50,7 @@ public static class PublishedArchives
     private static string Build()
     {
         string packages = Path.Combine(BuildProps.RepositoryRoot, "out", "test-packages");
-        var info = new ProcessStartInfo("bash") { WorkingDirectory = BuildProps.RepositoryRoot, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("bash") { WorkingDirectory = BuildProps.RepositoryRoot };
         info.ArgumentList.Add(Path.Combine(BuildProps.RepositoryRoot, "build", "package.sh"));
         info.ArgumentList.Add("--out");
         info.ArgumentList.Add(packages);
@@ -59,16 +59,9 @@ public static class PublishedArchives
         // The test runner's own build settings are not the package build's.
         foreach (var key in info.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToList())
             info.Environment.Remove(key);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(600_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("build/package.sh did not finish in 600 s:\n" + output.Result + error.Result);
-        }
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"build/package.sh failed (exit {process.ExitCode}):\n{output.Result}{error.Result}");
+        var run = ProgramProcess.Run(info, 600);
+        if (run.Code != 0)
+            throw new InvalidOperationException($"build/package.sh failed (exit {run.Code}):\n{run.Output}{run.Error}");
         return packages;
     }
 }

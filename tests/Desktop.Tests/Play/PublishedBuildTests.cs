@@ -60,13 +60,7 @@ public sealed class PublishedBuildTests : IDisposable
 
     private static (int Code, string Output, string Error) Run(string program, string[] arguments, string workingDirectory, Dictionary<string, string>? environment, int seconds)
     {
-        var info = new ProcessStartInfo(program)
-        {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var info = new ProcessStartInfo(program) { WorkingDirectory = workingDirectory };
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
         if (environment is not null)
@@ -75,21 +69,7 @@ public sealed class PublishedBuildTests : IDisposable
             foreach (var (key, value) in environment)
                 info.Environment[key] = value;
         }
-        else
-        {
-            // The test runner's own build settings are not the package build's.
-            foreach (var key in info.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToList())
-                info.Environment.Remove(key);
-        }
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(seconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, output.Result, error.Result + $"\n(killed after {seconds} s)");
-        }
-        return (process.ExitCode, output.Result, error.Result);
+        return ProgramProcess.Run(info, seconds);
     }
 
     public void Dispose()
