@@ -41,7 +41,7 @@ public static class HeadlessRun
         catch (Exception e)
         {
             // The headless host rethrows hook exceptions: a broken run ends with its cause, not a hang.
-            Console.Error.WriteLine($"Headless run failed: {e}");
+            Console.Error.WriteLine(options.Verbose ? $"Headless run failed: {e}" : $"Headless run failed: {e.GetType().Name}: {e.Message}");
             return 1;
         }
     }

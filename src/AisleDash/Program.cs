@@ -10,22 +10,32 @@ public static class Program
         StartupTimes.MainEntered();
         // The console first: the output written to is the one it gives.
         WindowsConsole.AttachToParent();
+        bool outputClosed = StandardStreams.ReopenClosed();
         var output = Console.Out;
-        var guarded = new GuardedOutput(output, Console.Error);
+        var error = Console.Error;
+        Console.SetError(new ErrorOutput(error));
+        var guarded = new GuardedOutput(output, Console.Error, outputClosed, StandardStreams.OutputReaderGone);
         Console.SetOut(TextWriter.Synchronized(guarded));
         try
         {
-            int code = Run(args);
+            int code = Run(args, guarded);
             Console.Out.Flush();
             return guarded.Failed && code == 0 ? 1 : code;
+        }
+        catch (Exception e)
+        {
+            // The last word of a run that failed in a way nothing above it handles: one line, not a trace.
+            Console.Error.WriteLine(args.Contains("--verbose") ? $"Aisle Dash stopped on an unexpected error: {e}" : $"Aisle Dash stopped on an unexpected error: {e.GetType().Name}: {e.Message}");
+            return 1;
         }
         finally
         {
             Console.SetOut(output);
+            Console.SetError(error);
         }
     }
 
-    private static int Run(string[] args)
+    private static int Run(string[] args, GuardedOutput output)
     {
         var options = ProgramOptions.Parse(args, out var error);
         StartupTimes.Mark("options");
@@ -49,6 +59,9 @@ public static class Program
         // The atlas's pixels and the sound clips are made on worker threads while the window opens.
         GameBootstrap.PrepareInBackground();
         using var stop = StopSignals.Listen();
+        // A headless run writes for a reader (a script, a pipe): once nothing can reach it, it stops.
+        if (options.Headless)
+            output.Failing += stop.Request;
         using var setup = SessionSetup.Prepare(options, out error);
         if (setup is null)
         {
@@ -60,6 +73,12 @@ public static class Program
 
     private static int WriteIcon(string path)
     {
+        // A FIFO or a device is never opened: the write would wait for a reader, or never end.
+        if (OutputFile.Check(path, "icon") is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
         try
         {
             WindowIcon.WriteFile(path, GameIcon.Pixels);

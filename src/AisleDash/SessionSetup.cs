@@ -52,8 +52,17 @@ public sealed class SessionSetup : IDisposable
                 error = e is FormatException ? $"The recording cannot be read: {e.Message}" : $"The recording {replayPath} cannot be read: {e.Message}";
                 return null;
             }
-            string folder = Path.Combine(Path.GetTempPath(), "aisledash-replay-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(folder);
+            string temporary = Path.GetTempPath();
+            string folder = Path.Combine(temporary, "aisledash-replay-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"The replay's own data folder cannot be made in {temporary}: {StoredFile.Reason(e)}.";
+                return null;
+            }
             return new SessionSetup(options, folder, folder, replay);
         }
         if (DataFolder.TryResolve(options.DataDirectory, DataFolderInputs.Current(), out error) is not { } data)

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace AisleDash.Program;
 
 /// <summary>
-/// SIGTERM and SIGINT (Ctrl+C) end a run the way closing the window does: the host sees
+/// SIGTERM, SIGINT (Ctrl+C) and SIGHUP (the terminal closed) end a run the way closing the window does: the host sees
 /// <see cref="Requested"/> before its next frame and quits, so the final save runs, a recording is
 /// written whole and the audio device is closed. A second signal, for a run that does not get to
 /// its next frame, ends the process at once as the system would.
@@ -15,7 +15,7 @@ public sealed class StopSignals : IDisposable
 
     private StopSignals()
     {
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             try
             {
@@ -30,6 +30,9 @@ public sealed class StopSignals : IDisposable
 
     /// <summary>True once a stop signal has arrived.</summary>
     public bool Requested => _requested;
+
+    /// <summary>Asks the run to stop as a signal does (its output can no longer be written, say).</summary>
+    public void Request() => _requested = true;
 
     /// <summary>Starts listening; dispose to give the signals back to the system.</summary>
     public static StopSignals Listen() => new();

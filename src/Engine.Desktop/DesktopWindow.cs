@@ -36,7 +36,8 @@ public static class DesktopWindow
         else
         {
             // Without a display raylib's window set-up crashes the process instead of failing.
-            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                && (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !X11Display.Answers()))
                 throw new InvalidOperationException(NoDisplayMessage);
             RaylibLog.Install();
             var flags = ConfigFlags.ResizableWindow;

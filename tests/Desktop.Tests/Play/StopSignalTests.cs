@@ -1,9 +1,8 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace AisleDash.Desktop.Tests.Play;
 
-/// <summary>The program run as a child process and stopped by a signal, as a system shutdown or Ctrl+C would.</summary>
+/// <summary>The program run as a child process and stopped by a signal, as a system shutdown, Ctrl+C or a closed terminal would.</summary>
 public sealed class StopSignalTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-signal").FullName;
@@ -11,13 +10,14 @@ public sealed class StopSignalTests : IDisposable
     [Theory]
     [InlineData(15)]
     [InlineData(2)]
+    [InlineData(1)]
     public void A_stop_signal_ends_the_run_as_closing_the_window_does(int signal)
     {
         if (!OperatingSystem.IsLinux())
             return;
         string record = Path.Combine(_folder, "run.rec");
         string data = Path.Combine(_folder, "data");
-        using var child = Start("--headless", "--autoplay", "--levels", "50", "--record", record, "--data-dir", data);
+        using var child = ProgramProcess.Start(["--headless", "--autoplay", "--levels", "50", "--record", record, "--data-dir", data]);
         string? first = child.StandardOutput.ReadLine();
         Assert.StartsWith("level 1:", first);
         Assert.Equal(0, kill(child.Id, signal));
@@ -32,8 +32,6 @@ public sealed class StopSignalTests : IDisposable
         // The final save ran: the next level is stored.
         Assert.Contains("\"CurrentLevelID\"", File.ReadAllText(Path.Combine(data, "preferences.json")));
     }
-
-    private static Process Start(params string[] arguments) => ProgramProcess.Start(arguments);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
