@@ -65,6 +65,8 @@ public sealed class PlayerProblems
     public bool Report(string key, string line, string? notice = null)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // A problem is one line, whatever the file it quotes holds.
+        line = TerminalText.Escape(line);
         bool first;
         TextWriter? output;
         lock (_gate)
@@ -116,7 +118,7 @@ public sealed class PlayerProblems
         {
             output.WriteLine(line);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // An error output that cannot be written leaves nowhere else to tell it.
         }

@@ -39,6 +39,19 @@ public sealed class ProgramFaultTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Control_characters_of_a_file_reach_the_terminal_escaped()
+    {
+        // A line that would retitle the terminal and clear it.
+        string file = Path.Combine(_folder, "run.rec");
+        File.WriteAllText(file, "aisledash-recording 1\nseed 1\nframes\n\u001b]0;owned\u0007\u001b[2J\nend\n");
+        var run = ProgramRun.Of("--headless", "--replay", file);
+        Assert.Equal(1, run.ExitCode);
+        var only = Assert.Single(run.ErrorLines);
+        Assert.DoesNotContain(only, c => char.IsControl(c));
+        Assert.Contains("\\e]0;owned\\x07\\e[2J", only);
+    }
+
     [Theory]
     [InlineData("a-fifo", "is a FIFO, not a regular file")]
     [InlineData("/dev/zero", "is a device, not a regular file")]
