@@ -11,15 +11,20 @@ namespace AisleDash.Program;
 /// </summary>
 public sealed class SessionSetup : IDisposable
 {
+    /// <summary>How a replay's own data folder is named in the system's temporary folder.</summary>
+    public const string ReplayFolderPrefix = "aisledash-replay-";
+
     private readonly ProgramOptions _options;
     private readonly string? _replayFolder;
+    private readonly DataFolderLock _lock;
 
-    private SessionSetup(ProgramOptions options, string dataDirectory, string? replayFolder, InputRecording? replay)
+    private SessionSetup(ProgramOptions options, string dataDirectory, string? replayFolder, InputRecording? replay, DataFolderLock folderLock)
     {
         _options = options;
         DataDirectory = dataDirectory;
         _replayFolder = replayFolder;
         Replay = replay;
+        _lock = folderLock;
     }
 
     public string DataDirectory { get; }
@@ -40,6 +45,7 @@ public sealed class SessionSetup : IDisposable
             error = recordProblem;
             return null;
         }
+        LeftoverFiles.CleanInBackground(options.Record);
         InputRecording? replay = null;
         if (options.Replay is { } replayPath)
         {
@@ -53,7 +59,7 @@ public sealed class SessionSetup : IDisposable
                 return null;
             }
             string temporary = Path.GetTempPath();
-            string folder = Path.Combine(temporary, "aisledash-replay-" + Guid.NewGuid().ToString("N"));
+            string folder = Path.Combine(temporary, ReplayFolderPrefix + Guid.NewGuid().ToString("N"));
             try
             {
                 Directory.CreateDirectory(folder);
@@ -63,7 +69,8 @@ public sealed class SessionSetup : IDisposable
                 error = $"The replay's own data folder cannot be made in {temporary}: {StoredFile.Reason(e)}.";
                 return null;
             }
-            return new SessionSetup(options, folder, folder, replay);
+            // Locked like any data folder: the clean-up of a later start sees it is in use.
+            return new SessionSetup(options, folder, folder, replay, DataFolderLock.Take(folder, out _) ?? throw new IOException("a new folder is locked"));
         }
         if (DataFolder.TryResolve(options.DataDirectory, DataFolderInputs.Current(), out error) is not { } data)
             return null;
@@ -77,6 +84,17 @@ public sealed class SessionSetup : IDisposable
             error = $"The data folder {data} cannot be made: {e.Message}";
             return null;
         }
+        // The data folder's files are the game's: a recording or a picture over one would be read back as its data.
+        foreach (var (path, what) in new[] { (options.Record, "recording"), (options.Screenshot, "screenshot") })
+        {
+            if (path is not null && LeftoverFiles.IsInside(path, data))
+            {
+                error = $"The {what} cannot be written to '{path}': it is in the data folder {data}, whose files are the game's own.";
+                return null;
+            }
+        }
+        if (DataFolderLock.Take(data, out error) is not { } folderLock)
+            return null;
         if (options.ResetProgress)
         {
             try
@@ -87,10 +105,11 @@ public sealed class SessionSetup : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 error = $"The stored data in {data} could not be moved aside: {e.Message}";
+                folderLock.Dispose();
                 return null;
             }
         }
-        return new SessionSetup(options, data, null, null);
+        return new SessionSetup(options, data, null, null, folderLock);
     }
 
     public PlaySession CreateSession(GameEngine engine, float frameTime)
@@ -178,6 +197,7 @@ public sealed class SessionSetup : IDisposable
 
     public void Dispose()
     {
+        _lock.Dispose();
         if (_replayFolder is null)
             return;
         try
