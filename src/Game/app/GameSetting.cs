@@ -56,4 +56,14 @@ public static class GameSetting
     public static int GetConfig_Int(string name, int defaultValue) => Store.GetInt(name, defaultValue);
 
     public static float GetConfig_Float(string name, float defaultValue) => Store.GetFloat(name, defaultValue);
+
+    /// <summary>
+    /// A stored volume, 0 … 1; <paramref name="defaultValue"/> when none is stored or the stored one
+    /// is out of range or not a number (a hand-edited file): a slider cannot show those.
+    /// </summary>
+    public static float GetVolume(string name, float defaultValue = 1f)
+    {
+        float volume = Store.GetFloat(name, defaultValue);
+        return volume is >= 0f and <= 1f ? volume : defaultValue;
+    }
 }

@@ -44,5 +44,5 @@ public sealed partial class LC_SoundController
 
     // Only a stored switch of exactly 1 counts as on.
     private static float StoredVolume(string switchKey, string volumeKey) =>
-        GameSetting.GetConfig_Int(switchKey, 1) == 1 ? GameSetting.GetConfig_Float(volumeKey, 1.0f) : 0f;
+        GameSetting.GetConfig_Int(switchKey, 1) == 1 ? GameSetting.GetVolume(volumeKey) : 0f;
 }

@@ -74,6 +74,24 @@ public sealed class SettingsPanelTests : ScreenFixture
         Assert.False(Panel.producerObj!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(5f)]
+    [InlineData(-0.5f)]
+    public void A_stored_volume_out_of_range_loads_as_the_default(float stored)
+    {
+        Launch();
+        foreach (var key in new[] { GameSetting.BGM_VOLUME, GameSetting.EFFECT_VOLUME, GameSetting.VOICE_VOLUME })
+            Host.Engine.Preferences.SetFloat(key, stored);
+        OpenPanel();
+
+        Assert.All(new[] { Panel.BGMVolumeSlider!, Panel.EffectVolumeSlider!, Panel.VoiceVolumeSlider! }, s => Assert.Equal(1f, s.Value));
+        Assert.All(new[] { Panel.text_bgmVolumeValue!, Panel.text_effectVolumeValue!, Panel.text_voiceVolumeValue! }, t => Assert.Equal("100", t.Value));
+        Assert.Equal(1f, LC_SoundController.Instance.GetCurrentBgmVolume());
+        Assert.Equal(1f, LC_SoundController.Instance.GetCurrentEffectVolume());
+    }
+
     [Fact]
     public void A_slider_stores_its_value_and_sets_the_playing_sounds_of_its_layer_only()
     {

@@ -34,7 +34,7 @@ public sealed partial class GameSettingUI
         else
         {
             GameSetting.SetConfig(layer.SwitchKey, 1);
-            LC_SoundController.Instance.SetVolume(layer.Layer, GameSetting.GetConfig_Float(layer.VolumeKey, 1f));
+            LC_SoundController.Instance.SetVolume(layer.Layer, GameSetting.GetVolume(layer.VolumeKey));
         }
         // After the switch: muting the UI layer clicks silently, switching it on clicks audibly.
         GameSfx.Play(GameSfx.Button);

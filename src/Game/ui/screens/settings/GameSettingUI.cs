@@ -142,7 +142,7 @@ public sealed partial class GameSettingUI : Behaviour
             var slider = SliderOf(layer);
             if (slider is null)
                 continue;
-            slider.SetValueWithoutNotify(GameSetting.GetConfig_Float(layer.VolumeKey, 1f));
+            slider.SetValueWithoutNotify(GameSetting.GetVolume(layer.VolumeKey));
             SetText(layer, slider.Value);
         }
         if (producerTrans is not null)
