@@ -7,7 +7,8 @@ namespace AisleDash;
 /// Opens links with the system's own link opener, the link passed as one value and never through a
 /// command line: on Windows the shell opens the link itself, on macOS "open" and elsewhere
 /// "xdg-open" get it as their one argument. Only http, https and mailto links are opened; a mailto
-/// link keeps only its address and the subject, body, cc and bcc fields. Any other text is refused
+/// link keeps only its address and the subject, body, cc and bcc fields (a header field with a line break
+/// or another control character in it is dropped too). Any other text is refused
 /// with a log line.
 /// </summary>
 public static class LinkOpener
@@ -90,11 +91,23 @@ public static class LinkOpener
             foreach (string field in MailtoFields)
                 if (string.Equals(name, field, StringComparison.OrdinalIgnoreCase))
                 {
-                    kept.Add(pair);
+                    if (!InjectsHeaders(field, equals < 0 ? "" : pair[(equals + 1)..]))
+                        kept.Add(pair);
                     break;
                 }
         }
         return kept.Count == 0 ? link : link + "?" + string.Join('&', kept);
+    }
+
+    // A header field (subject, cc, bcc) with a control character once unescaped: a line break there
+    // would start a header of its own in the mail program (a hidden Bcc). The body may hold lines.
+    private static bool InjectsHeaders(string field, string value)
+    {
+        string text = Uri.UnescapeDataString(value);
+        foreach (char c in text)
+            if (char.IsControl(c) && !(field == "body" && c is '\r' or '\n' or '\t'))
+                return true;
+        return false;
     }
 
     private static LinkPlatform LinkPlatformOf() =>

@@ -14,6 +14,9 @@ namespace AisleDash;
 public abstract class PellanNativeHandle : INativeHandle
 {
     public const string FieldSeparator = "$*$";
+
+    /// <summary>The most of a callback name a log line quotes.</summary>
+    public const int MaxLoggedNameLength = 80;
     public const string FirstRunKey = "isFirstRunAfterInstall";
     public const string FirstRunKey2 = "isFirstRunAfterInstall2";
 
@@ -36,6 +39,11 @@ public abstract class PellanNativeHandle : INativeHandle
     protected Action<int, string>? last_callback_delegate;
 
     protected bool s_started;
+
+    private const int MaxUnreceivedTags = 1024, MaxUnreceivedPerTag = 64;
+
+    // Tags of calls made without a callback, with how many of their answers are still to come.
+    private readonly Dictionary<int, int> _unreceived = new();
 
     static PellanNativeHandle()
     {
@@ -63,11 +71,32 @@ public abstract class PellanNativeHandle : INativeHandle
                 return;
             string name = value[..comma];
             if (!Broadcast(name, value[(comma + 1)..]))
-                GameLog.LogWarning("Native callback dropped: no active object has a callback target named \"" + name + "\".");
+                GameLog.LogWarning("Native callback dropped: no active object has a callback target named \"" + TerminalText.Cut(name, MaxLoggedNameLength) + "\".");
+            return;
+        }
+        // The answer to a call that gave no callback is nobody's: another caller's callback must not take it.
+        if (_unreceived.TryGetValue(tag, out int waiting))
+        {
+            if (waiting <= 1)
+                _unreceived.Remove(tag);
+            else
+                _unreceived[tag] = waiting - 1;
             return;
         }
         last_callback_delegate?.Invoke(tag, value);
     }
+
+    /// <summary>Notes a call of <paramref name="tag"/> made without a callback: its answer is dropped, not given to the receiver of others'.</summary>
+    protected void ExpectUnreceivedAnswer(int tag)
+    {
+        // Bounded: a native layer that never answers cannot make the table grow without end.
+        if (_unreceived.Count >= MaxUnreceivedTags && !_unreceived.ContainsKey(tag))
+            return;
+        _unreceived[tag] = Math.Min(_unreceived.GetValueOrDefault(tag) + 1, MaxUnreceivedPerTag);
+    }
+
+    /// <summary>A call with a callback for <paramref name="tag"/>: its answers are the callback's again.</summary>
+    protected void ExpectReceivedAnswer(int tag) => _unreceived.Remove(tag);
 
     public virtual bool HandleActionCallback(int tag, string value, int action) => false;
 

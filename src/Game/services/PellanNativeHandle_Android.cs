@@ -17,12 +17,20 @@ public sealed class PellanNativeHandle_Android : PellanNativeHandle
 
     /// <summary>
     /// Passes the tag to the native layer. The callback becomes the receiver of the native results
-    /// (the layer answers later with a callback text carrying the tag).
+    /// (the layer answers later with a callback text carrying the tag). Without a callback, the
+    /// answer to the call is dropped: it is nobody else's.
     /// </summary>
     public override void CallAction_Void_Callback(int action, int callbackTag, string param, Action<int, string>? callback)
     {
         if (callback is not null)
+        {
             last_callback_delegate = callback;
+            ExpectReceivedAnswer(callbackTag);
+        }
+        else
+        {
+            ExpectUnreceivedAnswer(callbackTag);
+        }
         new NativeClassHandle(NativeClassName).CallStatic("android_callaction_void_callback", action, callbackTag, param ?? "");
     }
 

@@ -183,6 +183,10 @@ public sealed class NativeBridgeTests : GameTest
     [InlineData("mailto:help@example.com?attachment=%2Fetc%2Fpasswd&subject", "mailto:help@example.com?subject")]
     [InlineData("mailto:help@example.com?to=other@example.com&x-header=1#frag", "mailto:help@example.com")]
     [InlineData("mailto:help@example.com", "mailto:help@example.com")]
+    // A line break in a header field would start another header (a hidden Bcc): the field goes; the body may hold lines.
+    [InlineData("mailto:help@example.com?subject=Hi%0D%0ABcc:%20all@example.com&body=ok", "mailto:help@example.com?body=ok")]
+    [InlineData("mailto:help@example.com?cc=a@example.com%0Abcc:b@example.com", "mailto:help@example.com")]
+    [InlineData("mailto:help@example.com?subject=%07bell&body=line%0D%0Aline", "mailto:help@example.com?body=line%0D%0Aline")]
     public void A_mailto_link_keeps_only_its_address_subject_body_cc_and_bcc(string url, string passed)
     {
         LinkOpener.Platform = LinkPlatform.Linux;
@@ -190,6 +194,25 @@ public sealed class NativeBridgeTests : GameTest
         PellanNativeHandle.Instance.OpenURL(url, false);
 
         Assert.Equal(new[] { passed }, Assert.Single(_opened).ArgumentList);
+    }
+
+    [Fact]
+    public void A_call_without_a_callback_is_never_answered_to_another_callers_callback()
+    {
+        NativeCallbackQueue.Attach(Host.Engine);
+        var received = new List<(int, string)>();
+        var bridge = PellanNativeHandle.Instance;
+
+        bridge.CallAction_Void_Callback(NativeHandleActionCode.ActionCode_Void_OpenUrl, 4, "https://example.com/a", (tag, value) => received.Add((tag, value)));
+        bridge.CallAction_Void_Callback(NativeHandleActionCode.ActionCode_Void_OpenUrl, 5, "https://example.com/b", null);
+        bridge.CallAction_Void_Callback(NativeHandleActionCode.ActionCode_Void_Feedback, 6, "1", null);
+        Host.StepFrames(2);
+
+        Assert.Equal(new[] { (4, "ok") }, received);
+        Assert.Equal(2, _opened.Count);
+        // Answers the game asked for still arrive after them.
+        bridge.Native_Callback("7$*$later$*$7");
+        Assert.Equal(new[] { (4, "ok"), (7, "later") }, received);
     }
 
     [Theory]
