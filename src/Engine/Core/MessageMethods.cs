@@ -13,6 +13,27 @@ internal sealed class MessageMethods
 {
     private readonly Dictionary<(Type, string), MessageMethod[]> _cache = new();
     private readonly Stack<object?[]> _spareArguments = new();
+    private readonly Dictionary<(Type, Type), HashSet<string>> _marked = new();
+
+    /// <summary>Entries of the look-up cache (one per type and name looked up).</summary>
+    internal int CachedCount => _cache.Count;
+
+    // The names of the methods of a type (its bases' included) that carry the attribute.
+    private HashSet<string> MarkedNames(Type type, Type attribute)
+    {
+        if (_marked.TryGetValue((type, attribute), out var names))
+            return names;
+        names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (m.IsDefined(attribute, inherit: true))
+                names.Add(m.Name);
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (m.IsPrivate && m.IsDefined(attribute, inherit: true))
+                    names.Add(m.Name);
+        _marked[(type, attribute)] = names;
+        return names;
+    }
 
     /// <summary>
     /// The method to call with <paramref name="argument"/>: a one-parameter overload that takes it
@@ -21,6 +42,10 @@ internal sealed class MessageMethods
     /// </summary>
     public MessageMethod? Find(Type type, string name, object? argument = null, Type? requiredAttribute = null)
     {
+        // Names from outside the game (a callback text) are looked up only when a marked method has
+        // them: every other name would stay in the cache for good, one entry per type it was tried on.
+        if (requiredAttribute is not null && !MarkedNames(type, requiredAttribute).Contains(name))
+            return null;
         var candidates = Candidates(type, name);
         MessageMethod? withoutParameter = null;
         MessageMethod? anyWithParameter = null;

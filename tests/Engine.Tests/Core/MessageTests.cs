@@ -159,6 +159,23 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void Names_from_outside_that_reach_no_marked_method_leave_nothing_behind()
+    {
+        using var host = new HeadlessHost();
+        var guarded = new GameObject("guarded").AddComponent<Guarded>();
+        new GameObject("other").AddComponent<Other>();
+        Assert.True(host.Engine.BroadcastMessage("Take", "x", typeof(ExposedAttribute)));
+        int cached = host.Engine.Messages.CachedCount;
+
+        for (int i = 0; i < 20_000; i++)
+            Assert.False(host.Engine.BroadcastMessage("Name" + i, "x", typeof(ExposedAttribute)));
+
+        Assert.Equal(cached, host.Engine.Messages.CachedCount);
+        Assert.True(host.Engine.BroadcastMessage("Take", "y", typeof(ExposedAttribute)));
+        Assert.Equal(new[] { "exposed x", "exposed y" }, guarded.Got);
+    }
+
+    [Fact]
     public void A_message_sent_from_inside_a_receiver_hands_each_call_its_own_argument()
     {
         using var host = new HeadlessHost();
