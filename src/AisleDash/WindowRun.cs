@@ -100,7 +100,6 @@ public static class WindowRun
             {
                 desktop.Width = kept.Width;
                 desktop.Height = kept.Height;
-                desktop.FitToScreen = true;
             }
             if (kept is { X: { } x, Y: { } y })
                 desktop.Position = (x, y);
@@ -139,6 +138,8 @@ public static class WindowRun
         {
             desktop.Width = screen.Width;
             desktop.Height = screen.Height;
+            // A recorded screen larger than this one is drawn whole, scaled into a window that fits.
+            desktop.KeepAspectWhenFitted = true;
         }
         else if (options.WindowSize is { } size)
         {

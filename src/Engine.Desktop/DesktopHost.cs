@@ -177,7 +177,7 @@ public sealed partial class DesktopHost : IDisposable
 
         UpdateWindowState();
         ApplyFrameRate();
-        var size = ScreenSize;
+        var size = KeepMinimumSize();
         _input!.Apply(size, _focused);
         if (_input.FullscreenToggleRequested)
             ToggleFullscreen();
@@ -238,6 +238,19 @@ public sealed partial class DesktopHost : IDisposable
         FramesShown++;
         AfterFrame?.Invoke();
         return !last;
+    }
+
+    // Without a window manager nothing holds the window to its minimum size (it can be made 50 by
+    // 50): it is put back, and the game is never given a smaller screen, which a recording would
+    // keep and its replay refuse.
+    private Vector2 KeepMinimumSize()
+    {
+        var size = ScreenSize;
+        if (IsFullscreen || (size.X >= _options.MinimumWidth && size.Y >= _options.MinimumHeight))
+            return size;
+        var kept = Vector2.Max(size, new Vector2(_options.MinimumWidth, _options.MinimumHeight));
+        Raylib.SetWindowSize((int)kept.X, (int)kept.Y);
+        return kept;
     }
 
     private void SaveScreenshot(string path)

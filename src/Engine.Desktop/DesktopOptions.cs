@@ -13,15 +13,29 @@ public sealed class DesktopOptions
 
     public int Height { get; set; } = 960;
 
-    public int MinimumWidth { get; set; } = 320;
+    /// <summary>The window's smallest size (never below a recording's smallest screen, so every recording it writes replays).</summary>
+    public int MinimumWidth
+    {
+        get => _minimumWidth;
+        set => _minimumWidth = Math.Max(value, Engine.Hosting.InputRecording.MinScreenSide);
+    }
 
-    public int MinimumHeight { get; set; } = 480;
+    public int MinimumHeight
+    {
+        get => _minimumHeight;
+        set => _minimumHeight = Math.Max(value, Engine.Hosting.InputRecording.MinScreenSide);
+    }
+
+    private int _minimumWidth = 320, _minimumHeight = 480;
 
     /// <summary>Where the window's top-left corner goes on the desktop; used only where a screen still shows it. Null leaves it to the system.</summary>
     public (int X, int Y)? Position { get; set; }
 
-    /// <summary>Shrink the window to the screen it opens on when it is bigger (a size kept from a larger screen).</summary>
-    public bool FitToScreen { get; set; }
+    /// <summary>
+    /// When the window is fitted to a smaller screen (a window is never larger than the screen it
+    /// opens on), shrink both sides by one factor: a replay's recorded screen is then drawn whole, scaled.
+    /// </summary>
+    public bool KeepAspectWhenFitted { get; set; }
 
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; set; }

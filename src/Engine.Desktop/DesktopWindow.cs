@@ -16,6 +16,29 @@ public static class DesktopWindow
 
     public static bool IsOpen { get; private set; }
 
+    /// <summary>The largest side a window is made with before the screen is known (a 1024 by 1024 window costs a few tens of megabytes; the default window fits in it).</summary>
+    public const int SafeSide = 1024;
+
+    /// <summary>
+    /// The size a window asked for at <paramref name="width"/> by <paramref name="height"/> gets on
+    /// a screen of <paramref name="screenWidth"/> by <paramref name="screenHeight"/>: never larger
+    /// than the screen (an unknown screen, 0, bounds nothing), nor smaller than the minimum. With
+    /// <see cref="DesktopOptions.KeepAspectWhenFitted"/> both sides shrink together (a replay's
+    /// recorded screen, drawn scaled).
+    /// </summary>
+    public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight, DesktopOptions options)
+    {
+        int maxWidth = screenWidth > 0 ? screenWidth : width, maxHeight = screenHeight > 0 ? screenHeight : height;
+        if (width <= maxWidth && height <= maxHeight)
+            return (width, height);
+        if (options.KeepAspectWhenFitted)
+        {
+            double scale = Math.Min((double)maxWidth / width, (double)maxHeight / height);
+            return (Math.Max(options.MinimumWidth, (int)(width * scale)), Math.Max(options.MinimumHeight, (int)(height * scale)));
+        }
+        return (Math.Max(options.MinimumWidth, Math.Min(width, maxWidth)), Math.Max(options.MinimumHeight, Math.Min(height, maxHeight)));
+    }
+
     /// <summary>Opens the window, or takes over the one left open; throws when there is no display.</summary>
     internal static void Acquire(DesktopOptions options)
     {
@@ -30,39 +53,43 @@ public static class DesktopWindow
             if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
                 Raylib.ToggleBorderlessWindowed();
             Raylib.SetWindowTitle(options.Title);
+            int monitor = Raylib.GetCurrentMonitor();
+            (width, height) = FitToScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options);
             if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
                 Raylib.SetWindowSize(width, height);
         }
         else
         {
             // Without a display raylib's window set-up crashes the process instead of failing.
-            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                && (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !X11Display.Answers()))
+            bool x11 = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            if (x11 && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
                 throw new InvalidOperationException(NoDisplayMessage);
+            using var display = x11 ? X11Display.Connect() ?? throw new InvalidOperationException(NoDisplayMessage) : null;
             RaylibLog.Install();
-            var flags = ConfigFlags.ResizableWindow;
+            // Made hidden and no larger than a safe size: the screen is known only once the window
+            // layer is up, and the picture's buffers of a window made at the size asked for
+            // (10000 by 10000) would cost gigabytes before it is fitted.
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
             if (options.Antialias)
                 flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
             // On X11 the window's class (WM_CLASS, which a desktop entry's StartupWMClass matches) is
             // the title it is created with, and it stays: the window is made with the class and
             // given its title after.
-            Raylib.InitWindow(width, height, DesktopOptions.WindowClass);
+            Raylib.InitWindow(Math.Min(width, SafeSide), Math.Min(height, SafeSide), DesktopOptions.WindowClass);
             if (!Raylib.IsWindowReady())
                 throw new InvalidOperationException(NoDisplayMessage);
             Raylib.SetWindowTitle(options.Title);
             IsOpen = true;
+            int monitor = Raylib.GetCurrentMonitor();
+            (width, height) = FitToScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options);
+            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+                Raylib.SetWindowSize(width, height);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         options.Icon?.ApplyToWindow();
         if (options.Position is { } at && WindowPlacement.IsOnScreen(at.X, at.Y, width, WindowPlacement.Screens()))
             Raylib.SetWindowPosition(at.X, at.Y);
-        if (options.FitToScreen)
-        {
-            int monitor = Raylib.GetCurrentMonitor();
-            int fitWidth = Math.Min(width, Raylib.GetMonitorWidth(monitor)), fitHeight = Math.Min(height, Raylib.GetMonitorHeight(monitor));
-            if (fitWidth > 0 && fitHeight > 0 && (fitWidth, fitHeight) != (width, height))
-                Raylib.SetWindowSize(Math.Max(options.MinimumWidth, fitWidth), Math.Max(options.MinimumHeight, fitHeight));
-        }
         Raylib.SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -68,9 +68,22 @@ public sealed partial class DesktopRenderer : IDisposable
     {
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
+        // A replay of a screen larger than the window: the game lays out the recorded screen, and
+        // its picture is drawn scaled into the window (else the window would show one corner of it).
+        var screen = _engine.Input.ScreenSize;
+        _scale = screen.X > width || screen.Y > height ? MathF.Min(width / screen.X, height / screen.Y) : 1f;
+        if (_scale < 1f)
+            (width, height) = ((int)screen.X, (int)screen.Y);
         Gather(width, height);
         DrawGathered(width, height);
     }
+
+    /// <summary>Window pixels per screen pixel of the frame drawn last: 1, or less for a recorded screen larger than the window.</summary>
+    public float DrawScale => _scale;
+
+    private float _scale = 1f;
+
+    private int Scaled(float pixels) => _scale == 1f ? (int)pixels : (int)MathF.Round(pixels * _scale);
 
     /// <summary>Reads the engine's scene and UI into <see cref="Items"/> and <see cref="Ui"/>.</summary>
     internal void Gather(int width, int height)
@@ -95,8 +108,8 @@ public sealed partial class DesktopRenderer : IDisposable
         foreach (var view in _items.Views)
             DrawView(view, height);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, width, height);
-        _ui.Draw();
+        Rlgl.Viewport(0, 0, Scaled(width), Scaled(height));
+        _ui.Draw(_scale);
         Stats.UiCommands = _ui.Count;
         _batches.Prune();
         _meshes.EndFrame();
@@ -108,7 +121,7 @@ public sealed partial class DesktopRenderer : IDisposable
         if (vp.Width < 1 || vp.Height < 1)
             return;
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+        Raylib.BeginScissorMode(Scaled(vp.X), Scaled(vp.Y), Scaled(vp.Width), Scaled(vp.Height));
         if (view.ClearColor is { } clear)
             Raylib.ClearBackground(clear);
         else if (view.ClearDepth)
@@ -117,7 +130,7 @@ public sealed partial class DesktopRenderer : IDisposable
 
         // raylib's 3D mode, with the engine camera's own matrices in place of raylib's camera.
         Raylib.BeginMode3D(new Camera3D(view.Position, view.Position + Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        Rlgl.Viewport((int)vp.X, height - (int)(vp.Y + vp.Height), (int)vp.Width, (int)vp.Height);
+        Rlgl.Viewport(Scaled(vp.X), Scaled(height - (int)(vp.Y + vp.Height)), Scaled(vp.Width), Scaled(vp.Height));
         Rlgl.SetMatrixProjection(GlMatrix.From(view.Projection));
         Rlgl.SetMatrixModelView(GlMatrix.From(view.View));
         // Front faces wind clockwise on screen: cull the counter-clockwise ones.

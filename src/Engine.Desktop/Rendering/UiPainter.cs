@@ -24,17 +24,26 @@ internal sealed class UiPainter
 
     public void Add(in UiCommand command) => _commands.Add(command);
 
-    public void Draw()
+    /// <summary>Draws the commands, their pixels times <paramref name="scale"/> (less than 1: a larger screen drawn into the window).</summary>
+    public void Draw(float scale = 1f)
     {
+        bool scaled = scale != 1f;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(scale, scale, 1f);
+        }
         foreach (var c in _commands)
         {
             bool clipped = c.Clip.Width > 0 && c.Clip.Height > 0;
             if (clipped)
-                Raylib.BeginScissorMode((int)c.Clip.X, (int)c.Clip.Y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
+                Raylib.BeginScissorMode((int)(c.Clip.X * scale), (int)(c.Clip.Y * scale), (int)MathF.Ceiling(c.Clip.Width * scale), (int)MathF.Ceiling(c.Clip.Height * scale));
             DrawOne(c);
             if (clipped)
                 Raylib.EndScissorMode();
         }
+        if (scaled)
+            Rlgl.PopMatrix();
     }
 
     private void DrawOne(in UiCommand c)

@@ -24,6 +24,12 @@ public static class LocalEventLog
     // Plain UTF-8: a byte-order mark would make the first line invalid JSON to most readers.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>How the log is opened to append a line.</summary>
+    internal static readonly Func<string, Stream> DefaultOpenAppend = path => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+
+    /// <summary>The opener in use; tests put a failing disk here.</summary>
+    internal static Func<string, Stream> OpenAppend { get; set; } = DefaultOpenAppend;
+
     private static readonly List<string> Recent = new();
     private const int RecentLimit = 256;
 
@@ -75,8 +81,9 @@ public static class LocalEventLog
             byte[] bytes = Utf8.GetBytes(line + "\n");
             if (kind == StoredFileKind.Regular && new FileInfo(path).Length + bytes.Length > MaxFileBytes)
                 File.Move(path, path + OlderFileSuffix, overwrite: true);
-            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(bytes);
+            // Closed before the problem is called over: a full disk may fail only at the flush.
+            using (var stream = OpenAppend(path))
+                stream.Write(bytes);
             PlayerErrors.Resolve("events-write " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -88,6 +88,43 @@ public sealed class LevelLayoutReaderTests
         Assert.Contains("100 goods of the model \"Burger\"", e.Message);
     }
 
+    [Theory]
+    [InlineData("checkoutDoor", 30, """{ "kind": "checkoutDoor", "z": 100, "cost": 0 }""")]
+    [InlineData("shopAssistant", 20, """{ "kind": "shopAssistant", "x": 10, "z": 100, "yaw": 0 }""")]
+    [InlineData("speedBump", 40, """{ "kind": "speedBump", "z": 100 }""")]
+    [InlineData("noEntryDoor", 10, """{ "kind": "noEntryDoor", "z": 290 }""")]
+    [InlineData("finishLine", 10, """{ "kind": "finishLine", "z": 250, "effects": 8 }""")]
+    [InlineData("endingTrigger", 9, """{ "kind": "endingTrigger", "z": 300 }""")]
+    public void A_level_holds_few_of_the_costly_kinds(string kind, int fits, string one)
+    {
+        string Many(int count) => string.Join(", ", Enumerable.Repeat(one, count));
+        int total = kind == "endingTrigger" ? fits + 1 : fits;
+
+        Assert.Equal(total, LevelLayoutReader.Read("Fits.json", File(Many(fits))).OfKind(LevelLayoutReader.KindNames[kind]).Count());
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read("Costly.json", File(Many(fits + 1))));
+        Assert.Equal("objects", e.Field);
+        Assert.Contains($"{total + 1} objects of the kind \"{kind}\"; a level holds at most {total} of them", e.Message);
+    }
+
+    [Theory]
+    [InlineData(12, 320, 300, true)]
+    [InlineData(1, 180, 180, true)]
+    [InlineData(1, 3000, 2990, false)]
+    [InlineData(5, 1000, 950, false)]
+    public void A_run_that_cannot_end_within_three_minutes_is_refused(float speed, float length, float end, bool fits)
+    {
+        string json = "{ \"category\": \"Food\", \"cartSpeed\": " + speed + ", \"trackLength\": " + length + ", \"objects\": [ "
+            + $$"""{ "kind": "floor", "z": -20, "length": {{length + 20}} }, { "kind": "endingTrigger", "z": {{end}} } ] }""";
+        if (fits)
+        {
+            Assert.Equal(end / speed, LevelLayoutReader.Read("Fits.json", json).RunSeconds, 3);
+            return;
+        }
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read("Long.json", json));
+        Assert.Equal("cartSpeed", e.Field);
+        Assert.Contains("a run ends within 180 s", e.Message);
+    }
+
     [Fact]
     public void A_missing_level_file_names_itself()
     {

@@ -36,6 +36,29 @@ public static partial class LevelLayoutReader
     /// </summary>
     public const int MaxObjects = 1000;
 
+    /// <summary>
+    /// The most a level holds of the kinds that cost far more than a pick-up (a checkout door is a
+    /// building with its own lights and physics, a shop assistant a rag doll): about ten times what
+    /// a shipped level holds. Pick-ups are bounded by <see cref="MaxObjects"/> alone.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<LevelObjectKind, int> MaxOfKind = new Dictionary<LevelObjectKind, int>
+    {
+        [LevelObjectKind.CheckoutDoor] = 30,
+        [LevelObjectKind.NoEntryDoor] = 10,
+        [LevelObjectKind.ShopAssistant] = 20,
+        [LevelObjectKind.SpeedBump] = 40,
+        [LevelObjectKind.FinishLine] = 10,
+        [LevelObjectKind.EndingTrigger] = 10,
+    };
+
+    /// <summary>
+    /// The longest a run may take from the start to its end at the cart's speed (a shipped level
+    /// takes about a minute): with the stops at the doors on top, it ends well before a headless
+    /// session gives up on it (<see cref="HeadlessPlay.StuckSeconds"/>), and a player is not held
+    /// on a track that will not end.
+    /// </summary>
+    public const float MaxRunSeconds = 180f;
+
     private static readonly string[] TopFields = { "category", "cartSpeed", "trackLength", "objects" };
 
     /// <summary>Parses and checks a level file's text; <paramref name="file"/> names it in errors.</summary>
@@ -86,6 +109,17 @@ public static partial class LevelLayoutReader
             throw new LevelLayoutException(file, "objects", "needs exactly one floor");
         if (layout.CountOf(LevelObjectKind.EndingTrigger) + layout.CountOf(LevelObjectKind.NoEntryDoor) == 0)
             throw new LevelLayoutException(file, "objects", "needs an ending trigger or a no-entry door to end the run");
+        foreach (var (kind, max) in MaxOfKind)
+        {
+            // Entries, not effects: a finish line's few effects are bounded by their own field.
+            int count = layout.OfKind(kind).Count();
+            if (count > max)
+                throw new LevelLayoutException(file, "objects", count.ToString(CultureInfo.InvariantCulture) + " objects of the kind \"" + NameOf(kind)
+                    + "\"; a level holds at most " + max.ToString(CultureInfo.InvariantCulture) + " of them");
+        }
+        if (layout.RunSeconds > MaxRunSeconds)
+            throw new LevelLayoutException(file, "cartSpeed", "the run to its end at z " + layout.EndZ.ToString(CultureInfo.InvariantCulture) + " takes "
+                + layout.RunSeconds.ToString("0", CultureInfo.InvariantCulture) + " s at this speed; a run ends within " + MaxRunSeconds.ToString(CultureInfo.InvariantCulture) + " s");
         foreach (var group in layout.OfKind(LevelObjectKind.Good).GroupBy(o => o.Model, StringComparer.Ordinal))
         {
             int count = group.Sum(o => o.Count);
@@ -94,4 +128,6 @@ public static partial class LevelLayoutReader
                     + group.Key + "\"; at most " + MaxGoodsPerModel.ToString(CultureInfo.InvariantCulture) + " fit the pool");
         }
     }
+
+    private static string NameOf(LevelObjectKind kind) => KindNames.First(pair => pair.Value == kind).Key;
 }
