@@ -12,7 +12,7 @@ public sealed class DataFolderGuardTests : IDisposable
     [Fact]
     public void A_second_game_on_the_same_data_folder_says_so_in_one_line_and_leaves_it_alone()
     {
-        using var first = ProgramChild.Start("--headless", "--autoplay", "--levels", "50", "--data-dir", Data);
+        using var first = ProgramProcess.Start(["--headless", "--autoplay", "--levels", "50", "--data-dir", Data]);
         try
         {
             Assert.StartsWith("level 1:", first.StandardOutput.ReadLine());
