@@ -38,11 +38,10 @@ public static class FinishPageContent
         win.imageStars = stars;
         var earned = K.Node(card, "CoinsEarned", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(760f, 80f));
         win.textCoinsEarned = K.Label(earned, "", 58f, new Color(1f, 0.85f, 0.3f, 1f), outline: 4f);
-        // A ribbon over the card's corner when the run beat one of the level's bests.
-        var best = K.Node(card, "NewBest", new Vector2(1f, 1f), new Vector2(-90f, 10f), new Vector2(330f, 84f));
-        best.LocalEulerAngles = new Vector3(0f, 0f, -12f);
+        // A ribbon on the card's top edge when the run beat one of the level's bests.
+        var best = K.Node(card, "NewBest", new Vector2(1f, 1f), new Vector2(-150f, 30f), new Vector2(300f, 80f));
         K.Image(best, NewBestPink, ImageShape.RoundedRectangle, 42f);
-        K.Label(K.Stretch(best, "Label"), ProgressWords.NewBest, 50f, Color.White, outline: 4f);
+        K.Label(K.Stretch(best, "Label"), ProgressWords.NewBest, 46f, Color.White, outline: 4f);
         best.GameObject.AddComponent<PulseScale>();
         best.GameObject.SetActive(false);
         win.gameObjNewBest = best.GameObject;
