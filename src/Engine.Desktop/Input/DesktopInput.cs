@@ -60,6 +60,9 @@ public sealed class DesktopInput
     /// <summary>Raised when a gamepad is plugged in (true) or taken out (false) at a slot; what it held is let go.</summary>
     public event Action<int, bool>? GamepadChanged;
 
+    /// <summary>Whether any gamepad slot holds a pad (as of the last read).</summary>
+    public bool AnyGamepadConnected => Array.IndexOf(_padConnected, true) >= 0;
+
     /// <summary>Window pixels (top-left origin) to engine screen pixels (bottom-left origin).</summary>
     public static Vector2 ToEngine(Vector2 window, Vector2 screenSize) => new(window.X, screenSize.Y - window.Y);
 

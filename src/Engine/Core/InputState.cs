@@ -21,6 +21,9 @@ public sealed class InputState
     /// <summary>Screen size in pixels, set by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
+    /// <summary>Whether a gamepad is plugged in, set by the host; the game names its buttons then.</summary>
+    public bool GamepadConnected { get; set; }
+
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Pointer movement since the previous frame, in pixels.</summary>

@@ -42,6 +42,23 @@ public sealed class HudLookTests : ScreenFixture
     }
 
     [Fact]
+    public void The_start_prompts_name_the_mouse_and_keys_and_a_plugged_in_pads_buttons()
+    {
+        Launch();
+        Assert.Equal("CLICK TO START", Main.textTapToStart!.Value);
+        Assert.Equal("DRAG OR USE \u2190 \u2192 TO STEER", Main.textSteerTips!.Value);
+
+        Host.Engine.Input.GamepadConnected = true;
+        Host.StepFrames(2);
+        Assert.Equal((HudWords.PadToStart, HudWords.PadToSteer), (Main.textTapToStart.Value, Main.textSteerTips.Value));
+        Assert.DoesNotContain("TAP", Main.textTapToStart.Value, StringComparison.Ordinal);
+
+        Host.Engine.Input.GamepadConnected = false;
+        Host.StepFrames(2);
+        Assert.Equal("CLICK TO START", Main.textTapToStart.Value);
+    }
+
+    [Fact]
     public void The_gauge_shows_the_mood_as_a_number_and_a_face_and_fills_the_bar_up_to_the_arrow()
     {
         Launch();

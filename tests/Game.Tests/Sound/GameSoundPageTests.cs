@@ -69,7 +69,7 @@ public sealed class GameSoundPageTests : ScreenFixture
     }
 
     [Fact]
-    public void The_close_button_still_asks_for_its_own_id_which_the_table_does_not_have()
+    public void The_close_button_clicks_with_a_sound_the_game_has_and_logs_no_missing_sound()
     {
         Launch();
         var log = Host.Engine.Log.StartCapture();
@@ -78,9 +78,9 @@ public sealed class GameSoundPageTests : ScreenFixture
 
         Tap(Panel.closeBtn!);
 
-        Assert.Contains(log, l => l.Text == "播放失败，找不到声音信息：9000016");
-        Assert.False(LC_SoundController.Instance.soundPlayingList.ContainsKey(GameSettingUI.CloseSoundId));
+        Assert.DoesNotContain(log, l => l.Text.StartsWith("播放失败", StringComparison.Ordinal));
         Assert.True(GameSfx.IsPlaying(GameSfx.Button));
+        Assert.False(Panel.IsShown);
     }
 
     [Theory]

@@ -163,14 +163,15 @@ public static class MainPageContent
         var tapText = K.Node(tap, "TapText", K.Center, Vector2.Zero, new Vector2(640f, 120f));
         // The words breathe in size instead of fading: they stay readable over the grey cart at
         // every point of the glow's pulse behind them.
-        var tapLabel = K.Label(tapText, "TAP TO START", 76f, Color.White, outline: 6f);
+        var tapLabel = K.Label(tapText, HudWords.ClickToStart, 76f, Color.White, outline: 6f);
+        page.textTapToStart = tapLabel;
         tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel, minimum: MainPage.TapTextMinimumAlpha);
         tapText.GameObject.AddComponent<PulseScale>().amount = 0.04f;
 
         var tips = K.Stretch(first, "SwipeTips");
         page.gameObjSwipeTips = tips.GameObject;
         var swipe = K.Node(tips, "SwipeText", K.Center, new Vector2(0f, -620f), new Vector2(700f, 80f));
-        K.Label(swipe, "SWIPE TO STEER", 48f, Color.White, outline: 4f);
+        page.textSteerTips = K.Label(swipe, HudWords.DragToSteer, 48f, Color.White, outline: 4f);
         var leftArrow = K.Node(tips, "ArrowLeft", K.Center, new Vector2(-250f, -470f), new Vector2(70f, 70f));
         K.Icon(leftArrow, GameAtlas.Arrow);
         leftArrow.LocalEulerAngles = new Vector3(0f, 0f, 180f);

@@ -59,6 +59,10 @@ public sealed partial class MainPage : GameUIView
     public Image? imageTalkingIcon;
     public Image? imageRightCountIcon;
 
+    /// <summary>The start prompt's words and the steering tip under the hand.</summary>
+    public Text? textTapToStart;
+    public Text? textSteerTips;
+
     /// <summary>The words before the category's title in the bubble.</summary>
     public Text? textTalkingWant;
 
@@ -264,9 +268,27 @@ public sealed partial class MainPage : GameUIView
         if (tranRightCount is not null && tranRightCount.GameObject.ActiveSelf)
             PlaceRightCount();
         if (gameObjFirstPage is not null && gameObjFirstPage.ActiveSelf)
+        {
             PlaceTalkingBox();
+            ShowStartWords();
+        }
         if (gameObjGamePage is not null && gameObjGamePage.ActiveSelf)
             RefreshGauge();
+    }
+
+    private bool? _padWords;
+
+    // The prompts name what the player holds: the mouse and keys, or a plugged-in pad's buttons.
+    private void ShowStartWords()
+    {
+        bool pad = Engine.Input.GamepadConnected;
+        if (_padWords == pad)
+            return;
+        _padWords = pad;
+        if (textTapToStart is not null)
+            textTapToStart.Value = pad ? HudWords.PadToStart : HudWords.ClickToStart;
+        if (textSteerTips is not null)
+            textSteerTips.Value = pad ? HudWords.PadToSteer : HudWords.DragToSteer;
     }
 
     private void PlaceTalkingBox()

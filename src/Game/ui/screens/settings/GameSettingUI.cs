@@ -14,8 +14,6 @@ namespace AisleDash;
 /// </summary>
 public sealed partial class GameSettingUI : Behaviour
 {
-    public const int CloseSoundId = 9000016;
-
     public GameObject? setObj;
     public GameObject? producerObj;
     public Transform? producerTrans;
@@ -108,10 +106,9 @@ public sealed partial class GameSettingUI : Behaviour
 
     public void CloseVoiceButtonClick() => MuteClick(Layers[2]);
 
-    /// <summary>Plays the close sound; leaves the credits page, or closes the panel on the volume page.</summary>
+    /// <summary>Clicks as every button does; leaves the credits page, or closes the panel on the volume page.</summary>
     public void CloseBtnHandle()
     {
-        LC_SoundController.Instance.CreateSound(CloseSoundId, null);
         GameSfx.Play(GameSfx.Button);
         if (pageType == GameSetPageType.Producer)
             ChangPageShow(GameSetPageType.Set);
