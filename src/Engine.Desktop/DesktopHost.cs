@@ -315,7 +315,7 @@ public sealed partial class DesktopHost : IDisposable
     private void OnGamepadChanged(int pad, bool connected)
     {
         Engine.Log.Info(connected ? $"gamepad {pad + 1} connected" : $"gamepad {pad + 1} removed");
-        Engine.Input.GamepadConnected = _input.AnyGamepadConnected;
+        Engine.Input.GamepadConnected = _input?.AnyGamepadConnected ?? connected;
         GamepadChanged?.Invoke(pad, connected);
     }
 

@@ -76,6 +76,28 @@ public sealed class HudLookTests : ScreenFixture
     }
 
     [Fact]
+    public void The_gauges_end_faces_read_as_the_scales_ends_and_only_the_marker_reads_as_the_mood()
+    {
+        Launch();
+        StartRun();
+        Main.ChangeMoodValue(79, 99);
+        Host.StepFrames(12);
+        var gauge = Main.tranLeftJianTou!.Parent!;
+        var top = gauge.Find("Heart")!.GameObject.GetComponent<AisleDash.Engine.UI.Image>()!;
+        var foot = gauge.Find("Sad")!.GameObject.GetComponent<AisleDash.Engine.UI.Image>()!;
+        var marker = Main.imageMoodFace!;
+
+        Assert.Equal(("emoji_heart", GameAtlas.Sad), (top.Sprite!.Name, foot.Sprite!.Name));
+        Assert.Equal(MainPage.FaceFor(99), marker.Sprite!.Name);
+        foreach (var end in new[] { top, foot })
+        {
+            Assert.True(end.Color.A <= 0.7f * marker.Color.A, $"the {end.GameObject.Name} end is as strong as the marker's face");
+            Assert.True(end.RectTransform.SizeDelta.X < marker.RectTransform.SizeDelta.X * marker.Transform.Parent!.LocalScale.X,
+                $"the {end.GameObject.Name} end is as large as the marker's face");
+        }
+    }
+
+    [Fact]
     public void The_low_mood_warning_starts_at_ten_and_stops_above_it()
     {
         Launch();

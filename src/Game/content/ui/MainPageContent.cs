@@ -35,9 +35,23 @@ public static class MainPageContent
         BuildRightCount(mainPage, root);
         BuildFirstPage(mainPage, root);
         BuildTopBar(mainPage, root);
+        LayBands(mainPage, page);
         mainPage.settingPanel = SettingPanelContent.Create(root);
         ProgressMenuContent.Build(mainPage, root);
         return page;
+    }
+
+    // The HUD's bands: level and coins on the top row, the category and the gear under them.
+    private static void LayBands(MainPage mainPage, GameObject page)
+    {
+        var bands = page.AddComponent<HudBands>();
+        bands.AddLeft(0, mainPage.textLevelValue!.RectTransform);
+        bands.AddRight(0, mainPage.rectTranMoneyBg!);
+        bands.AddLeft(1, mainPage.rectTranCollectName!);
+        bands.AddRight(1, (RectTransform)mainPage.buttonSetting!.Transform);
+        bands.AddCentred((RectTransform)mainPage.tranHand!.Parent!);
+        bands.gauge = (RectTransform)mainPage.tranLeftJianTou!.Parent!;
+        mainPage.hudBands = bands;
     }
 
     private static void BuildTopBar(MainPage page, Transform root)
@@ -80,10 +94,15 @@ public static class MainPageContent
         var cover = K.Node(gauge, "Cover", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 300f), new Vector2(0.5f, 1f));
         K.Image(cover, new Color(0.1f, 0.08f, 0.16f, 0.8f), ImageShape.RoundedRectangle, 18f);
         page.rectTranMoodCover = cover;
-        var heart = K.Node(gauge, "Heart", K.Center, new Vector2(0f, 248f), new Vector2(84f, 84f));
-        K.Icon(heart, GameAtlas.Heart);
-        var sad = K.Node(gauge, "Sad", K.Center, new Vector2(0f, -248f), new Vector2(80f, 80f));
-        K.Icon(sad, GameAtlas.Sad);
+        // The scale's ends, sad at the foot and heart eyes at the top: small and faded on caps of the
+        // frame, so only the marker's face reads as the mood now.
+        foreach (var (end, y, sprite) in new[] { ("Heart", 232f, "emoji_heart"), ("Sad", -232f, GameAtlas.Sad) })
+        {
+            var cap = K.Node(gauge, end + "Cap", K.Center, new Vector2(0f, y), new Vector2(60f, 60f));
+            K.Image(cap, MainPage.FrameColor, ImageShape.Circle);
+            var endFace = K.Node(gauge, end, K.Center, new Vector2(0f, y), new Vector2(MainPage.GaugeEndFaceSize, MainPage.GaugeEndFaceSize));
+            K.Icon(endFace, sprite, new Color(1f, 1f, 1f, MainPage.GaugeEndFaceAlpha));
+        }
         var arrow = K.Node(gauge, "LeftJianTou", K.Center, new Vector2(48f, -112.2f), new Vector2(52f, 52f));
         page.tranLeftJianTou = arrow;
         var badge = K.Node(arrow, "MoodBadge", K.Center, new Vector2(64f, 0f), new Vector2(150f, 72f));
@@ -92,7 +111,7 @@ public static class MainPageContent
         page.imageMoodMarker = K.Image(badge, MainPage.MarkerColor, ImageShape.RoundedRectangle, 36f);
         K.Icon(pointer, GameAtlas.Pointer, new Color(1f, 1f, 1f, 1f));
         pointer.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        var face = K.Node(badge, "Face", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(56f, 56f));
+        var face = K.Node(badge, "Face", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(60f, 60f));
         page.imageMoodFace = K.Icon(face, GameAtlas.Sad);
         var value = K.Node(badge, "MoodValue", new Vector2(0f, 0.5f), new Vector2(74f, 1f), new Vector2(70f, 64f), new Vector2(0f, 0.5f));
         page.textMoodValue = K.Label(value, "20", 44f, Color.White, outline: 3f, alignment: TextAnchor.MiddleLeft);
@@ -157,7 +176,9 @@ public static class MainPageContent
         page.textTalkingCollectTypeName = K.Label(title, "", 54f, new Color(0.9f, 0.3f, 0.42f, 1f), alignment: TextAnchor.MiddleLeft);
         page.tranTalkingBox = bubble;
 
-        var tap = K.Node(first, "TapToStartIcon", K.Center, new Vector2(0f, -330f), new Vector2(640f, 120f));
+        // The prompts as one group, which the bands shrink to fit a narrow window.
+        var prompts = K.Stretch(first, "Prompts");
+        var tap = K.Node(prompts, "TapToStartIcon", K.Center, new Vector2(0f, -330f), new Vector2(640f, 120f));
         page.imageTapToStartIcon = K.Image(tap, new Color(1f, 1f, 1f, 0f), ImageShape.RoundedRectangle, 60f);
         page.imageTapToStartIcon.Sprite = GameSprites.Get(GameAtlas.Glow);
         var tapText = K.Node(tap, "TapText", K.Center, Vector2.Zero, new Vector2(640f, 120f));
@@ -168,7 +189,7 @@ public static class MainPageContent
         tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel, minimum: MainPage.TapTextMinimumAlpha);
         tapText.GameObject.AddComponent<PulseScale>().amount = 0.04f;
 
-        var tips = K.Stretch(first, "SwipeTips");
+        var tips = K.Stretch(prompts, "SwipeTips");
         page.gameObjSwipeTips = tips.GameObject;
         var swipe = K.Node(tips, "SwipeText", K.Center, new Vector2(0f, -620f), new Vector2(700f, 80f));
         page.textSteerTips = K.Label(swipe, HudWords.DragToSteer, 48f, Color.White, outline: 4f);
@@ -180,7 +201,7 @@ public static class MainPageContent
         var track = K.Node(tips, "HandTrack", K.Center, new Vector2(50f, -470f), new Vector2(480f, 14f));
         K.Image(track, new Color(1f, 1f, 1f, 0.45f), ImageShape.RoundedRectangle, 7f);
 
-        var hand = K.Node(first, "Hand", K.Center, new Vector2(-160f, -520f), new Vector2(150f, 150f));
+        var hand = K.Node(prompts, "Hand", K.Center, new Vector2(-160f, -520f), new Vector2(150f, 150f));
         K.Icon(hand, GameAtlas.Hand);
         page.tranHand = hand;
     }

@@ -13,6 +13,10 @@ public sealed partial class MainPage
     /// <summary>At this mood or less the gauge warns: the marker and the frame pulse red.</summary>
     public const int LowMoodValue = 10;
 
+    /// <summary>The faces at the gauge's ends label its scale: smaller and fainter than the marker's face.</summary>
+    public const float GaugeEndFaceSize = 44f;
+    public const float GaugeEndFaceAlpha = 0.6f;
+
     public static readonly Color MarkerColor = new(0.16f, 0.12f, 0.24f, 0.95f);
     public static readonly Color WarningColor = new(0.92f, 0.2f, 0.22f, 1f);
     public static readonly Color FrameColor = new(0.16f, 0.12f, 0.24f, 0.9f);

@@ -74,6 +74,9 @@ public sealed partial class MainPage : GameUIView
     public RectTransform? rectTranRightCountBorder;
     public RectTransform? rectTranRightCountBadge;
 
+    /// <summary>The HUD's layout: the top band's rows and the side band.</summary>
+    public HudBands? hudBands;
+
     /// <summary>The gear button that opens the settings panel.</summary>
     public Button? buttonSetting;
 
