@@ -155,7 +155,7 @@ internal sealed class FontLibrary : IDisposable
             list.Add(c);
         for (int c = 160; c < 256; c++)
             list.Add(c);
-        list.AddRange([0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713, 0x2715, 0x20AC]);
+        list.AddRange([0x2022, 0x2026, 0x2190, 0x2192, 0x2212, 0x2605, 0x2665, 0x2713, 0x2715, 0x20AC]);
         return list.Distinct().ToArray();
     }
 

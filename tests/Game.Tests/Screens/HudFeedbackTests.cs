@@ -91,6 +91,77 @@ public sealed class HudFeedbackTests : ScreenFixture
         Assert.Equal(2, flashes);
     }
 
+    [Theory]
+    [InlineData(2, 22, "+2")]
+    [InlineData(-2, 18, "\u22122")]
+    [InlineData(5, 25, "+5")]
+    public void A_mood_change_floats_its_number_up_from_the_cart_and_fades(int change, int mood, string words)
+    {
+        Launch();
+        StartRun();
+        Main.ChangeMoodValue(change, mood);
+        var label = Assert.Single(Floating());
+        Assert.Equal(words, label.Value);
+        var counter = Main.tranRightCount!.LocalPosition;
+        float startY = label.Transform.LocalPosition.Y;
+        Assert.InRange(startY - counter.Y, 0f, 100f);
+        Assert.InRange(MathF.Abs(label.Transform.LocalPosition.X - counter.X), 50f, 250f);
+
+        Host.StepFrames(30);
+        Assert.True(label.Transform.LocalPosition.Y - Main.tranRightCount.LocalPosition.Y > startY - counter.Y + 100f, "the number did not rise");
+        Assert.True(label.Color.A < 0.6f, "the number did not fade");
+        Host.StepFrames(15);
+        Assert.Empty(Floating());
+    }
+
+    [Fact]
+    public void Money_floats_its_worth_in_gold_and_a_right_good_pops_the_counter()
+    {
+        Launch();
+        StartRun();
+        Main.GetMoneyEffect(35, 45);
+        var coins = Assert.Single(Floating());
+        Assert.Equal(("+10", PickupFeedback.CoinColor.WithAlpha(1f)), (coins.Value, coins.Color));
+
+        float rest = Main.tranRightCount!.LocalScale.X;
+        Main.ShowRightCount(1);
+        Host.StepFrames(5);
+        Assert.True(Main.tranRightCount.LocalScale.X > rest * 1.15f, "the counter did not pop");
+        Host.StepFrames(15);
+        Assert.Equal(rest, Main.tranRightCount.LocalScale.X, 3);
+        Main.ShowRightCount(0);
+        Host.StepFrames(5);
+        Assert.Equal(rest, Main.tranRightCount.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_wrong_good_shows_a_cross_beside_the_red_number_and_shakes_the_counter_and_the_couple()
+    {
+        Launch();
+        StartRun();
+        var cross = Main.tranRightCount!.Find("Cross")!.GameObject;
+        var couple = LevelMainLogic.GetInstance()!.shoppingCart!.manAndWoman!.Transform;
+        var rest = couple.LocalPosition;
+        Assert.False(cross.ActiveInHierarchy);
+
+        Main.ShowCollectError();
+        var seenX = new HashSet<float>();
+        for (int frame = 0; frame < 8; frame++)
+        {
+            Host.StepFrame();
+            Assert.True(cross.ActiveInHierarchy, "the cross is not beside the number");
+            Assert.Equal(MainPage.ErrorColor, Main.textRightCountValue!.Color);
+            seenX.Add(couple.LocalPosition.X);
+        }
+        Assert.True(seenX.Count > 3, "the couple did not shake");
+        Host.StepFrames(20);
+        Assert.False(cross.ActiveInHierarchy);
+        Assert.Equal(rest, couple.LocalPosition);
+    }
+
+    private List<AisleDash.Engine.UI.Text> Floating() =>
+        Main.pickupFeedback!.floaters.Where(f => f.GameObject.ActiveInHierarchy).ToList();
+
     [Fact]
     public void A_money_pickup_sends_the_trail_to_the_coins_and_counts_them_up()
     {

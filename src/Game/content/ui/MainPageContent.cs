@@ -33,6 +33,7 @@ public static class MainPageContent
 
         BuildGamePage(mainPage, root);
         BuildRightCount(mainPage, root);
+        BuildFeedback(mainPage, root);
         BuildFirstPage(mainPage, root);
         BuildTopBar(mainPage, root);
         LayBands(mainPage, page);
@@ -145,10 +146,33 @@ public static class MainPageContent
         K.Image(badge, Color.White, ImageShape.Circle);
         var badgeIcon = K.Node(badge, "GoodIcon", K.Center, Vector2.Zero, new Vector2(54f, 54f));
         page.imageRightCountIcon = K.Icon(badgeIcon, GameAtlas.Cart);
+        // The wrong good's cross beside the number, shown with the red flash: it does not hang on colour alone.
+        var cross = K.Node(count, "Cross", K.Center, new Vector2(70f, 0f), new Vector2(46f, 46f));
+        K.Image(cross, MainPage.ErrorColor, ImageShape.Circle);
+        var crossMark = K.Node(cross, "Mark", K.Center, Vector2.Zero, new Vector2(30f, 30f));
+        K.Icon(crossMark, GameAtlas.Close, Color.White);
+        cross.GameObject.SetActive(false);
         page.rectTranRightCountBorder = border;
         page.rectTranRightCountBadge = badge;
         page.rectTranRightCountBg = bg;
         page.tranRightCount = count;
+    }
+
+    // The numbers that rise from the cart: a few labels taken in turn.
+    private static void BuildFeedback(MainPage page, Transform root)
+    {
+        var feedback = page.GameObject.AddComponent<PickupFeedback>();
+        feedback.page = page;
+        feedback.cross = page.tranRightCount!.Find("Cross")!.GameObject.GetComponent<Image>();
+        var floaters = new Text[6];
+        for (int i = 0; i < floaters.Length; i++)
+        {
+            var node = K.Node(root, "Floater", K.Center, Vector2.Zero, new Vector2(260f, 90f));
+            floaters[i] = K.Label(node, "", 66f, Color.White, outline: 5f);
+            node.GameObject.SetActive(false);
+        }
+        feedback.floaters = floaters;
+        page.pickupFeedback = feedback;
     }
 
     private static void BuildFirstPage(MainPage page, Transform root)

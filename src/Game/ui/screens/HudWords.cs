@@ -11,4 +11,21 @@ public static class HudWords
     public const string DragToSteer = "DRAG OR USE \u2190 \u2192 TO STEER";
     public const string PadToStart = "PRESS A TO START";
     public const string PadToSteer = "D-PAD OR STICK TO STEER";
+
+    private static readonly Dictionary<int, string> SignedWords = [];
+
+    /// <summary>A change as the HUD floats it: "+2", "−2" (a true minus sign); each value's words are made once.</summary>
+    public static string Signed(int value)
+    {
+        lock (SignedWords)
+        {
+            if (!SignedWords.TryGetValue(value, out var words))
+            {
+                words = value < 0 ? "\u2212" + (-(long)value).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    : "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                SignedWords.Add(value, words);
+            }
+            return words;
+        }
+    }
 }

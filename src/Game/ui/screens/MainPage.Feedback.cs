@@ -25,36 +25,26 @@ public sealed partial class MainPage
         // tween dies (completed, or killed here or by anyone else), before the object can be reused.
         getValueTweener = tranLeftJianTou.TweenLocalMoveY(y, 0.1f, recyclable: true).OnKill(_arrowTweenDied ??= ArrowTweenDied);
         ShowMood(mood);
+        pickupFeedback?.ShowMoodChange(count, heart: count >= LevelMainLogic.HeartMood);
     }
 
     private Action? _arrowTweenDied;
 
     private void ArrowTweenDied() => getValueTweener = null;
 
-    /// <summary>Flashes the goods counter red once; a second wrong good during the flash adds nothing.</summary>
+    /// <summary>Flashes the goods counter red with a cross once and shakes it; a second wrong good during the flash adds nothing.</summary>
     public void ShowCollectError()
     {
-        if (isCollectCountInEffect || textRightCountValue is null)
+        if (isCollectCountInEffect || textRightCountValue is null || pickupFeedback is null)
             return;
-        isCollectCountInEffect = true;
-        var text = textRightCountValue;
-        text.Color = ErrorColor;
-        Engine.Tweens.Sequence()
-            .Append(text.Transform.TweenScale(1.2f, 0.1f).SetEase(Ease.Linear))
-            .AppendInterval(0.2f)
-            .Append(text.Transform.TweenScale(1f, 0.1f).SetEase(Ease.Linear))
-            .AppendCallback(() =>
-            {
-                text.Color = rightCountColor;
-                isCollectCountInEffect = false;
-            })
-            .SetTarget(this);
+        isCollectCountInEffect = pickupFeedback.Flash();
     }
 
     /// <summary>Money flies from the cart to the coin counter, then the count runs from the old to the new total.</summary>
     public void GetMoneyEffect(int startValue, int endValue)
     {
         coinsThisLevel += endValue - startValue;
+        pickupFeedback?.ShowCoins(endValue - startValue);
         var pageRect = Transform as RectTransform;
         var cartStart = LevelMainLogic.GetInstance()?.shoppingCart?.tranPutThingStartPos;
         if (pageRect is not null && cartStart is not null && tranMoneyIcon is not null && SceneConstant.SceneCamera is not null)
@@ -98,6 +88,9 @@ public sealed partial class MainPage
     {
         if (textRightCountValue is null)
             return;
+        if (count > _shownRightCount && gameObjGamePage is not null && gameObjGamePage.ActiveSelf)
+            pickupFeedback?.Pop();
+        _shownRightCount = count;
         textRightCountValue.Value = count.ToString(CultureInfo.InvariantCulture);
         float width = textRightCountValue.PreferredWidth;
         if (rectTranRightCountValue is not null)
@@ -109,6 +102,8 @@ public sealed partial class MainPage
         if (rectTranRightCountBadge is not null)
             rectTranRightCountBadge.LocalPosition = new Vector3(-(width + 50f) * 0.5f - 22f, 0f, 0f);
     }
+
+    private int _shownRightCount;
 
     private void PlaceRightCount()
     {

@@ -74,6 +74,9 @@ public sealed partial class MainPage : GameUIView
     public RectTransform? rectTranRightCountBorder;
     public RectTransform? rectTranRightCountBadge;
 
+    /// <summary>The numbers rising from the cart, the counter's pop and the wrong good's flash.</summary>
+    public PickupFeedback? pickupFeedback;
+
     /// <summary>The HUD's layout: the top band's rows and the side band.</summary>
     public HudBands? hudBands;
 
