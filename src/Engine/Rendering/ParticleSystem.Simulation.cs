@@ -74,6 +74,32 @@ public sealed partial class ParticleSystem
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _count = 0;
 
+    /// <summary>
+    /// Ends at once every live particle that reaches within <paramref name="radius"/> of a world point
+    /// (its own half size counted), as if its life were over; the number ended.
+    /// </summary>
+    public int EndParticlesNear(Vector3 worldPoint, float radius)
+    {
+        var point = SimulationSpace == ParticleSimulationSpace.Local && Matrix4x4.Invert(ParticleToWorldMatrix, out var toLocal)
+            ? Vector3.Transform(worldPoint, toLocal) : worldPoint;
+        float scale = SizeScale;
+        float localRadius = SimulationSpace == ParticleSimulationSpace.Local && scale > 0f ? radius / scale : radius;
+        int ended = 0;
+        int i = 0;
+        while (i < _count)
+        {
+            float reach = localRadius + _particles[i].Size * 0.5f;
+            if (Vector3.DistanceSquared(_particles[i].Position, point) < reach * reach)
+            {
+                _particles[i] = _particles[--_count];
+                ended++;
+                continue;
+            }
+            i++;
+        }
+        return ended;
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {

@@ -55,6 +55,9 @@ public static class WorldScale
     public const float EndCameraDrop = 18.8f;
     public const float EndCameraForward = -1.5f;
 
+    /// <summary>The finish line's confetti keeps this far from the camera: nearer, a piece is a blur across the picture.</summary>
+    public const float ConfettiLensClearance = 6f;
+
     // Camera: running view behind and above the cart, high enough to look over the couple's heads
     // into the basket, with the couple's feet near the bottom of the screen and the track ahead above.
     public static readonly Vector3 RunCameraOffset = new(0f, 30f, -20f);

@@ -156,6 +156,38 @@ public sealed class ParticleSystemTests
     [Theory]
     [InlineData(ParticleSimulationSpace.Local)]
     [InlineData(ParticleSimulationSpace.World)]
+    public void Particles_near_a_point_end_at_once_and_the_others_live_on(ParticleSimulationSpace space)
+    {
+        using var host = new HeadlessHost(frameTime: Frame);
+        var ps = Make(p =>
+        {
+            p.PlayOnAwake = false;
+            p.StartSpeed = 0f;
+            p.StartSize = 1f;
+            p.SimulationSpace = space;
+            p.Shape.Type = ParticleShapeType.Point;
+        });
+        foreach (float x in new[] { 0f, 3f, 10f })
+        {
+            ps.Transform.Position = new Vector3(x, 0f, 0f);
+            ps.Emit(1);
+        }
+        ps.Transform.Position = Vector3.Zero;
+        ps.Transform.LocalScale = Vector3.One;
+
+        // Within 2 units, half the piece's size counted: the pieces at 0 and (in world space) at 3.
+        int ended = ps.EndParticlesNear(new Vector3(1f, 0f, 0f), 2f);
+
+        var left = new List<float>();
+        foreach (var particle in ps.Particles)
+            left.Add(Vector3.Transform(particle.Position, ps.ParticleToWorldMatrix).X);
+        Assert.Equal(space == ParticleSimulationSpace.World ? new[] { 10f } : Array.Empty<float>(), left);
+        Assert.Equal(3 - left.Count, ended);
+    }
+
+    [Theory]
+    [InlineData(ParticleSimulationSpace.Local)]
+    [InlineData(ParticleSimulationSpace.World)]
     public void A_scaled_system_makes_a_bigger_effect_that_still_falls_at_world_gravity(ParticleSimulationSpace space)
     {
         using var host = new HeadlessHost(frameTime: Frame);

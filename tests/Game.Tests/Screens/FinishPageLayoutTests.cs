@@ -19,6 +19,17 @@ public sealed class FinishPageLayoutTests : GameTest
         Assert.InRange(text.PreferredWidth, 200f, 760f);
     }
 
+    [Fact]
+    public void The_win_pages_confetti_falls_behind_its_card_and_its_button()
+    {
+        _ = Host;
+        var page = FinishPageContent.CreateWin().Transform;
+        int confetti = page.Find("Confetti")!.GetSiblingIndex();
+        foreach (var name in new[] { "Card", "ButtonNextLevel" })
+            Assert.True(confetti < page.Find(name)!.GetSiblingIndex(), $"the confetti is drawn over the {name}");
+        Assert.True(confetti > page.Find("Backdrop")!.GetSiblingIndex(), "the confetti is hidden under the backdrop");
+    }
+
     public static TheoryData<string, int, int> FailEnds => new()
     {
         { "mood", 0, 0 },

@@ -59,6 +59,28 @@ public sealed class HudLookTests : ScreenFixture
     }
 
     [Fact]
+    public void At_the_start_the_bubble_fades_as_it_shrinks_and_stays_over_the_womans_head()
+    {
+        Launch();
+        var bubble = Main.tranTalkingBox!;
+        var woman = LevelMainLogic.GetInstance()!.shoppingCart!.manAndWoman!.womanPlayer!;
+        Tap(Main.buttonTapToStartBtn!);
+        for (int frame = 0; frame < 40 && Main.gameObjFirstPage!.ActiveSelf; frame++)
+        {
+            Host.StepFrame();
+            float scale = bubble.LocalScale.X;
+            float alpha = bubble.GameObject.GetComponent<AisleDash.Engine.UI.CanvasGroup>()?.Alpha ?? 1f;
+            if (scale < 0.9f)
+                Assert.True(alpha < scale, $"frame {frame}: the bubble at scale {scale:0.00} is still {alpha:0.00} opaque");
+            if (alpha < 0.02f)
+                continue;
+            var head = UT_Helper.WordPosToUIPos(woman.Transform.Position + new System.Numerics.Vector3(0f, WorldScale.BubbleHeightOverWoman, 0f));
+            Assert.True(System.Numerics.Vector2.Distance(new(head.X, head.Y), new(bubble.LocalPosition.X, bubble.LocalPosition.Y)) < 120f,
+                $"frame {frame}: the bubble at {bubble.LocalPosition} left the woman's head at {head}");
+        }
+    }
+
+    [Fact]
     public void The_gauge_shows_the_mood_as_a_number_and_a_face_and_fills_the_bar_up_to_the_arrow()
     {
         Launch();

@@ -5,6 +5,28 @@ namespace AisleDash.Game.Tests.Screens;
 /// <summary>The whole loop on the real pages: first entry, tap to start, result pages, the next level behind the mask.</summary>
 public sealed class ScreenFlowTests : ScreenFixture
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_page_opens_through_a_light_dim_not_a_screen_of_plum(bool win)
+    {
+        Launch();
+        StartRun();
+        float heaviest = 0f;
+        Host.BeforeFrame += () =>
+        {
+            if (Mask.GameObject.ActiveInHierarchy)
+                heaviest = MathF.Max(heaviest, Mask.maskImage!.Color.A);
+        };
+        if (win)
+            Finish<GameFinishWin>(true);
+        else
+            Finish<GameFinishFail>(false);
+        Host.StepFrames(10);
+        Assert.InRange(heaviest, 0.2f, 0.55f);
+        Assert.False(Mask.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_first_entry_opens_the_main_page_without_an_event()
     {
@@ -89,7 +111,7 @@ public sealed class ScreenFlowTests : ScreenFixture
     }
 
     [Fact]
-    public void The_mask_fully_covers_the_screen_at_each_page_swap_and_is_gone_after_it()
+    public void The_mask_is_at_its_peak_at_each_page_swap_and_is_gone_after_it()
     {
         Launch();
         StartRun();
@@ -97,7 +119,7 @@ public sealed class ScreenFlowTests : ScreenFixture
 
         Assert.True(Host.StepUntil(() => Page<GameFinishWin>() is { } page && page.GameObject.ActiveSelf, 400));
         Assert.True(Mask.GameObject.ActiveSelf);
-        Assert.Equal(1f, Mask.maskImage!.Color.A, 4);
+        Assert.Equal(ChangeLoading.PeakAlpha, Mask.maskImage!.Color.A, 4);
         Assert.Equal(ChangeLoading.MaskColor, Mask.maskImage.Color);
         Assert.False(Main.GameObject.ActiveSelf);
         Host.StepFrames(10);
@@ -107,7 +129,7 @@ public sealed class ScreenFlowTests : ScreenFixture
         Tap(win.buttonNextLevel!);
         Assert.True(Host.StepUntil(() => !win.GameObject.ActiveSelf, 100));
         Assert.True(Mask.GameObject.ActiveSelf);
-        Assert.Equal(1f, Mask.maskImage.Color.A, 4);
+        Assert.Equal(ChangeLoading.PeakAlpha, Mask.maskImage.Color.A, 4);
         Assert.True(Main.GameObject.ActiveSelf);
         Host.StepFrames(10);
         Assert.False(Mask.GameObject.ActiveSelf);

@@ -14,7 +14,7 @@ public sealed class TransitionTests : GameTest
     }
 
     [Fact]
-    public void Show_calls_its_completion_once_when_the_mask_fully_covers_the_screen_in_the_palettes_plum()
+    public void Show_calls_its_completion_once_when_the_mask_is_fully_up_in_the_palettes_half_clear_plum()
     {
         int calls = 0;
         float alphaAtCall = -1f;
@@ -31,7 +31,7 @@ public sealed class TransitionTests : GameTest
         Host.StepFrames(10);
 
         Assert.Equal(1, calls);
-        Assert.Equal(1f, alphaAtCall);
+        Assert.Equal(ChangeLoading.PeakAlpha, alphaAtCall);
         Assert.InRange(calledAt - shownAt, 0.07, 0.11);
         Assert.Equal(ChangeLoading.MaskColor, _mask.maskImage!.Color);
         Assert.NotEqual(new Color(0f, 0f, 0f, 1f), ChangeLoading.MaskColor);

@@ -79,6 +79,7 @@ public static partial class LevelBuilder
         particles.Material = new Material("Confetti", Color.White) { Unlit = true, DoubleSided = true };
         // Sized while the level loads: the fountain starts at the finish line, in the middle of the run.
         particles.ReserveParticles();
+        go.AddComponent<LensClearance>();
         return go;
     }
 }

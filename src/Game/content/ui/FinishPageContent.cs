@@ -83,10 +83,12 @@ public static class FinishPageContent
         return page;
     }
 
-    // Paper strips falling over the win card; they loop for as long as the page lives.
+    // Paper strips falling behind the win card and its button (over the backdrop), so they never
+    // cover the words or the button; they loop for as long as the page lives.
     private static void Confetti(Transform root)
     {
         var layer = K.Stretch(root, "Confetti");
+        layer.SetSiblingIndex(root.Find("Backdrop")!.GetSiblingIndex() + 1);
         for (int i = 0; i < 36; i++)
         {
             float x = -500f + (i * 137 % 1000);

@@ -51,6 +51,9 @@ public sealed partial class MainPage : GameUIView
     /// <summary>The goods counter over the cart is drawn this much larger than its reference layout.</summary>
     public const float RightCountScale = 1.45f;
 
+    /// <summary>The bubble shrinks to this as it fades out at the start.</summary>
+    public const float BubbleGoneScale = 0.6f;
+
     /// <summary>The start prompt's words never fade below this, whatever the glow behind them does.</summary>
     public const float TapTextMinimumAlpha = 0.92f;
 
@@ -172,8 +175,22 @@ public sealed partial class MainPage : GameUIView
         UT_Helper.SetActive(buttonTapToStartBtn?.GameObject, isShow);
         UT_Helper.SetActive(gameObjSwipeTips, isShow);
         UT_Helper.SetActive(tranHand?.GameObject, isShow);
-        if (tranTalkingBox is not null)
-            tranTalkingBox.TweenScale(isShow ? 1f : 0f, isShow ? 0.35f : 0.3f);
+        if (tranTalkingBox is null)
+            return;
+        // Going, the bubble fades as it shrinks towards her head, so it never hangs there as a tiny card.
+        var group = tranTalkingBox.GameObject.GetComponent<CanvasGroup>() ?? tranTalkingBox.GameObject.AddComponent<CanvasGroup>();
+        tranTalkingBox.KillTweens();
+        group.KillTweens();
+        if (isShow)
+        {
+            group.Alpha = 1f;
+            tranTalkingBox.TweenScale(1f, 0.35f);
+        }
+        else
+        {
+            tranTalkingBox.TweenScale(BubbleGoneScale, 0.3f);
+            group.TweenAlpha(0f, 0.3f);
+        }
     }
 
     /// <summary>Begins the run: the camera follows, the cart drives, steering starts from x = 0.</summary>
