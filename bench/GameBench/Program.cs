@@ -2,7 +2,7 @@ namespace AisleDash.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | shop-loop <folder> | ghost-loop <folder> | soak <first level> <levels> <seed> | sounds <folder> | " + DifficultyCase.Usage;
+    private const string Usage = "usage: GameBench level | alloc | growth | startup | all [--json FILE] | save-loop <file> | shop-loop <folder> | ghost-loop <folder> | soak <first level> <levels> <seed> | soak-window [minutes] [--json FILE] | sounds <folder> | " + DifficultyCase.Usage;
 
     public static int Main(string[] args)
     {
@@ -31,6 +31,12 @@ public static class Program
                 return Difficulty(args, json);
             case DifficultyCase.ChildCaseName:
                 return DifficultyCase.PlayEach(args.Skip(1));
+            case WindowSoak.CaseName when args.Length == 1 || (args.Length == 2 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out _)):
+                var soak = new FigureSheet();
+                int soaked = WindowSoak.Run(args.Length == 2 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, soak);
+                if (json is not null && soaked == 0)
+                    soak.Write(json);
+                return soaked;
             case "level" or "alloc" or "growth" or "startup" or "all":
                 var sheet = new FigureSheet();
                 int code = Cases.Run(name, sheet);

@@ -10,64 +10,85 @@ namespace AisleDash.Bench;
 /// the program logs once the first frame showing the main page has been presented, as this bench
 /// sees the line arrive, beside the program's own count from its process start and its own account
 /// of where that time went (its "start-up:" line, averaged over the measured runs). Peak memory is
-/// polled while it runs. Without a display, a virtual screen (Xvfb) is started for the run and
-/// stopped after it. The program is published first, so the figure is always of the code in the
-/// tree; a program that cannot be built is an error, not a figure.
+/// polled while it runs. The yardstick runs in turn with it: a bare Raylib-cs window with the same
+/// flags and anti-aliasing, published the same way, whose first frame's line is timed alike.
+/// Without a display, a virtual screen (Xvfb) is started for the runs and stopped after them.
 /// </summary>
 public static class StartupBench
 {
-    /// <summary>Measures and reports; false (with one line on standard error) when the program could not be built.</summary>
+    /// <summary>Pairs of runs measured at each size (game, bare window, game, …), after one of each to warm the disk cache.</summary>
+    private const int Pairs = 5;
+
+    /// <summary>Measures and reports; false (with one line on standard error) when a program could not be built.</summary>
     public static bool Report(Action<string, string, double, double> row, FigureSheet sheet)
     {
-        string? program = BuildProgram(out string? problem);
-        if (program is null)
+        string? program = PublishedProgram.Game(out string? problem);
+        string? bare = program is null ? null : PublishedProgram.BareWindow(out problem);
+        if (program is null || bare is null)
         {
             Console.Error.WriteLine($"start-up: {problem}");
             return false;
         }
         // Enough frames to reach the main page with room to spare, so the program ends by itself.
         int frames = FramesToMainPage() + 30;
-        Process? screen = null;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        try
+        using var screen = VirtualScreen.Open();
+        // The window a player gets (540 x 960), then the benchmark's landscape size. The game and the
+        // bare window take turns, so a change in the machine's speed falls on both alike.
+        foreach (string? size in new[] { null, "1280x720" })
         {
-            if (string.IsNullOrEmpty(display))
+            Run Game() => Measure(program, GameArguments(frames, size), PlayTargets.MainPageShownLine, screen.Display);
+            Run Bare() => Measure(bare, [size ?? "540x960", frames.ToString(CultureInfo.InvariantCulture)], BareWindowLine.FirstFrameShown, screen.Display);
+            Game();
+            Bare();
+            var runs = new List<Run>();
+            var bares = new List<Run>();
+            for (int i = 0; i < Pairs; i++)
             {
-                display = ":97";
-                screen = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x1024x24") { UseShellExecute = false, RedirectStandardError = true });
-                Thread.Sleep(700);
+                runs.Add(Game());
+                bares.Add(Bare());
             }
-            // The window a player gets (540 x 960), then the benchmark's landscape size; each with one
-            // run to warm the disk cache, then the measured ones.
-            foreach (string? size in new[] { null, "1280x720" })
+            double seconds = Median(runs.Select(r => r.Seconds)), bareSeconds = Median(bares.Select(r => r.Seconds));
+            double ratio = Median(runs.Zip(bares, (g, b) => g.Seconds / b.Seconds));
+            double own = Median(runs.Select(r => r.OwnSeconds));
+            double peak = runs.Max(r => r.PeakBytes) / (1024.0 * 1024.0), barePeak = bares.Max(r => r.PeakBytes) / (1024.0 * 1024.0);
+            string window = size is null ? "default window" : size;
+            row($"start-up to the main page's first frame shown (s, {window}, median)", "< 1.0", seconds, seconds / 1.0);
+            row("  the same, as the program counts it (s)", "< 1.0", own, own / 1.0);
+            // Where the program's time went, each part averaged over the runs that reported it.
+            foreach (var (phase, average) in AveragePhases(runs.Select(r => r.Phases)))
+                row($"    {phase} (s)", "", average, average / own);
+            row("  bare Raylib-cs window's first frame shown (s, median)", "", bareSeconds, double.NaN);
+            row("  the game's start-up over the bare window's (median of pairs)", "<= 2.0x", ratio, ratio / 2.0);
+            row($"  peak memory of the program (MB, {window})", "< 200", peak, peak / 200.0);
+            row("  peak memory of the bare window (MB)", "", barePeak, double.NaN);
+            row("  the game's peak over the bare window's (MB)", "<= +40", peak - barePeak, (peak - barePeak) / 40.0);
+            if (size is null)
             {
-                Measure(program, display, frames, size);
-                var runs = Enumerable.Range(0, 3).Select(_ => Measure(program, display, frames, size)).ToList();
-                double seconds = runs.Min(r => r.Seconds);
-                double own = runs.Min(r => r.OwnSeconds);
-                double peak = runs.Max(r => r.PeakBytes) / (1024.0 * 1024.0);
-                string window = size is null ? "default window" : size;
-                row($"start-up to the main page's first frame shown (s, {window})", "< 1.0", seconds, seconds / 1.0);
-                row("  the same, as the program counts it (s)", "< 1.0", own, own / 1.0);
-                // Where the program's time went, each part averaged over the runs that reported it.
-                foreach (var (phase, average) in AveragePhases(runs.Select(r => r.Phases)))
-                    row($"    {phase} (s)", "", average, average / own);
-                row($"  peak memory of the program (MB, {window})", "< 200", peak, peak / 200.0);
-                // The start-up figure is the window a player gets; peak memory is kept for both sizes.
-                if (size is null)
-                    sheet.Add("startup_s", seconds, "s", "< 1.0");
-                sheet.Add(size is null ? "peak_mb_default" : "peak_mb_1280x720", peak, "MB", "< 200");
+                sheet.Add("startup_s", seconds, "s", "< 1.0");
+                sheet.Add("startup_bare_s", bareSeconds, "s", null);
+                sheet.Add("startup_ratio", ratio, "x", "<= 2.0");
             }
-        }
-        finally
-        {
-            if (screen is not null && !screen.HasExited)
-            {
-                screen.Kill();
-                screen.WaitForExit();
-            }
+            string suffix = size is null ? "default" : size;
+            sheet.Add($"peak_mb_{suffix}", peak, "MB", size is null ? "< 200" : "<= peak_mb_bare_1280x720 + 40");
+            sheet.Add($"peak_mb_bare_{suffix}", barePeak, "MB", null);
         }
         return true;
+    }
+
+    private static string[] GameArguments(int frames, string? windowSize)
+    {
+        var args = new List<string>();
+        if (windowSize is not null)
+            args.AddRange(["--windowed", windowSize]);
+        args.AddRange(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--mute", "--verbose"]);
+        return [.. args];
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
     /// <summary>The parts of the "start-up:" line, in its order: "runtime 0.041 s, set-up 0.090 s, …".</summary>
@@ -97,17 +118,24 @@ public static class StartupBench
     /// <summary>How the program's account of its start-up begins (written with --verbose after the main page's line).</summary>
     private const string StartupLine = "start-up:";
 
-    private static (double Seconds, double OwnSeconds, long PeakBytes, List<(string Phase, double Seconds)> Phases) Measure(string program, string display, int frames, string? windowSize)
+    private readonly record struct Run(double Seconds, double OwnSeconds, long PeakBytes, List<(string Phase, double Seconds)> Phases);
+
+    /// <summary>
+    /// One run of <paramref name="program"/> (the game gets a fresh data folder of its own): the
+    /// seconds until <paramref name="shownLine"/> arrives on its standard error, the seconds the line
+    /// itself gives, its peak resident memory and its account of its start-up.
+    /// </summary>
+    private static Run Measure(string program, string[] args, string shownLine, string display)
     {
         string data = Path.Combine(Path.GetTempPath(), "aisledash-bench", Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        if (windowSize is not null)
-        {
-            start.ArgumentList.Add("--windowed");
-            start.ArgumentList.Add(windowSize);
-        }
-        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--mute", "--verbose", "--data-dir", data })
+        foreach (var arg in args)
             start.ArgumentList.Add(arg);
+        if (shownLine == PlayTargets.MainPageShownLine)
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(data);
+        }
         start.Environment["DISPLAY"] = display;
         double seen = double.NaN, own = double.NaN;
         var phases = new List<(string Phase, double Seconds)>();
@@ -117,10 +145,10 @@ public static class StartupBench
         {
             if (e.Data is { } startup && startup.StartsWith(StartupLine, StringComparison.Ordinal) && phases.Count == 0)
                 phases.AddRange(ParsePhases(startup));
-            if (e.Data is not { } line || !double.IsNaN(seen) || !line.StartsWith(PlayTargets.MainPageShownLine, StringComparison.Ordinal))
+            if (e.Data is not { } line || !double.IsNaN(seen) || !line.StartsWith(shownLine, StringComparison.Ordinal))
                 return;
             seen = clock.Elapsed.TotalSeconds;
-            var words = line[PlayTargets.MainPageShownLine.Length..].Trim().Split(' ');
+            var words = line[shownLine.Length..].Trim().Split(' ');
             if (words.Length > 0 && double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double s))
                 own = s;
         };
@@ -149,7 +177,7 @@ public static class StartupBench
         catch (IOException)
         {
         }
-        return (seen, own, peak, phases);
+        return new Run(seen, own, peak, phases);
     }
 
     private static int FramesToMainPage()
@@ -165,37 +193,5 @@ public static class StartupBench
             frames++;
         }
         return Math.Max(1, frames);
-    }
-
-    /// <summary>Publishes src/AisleDash for this system as a player's build is made (quick when it is up to date) and returns its program.</summary>
-    private static string? BuildProgram(out string? problem)
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "AisleDash.sln")))
-            root = root.Parent;
-        if (root is null)
-        {
-            problem = "the repository (AisleDash.sln) was not found above " + AppContext.BaseDirectory;
-            return null;
-        }
-        string project = Path.Combine(root.FullName, "src", "AisleDash");
-        var build = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        string rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
-        foreach (var arg in new[] { "publish", project, "-c", "Release", "-r", rid, "-nologo", "-v", "q" })
-            build.ArgumentList.Add(arg);
-        using (var child = Process.Start(build)!)
-        {
-            var errors = child.StandardError.ReadToEndAsync();
-            string output = child.StandardOutput.ReadToEnd();
-            child.WaitForExit();
-            if (child.ExitCode != 0)
-            {
-                problem = $"publishing {project} for {rid} failed (exit code {child.ExitCode}):{Environment.NewLine}{output}{errors.Result}";
-                return null;
-            }
-        }
-        string path = Path.Combine(project, "bin", "Release", "net10.0", rid, "publish", OperatingSystem.IsWindows() ? "AisleDash.exe" : "AisleDash");
-        problem = File.Exists(path) ? null : $"the build made no program at {path}";
-        return problem is null ? path : null;
     }
 }

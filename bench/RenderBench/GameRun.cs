@@ -68,7 +68,7 @@ internal static class GameRun
         var bare = new List<double>();
         var frozen = new List<double>();
         var empty = new List<double>();
-        double engine = 0, draw = 0, present = 0, bareCalls = 0, gameCpu = 0, bareCpu = 0;
+        double engine = 0, draw = 0, present = 0, bareCalls = 0, gameCpu = 0, bareCpu = 0, emptyCpu = 0;
         int frame = 0;
         int meshes = 0, labels = 0, ui = 0;
         for (int b = 0; b < Blocks; b++)
@@ -102,8 +102,10 @@ internal static class GameRun
             bareCpu += CpuMs() - cpu;
             for (int i = 0; i < FramesPerBlock; i++)
                 frozen.Add(Time(() => Frame(() => renderer.DrawGathered(Width, Height))));
+            cpu = CpuMs();
             for (int i = 0; i < FramesPerBlock; i++)
                 empty.Add(Time(() => Frame(() => Raylib.ClearBackground(Color.Black))));
+            emptyCpu += CpuMs() - cpu;
         }
         uploads = renderer.MeshCache.Uploads - uploads;
         updates = renderer.MeshCache.Updates - updates;
@@ -120,19 +122,25 @@ internal static class GameRun
         Row($"  engine {engine / n:0.00}, our drawing calls {draw / n:0.00}, present {present / n:0.00} (means)", "", engine / n + draw / n + present / n, double.NaN);
         Row($"bare Raylib-cs frame, ms ({meshes} DrawMesh, {labels} labels, {ui} UI items)", "", baseline, double.NaN);
         Row($"  its drawing calls {bareCalls / bare.Count:0.00}, present {bare.Average() - bareCalls / bare.Count:0.00} (means)", "", bare.Average(), double.NaN);
-        Row("game frame against the bare loop", "<= 1.3x", ours / baseline, ours / baseline / 1.3);
+        Row("game frame against the bare loop", "<= 1.0x", ours / baseline, ours / baseline);
         Row("our renderer drawing the same frozen frame, ms", "", ownDraw, ownDraw / baseline);
         Row("empty frame (clear and present), ms", "", floor, floor / baseline);
         // Processor time of all the process's threads (ours and the software rasteriser's): the work, whatever else the machine runs.
         Row("processor time per game frame, all threads, ms", "", gameCpu / n, gameCpu / bareCpu);
         Row("processor time per bare frame, all threads, ms", "", bareCpu / n, double.NaN);
+        Row("processor time per empty frame, all threads, ms", "", emptyCpu / n, double.NaN);
+        Row("game frame rate against the empty frame's, in processor time", ">= 0.45", emptyCpu / gameCpu, emptyCpu / gameCpu / 0.45);
         Row("game frames per second, vertical sync off", ">= 60", 1000.0 / ours, 1000.0 / ours / 60.0);
         Row("bare loop frames per second, vertical sync off", ">= 60", 1000.0 / baseline, 1000.0 / baseline / 60.0);
         Row("empty frames per second (the ceiling here)", "", 1000.0 / floor, 1000.0 / floor / 60.0);
         Row("game frame rate against the empty frame's", ">= 0.4", floor / ours, floor / ours / 0.4);
-        sheet.Add("game_fps", 1000.0 / ours, "frames/s", ">= 0.4x empty_fps");
-        sheet.Add("bare_fps", 1000.0 / baseline, "frames/s", "game_fps >= bare_fps / 1.3");
+        sheet.Add("game_fps", 1000.0 / ours, "frames/s", ">= bare_fps");
+        sheet.Add("bare_fps", 1000.0 / baseline, "frames/s", null);
         sheet.Add("empty_fps", 1000.0 / floor, "frames/s", null);
+        sheet.Add("game_cpu_ms", gameCpu / n, "ms", "empty_cpu_ms / game_cpu_ms >= 0.45");
+        sheet.Add("bare_cpu_ms", bareCpu / n, "ms", null);
+        sheet.Add("empty_cpu_ms", emptyCpu / n, "ms", null);
+        sheet.Add("cpu_rate_ratio", emptyCpu / gameCpu, "x", ">= 0.45");
         sheet.Add("triangles", s.Triangles, "triangles", null);
         sheet.Add("draw_calls", s.MeshDrawCalls, "calls", null);
         return 0;

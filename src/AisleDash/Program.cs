@@ -56,8 +56,9 @@ public static class Program
         }
         if (options.IconFile is { } iconFile)
             return WriteIcon(iconFile);
-        // The atlas's pixels and the sound clips are made on worker threads while the window opens.
-        GameBootstrap.PrepareInBackground();
+        // The atlas's pixels and the sound clips are made on worker threads while the window opens
+        // (the tune only when it can be heard).
+        GameBootstrap.PrepareInBackground(sound: !options.Mute && !options.Headless);
         using var stop = StopSignals.Listen();
         // A headless run writes for a reader (a script, a pipe): once nothing can reach it, it stops.
         if (options.Headless)

@@ -55,9 +55,24 @@ public sealed class AudioClip
     public static AudioClip FromShorts(string name, short[] samples, int sampleRate, int channels = 1) =>
         new(name, sampleRate, channels, samples.Length, null, samples);
 
+    /// <summary>
+    /// A clip of silence <paramref name="seconds"/> long that holds no samples: for a sound that is
+    /// never heard (no sound device, or sound turned off), whose length still counts.
+    /// </summary>
+    public static AudioClip Silent(string name, float seconds, int sampleRate, int channels = 1)
+    {
+        int frames = (int)Math.Round(Math.Max(0f, seconds) * (double)sampleRate);
+        return new AudioClip(name, sampleRate, channels, frames * channels, null, null);
+    }
+
+    /// <summary>True for a <see cref="Silent"/> clip: its samples are all zero and none is stored.</summary>
+    public bool HoldsNoSamples => _floats is null && _shorts is null;
+
     /// <summary>A copy of the samples as floats in −1..1, whatever the stored format.</summary>
     public float[] ToFloats()
     {
+        if (HoldsNoSamples)
+            return new float[FrameCount * Channels];
         if (_floats is not null)
             return (float[])_floats.Clone();
         var result = new float[_shorts!.Length];
@@ -69,6 +84,8 @@ public sealed class AudioClip
     /// <summary>A copy of the samples as 16-bit integers (floats are clamped to −1..1 first).</summary>
     public short[] ToShorts()
     {
+        if (HoldsNoSamples)
+            return new short[FrameCount * Channels];
         if (_shorts is not null)
             return (short[])_shorts.Clone();
         var result = new short[_floats!.Length];
@@ -81,6 +98,8 @@ public sealed class AudioClip
     public float GetSample(int frame, int channel = 0)
     {
         int i = frame * Channels + channel;
+        if (HoldsNoSamples)
+            return (uint)i < (uint)(FrameCount * Channels) ? 0f : throw new ArgumentOutOfRangeException(nameof(frame));
         return _floats is not null ? _floats[i] : _shorts![i] / 32768f;
     }
 

@@ -32,7 +32,11 @@ public struct LoopCursor
             int frames = Math.Min(_clip.FrameCount - Frame, (into.Length - written) / channels);
             var part = into.Slice(written, frames * channels);
             int from = Frame * channels;
-            if (_clip.Format == AudioSampleFormat.Float32)
+            if (_clip.HoldsNoSamples)
+            {
+                part.Clear();
+            }
+            else if (_clip.Format == AudioSampleFormat.Float32)
             {
                 _clip.FloatSamples.Slice(from, part.Length).CopyTo(part);
             }

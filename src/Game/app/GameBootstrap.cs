@@ -14,10 +14,11 @@ public static class GameBootstrap
     /// Starts making the game's resources that need no engine and no window (the UI atlas's
     /// pixels, the sound clips) on worker threads, so they are ready by the time the window is
     /// open; <see cref="Register(GameEngine)"/> waits for what is not done yet. Once per process;
-    /// a host that never calls it makes them when they are registered.
+    /// a host that never calls it makes them when they are registered. Without
+    /// <paramref name="sound"/> the tune is not made (a game without sound registers a silent one).
     /// </summary>
-    public static void PrepareInBackground() =>
-        s_preparing ??= Task.WhenAll(Task.Run(GameAtlas.Paint), Task.Run(SoundClips.MakeAll));
+    public static void PrepareInBackground(bool sound = true) =>
+        s_preparing ??= Task.WhenAll(Task.Run(GameAtlas.Paint), Task.Run(() => SoundClips.MakeAll(withTune: sound)));
 
     /// <summary>Registers the scenes and resources, with the service keys from the data folder and the environment.</summary>
     public static void Register(GameEngine engine) =>

@@ -38,15 +38,31 @@ public static class SoundClips
     // Each is made once even when a start-up thread and the registration ask for it together.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
 
-    /// <summary>Registers every clip under "Sounds/" on the engine's resources.</summary>
+    /// <summary>The tune's length: its bars of four beats.</summary>
+    public static float MusicSeconds => MusicBars * 4 * Beat;
+
+    /// <summary>
+    /// Registers every clip under "Sounds/" on the engine's resources. An engine without sound gets a
+    /// tune of silence of the tune's length that holds no samples: the tune is by far the largest
+    /// clip, and one that is never heard need not be made.
+    /// </summary>
     public static void Register(GameEngine engine)
     {
         foreach (var name in Names)
-            engine.Resources.Register(Folder + name, Shared(name));
+            engine.Resources.Register(Folder + name, name == Background && engine.Audio.IsSilent ? SilentTune : Shared(name));
     }
 
-    /// <summary>Makes every clip not made yet, the clips side by side (the start-up calls it on a worker thread).</summary>
-    public static void MakeAll() => Parallel.ForEach(Names, name => Shared(name));
+    private static readonly AudioClip SilentTune = AudioClip.Silent(Background, MusicSeconds, AudioSynth.DefaultSampleRate);
+
+    /// <summary>
+    /// Makes every clip not made yet, the clips side by side (the start-up calls it on a worker
+    /// thread); the tune only <paramref name="withTune"/> (a start without sound registers none).
+    /// </summary>
+    public static void MakeAll(bool withTune = true) => Parallel.ForEach(Names, name =>
+    {
+        if (withTune || name != Background)
+            Shared(name);
+    });
 
     private static AudioClip Shared(string name) => Made.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Make(n))).Value;
 

@@ -122,6 +122,26 @@ public sealed class AudioSynthTests
     }
 
     [Fact]
+    public void A_clip_that_holds_no_samples_reads_as_silence_of_its_length_looped_or_whole()
+    {
+        var clip = AudioClip.Silent("quiet", 0.5f, 8000, channels: 2);
+        // Left with a sample of noise so a read that writes nothing would show.
+        var chunk = new float[3000];
+        Array.Fill(chunk, 0.5f);
+        var cursor = new LoopCursor(clip, startFrame: 3000);
+
+        cursor.Read(chunk);
+
+        Assert.True(clip.HoldsNoSamples);
+        Assert.Equal((4000, 0.5f), (clip.FrameCount, clip.Length));
+        Assert.All(chunk, s => Assert.Equal(0f, s));
+        Assert.Equal((3000 + 1500) % 4000, cursor.Frame);
+        Assert.Equal(new short[8000], clip.ToShorts());
+        Assert.Equal(0f, clip.GetSample(3999, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => clip.GetSample(4000));
+    }
+
+    [Fact]
     public void Square_and_sawtooth_notes_keep_their_shape_below_the_top_of_the_range()
     {
         // Band-limited, they still swing over their full height and average out to nothing.

@@ -12,7 +12,8 @@ public sealed class SoundClipTests : SoundFixture
             var clip = ResourcesManage.LoadAudioClip("Sounds/" + name);
             Assert.NotNull(clip);
             Assert.Equal(name, clip!.Name);
-            var samples = clip.ToFloats();
+            // The tests' engine has no sound, so it holds the tune as silence: the tune is heard as made.
+            var samples = (name == SoundClips.Background ? SoundClips.Make(name) : clip).ToFloats();
             float peak = samples.Max(MathF.Abs);
             Assert.InRange(peak, 0.05f, 1f);
             // Every clip fades in and out, so it starts and ends without a click.
@@ -36,6 +37,19 @@ public sealed class SoundClipTests : SoundFixture
     public void Effects_are_short_and_the_tune_is_long_enough_to_loop(string name, float shortest, float longest)
     {
         Assert.InRange(SoundClips.Make(name).Length, shortest, longest);
+    }
+
+    [Fact]
+    public void An_engine_without_sound_holds_a_tune_of_silence_as_long_as_the_tune_and_the_effects_as_made()
+    {
+        var tune = ResourcesManage.LoadAudioClip("Sounds/" + SoundClips.Background)!;
+
+        Assert.True(tune.HoldsNoSamples);
+        Assert.Equal(SoundClips.MusicSeconds, tune.Length, 0.001f);
+        // The tune as made is its bars and the last notes' release.
+        Assert.InRange(SoundClips.Make(SoundClips.Background).Length - tune.Length, 0f, 1f);
+        Assert.All(tune.ToFloats(), s => Assert.Equal(0f, s));
+        Assert.False(ResourcesManage.LoadAudioClip("Sounds/" + SoundClips.Coin)!.HoldsNoSamples);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class BackgroundPreparationTests : GameTest
     [Fact]
     public void Clips_made_on_worker_threads_while_an_engine_registers_are_made_once_and_sound_as_made_on_the_spot()
     {
-        var worker = new Thread(SoundClips.MakeAll);
+        var worker = new Thread(() => SoundClips.MakeAll());
         worker.Start();
         var first = StartHost().Engine;
         GameBootstrap.Register(first, ServiceSettings.Empty);
@@ -30,7 +30,9 @@ public sealed class BackgroundPreparationTests : GameTest
             var clip = first.Resources.LoadExact<AudioClip>(SoundClips.Folder + name);
             Assert.NotNull(clip);
             Assert.Same(clip, second.Resources.LoadExact<AudioClip>(SoundClips.Folder + name));
-            Assert.Equal(SoundClips.Make(name).ToFloats(), clip!.ToFloats());
+            // An engine without sound (these) holds the tune as silence of its length.
+            if (name != SoundClips.Background)
+                Assert.Equal(SoundClips.Make(name).ToFloats(), clip!.ToFloats());
         }
     }
 }

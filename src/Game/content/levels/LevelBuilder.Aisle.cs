@@ -46,8 +46,10 @@ public static partial class LevelBuilder
     };
 
     // The tiles and shelves of one stretch of floor depend on nothing but its place and the track's
-    // length, yet merging their thousands of parts is most of a level's build: they are merged
-    // once per process and every build of the level takes copies.
+    // length, yet merging their thousands of parts is most of a level's build: they are merged once
+    // and every build of the level draws the same meshes (nothing changes them once merged, and the
+    // renderer then keeps one upload of them). Only the level built last keeps its stretches: a
+    // session playing level after level would otherwise hold every level's.
     private static readonly ConcurrentDictionary<(float Start, float End, float TrackLength), Lazy<AisleMesh[]>> AisleMeshes = new();
 
     private readonly record struct AisleMesh(string Name, Mesh Mesh, bool CastShadows, bool Unlit = false);
@@ -67,10 +69,13 @@ public static partial class LevelBuilder
             shelves.AddComponent<BoxCollider>().Size = new Vector3(depth, WallHeight, floor.Length);
         }
 
+        foreach (var key in AisleMeshes.Keys)
+            if (key.TrackLength != trackLength)
+                AisleMeshes.TryRemove(key, out _);
         var meshes = AisleMeshes.GetOrAdd((start, end, trackLength), key => new Lazy<AisleMesh[]>(() => MergeAisle(key.Start, key.End, key.TrackLength)));
         foreach (var part in meshes.Value)
         {
-            var placed = MeshBatch.Place(part.Name, aisle, part.Mesh.Clone(), part.CastShadows);
+            var placed = MeshBatch.Place(part.Name, aisle, part.Mesh, part.CastShadows);
             if (part.Unlit && placed.GetComponent<MeshRenderer>()?.SharedMaterial is { } material)
                 material.Unlit = true;
         }
