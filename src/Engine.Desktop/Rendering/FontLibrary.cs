@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using AisleDash.Engine.Core;
 using Raylib_cs;
 
@@ -98,16 +99,36 @@ internal sealed class FontLibrary : IDisposable
         font = default;
         if (!File.Exists(path))
             return false;
-        byte[] file;
+        // The file is read into native memory, let go as soon as the atlas is made: read as a managed
+        // array it would lie dead in the large-object heap until the next full collection.
+        byte* file = null;
+        int length;
         try
         {
-            file = File.ReadAllBytes(path);
+            using var handle = File.OpenHandle(path);
+            long size = RandomAccess.GetLength(handle);
+            if (size is <= 0 or > int.MaxValue)
+                return false;
+            length = (int)size;
+            file = (byte*)NativeMemory.Alloc((nuint)length);
+            int read = 0;
+            while (read < length)
+            {
+                int got = RandomAccess.Read(handle, new Span<byte>(file + read, length - read), read);
+                if (got <= 0)
+                    return false;
+                read += got;
+            }
+            font = Build(new ReadOnlySpan<byte>(file, length), AtlasSize, _codepoints);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
-        font = Build(file, AtlasSize, _codepoints);
+        finally
+        {
+            NativeMemory.Free(file);
+        }
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             if (font.Glyphs != null)
@@ -124,7 +145,7 @@ internal sealed class FontLibrary : IDisposable
     /// atlas's mipmap levels made on the processor as it is uploaded and without the copy of each
     /// glyph's picture raylib keeps for drawing text into images, which this renderer never does.
     /// </summary>
-    internal static unsafe Font Build(byte[] file, int size, int[] codepoints)
+    internal static unsafe Font Build(ReadOnlySpan<byte> file, int size, int[] codepoints)
     {
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length };
         fixed (byte* data = file)

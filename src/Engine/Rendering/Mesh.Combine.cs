@@ -52,6 +52,55 @@ public sealed partial class Mesh
         return combined;
     }
 
+    /// <summary>Most stand-ins a merged mesh gets, and the least share of triangles each must save over the one before.</summary>
+    private const int MaxMergedStandIns = 3;
+    private const float MinStandInSaving = 0.1f;
+
+    /// <summary>
+    /// <see cref="Combine"/>, and where parts carry coarser stand-ins (round parts), the merged mesh
+    /// gets stand-ins of its own: at each step each part is drawn by its coarsest stand-in that strays
+    /// no further than the step allows, so far scenery built of many round parts needs few of its
+    /// triangles. A step is kept only where it saves a tenth of the triangles of the one before; the
+    /// stand-ins' vertex colours and order follow the parts', so a far piece looks as the near one.
+    /// </summary>
+    public static Mesh CombineWithStandIns(IReadOnlyList<Mesh> meshes, IReadOnlyList<Matrix4x4>? transforms = null, string name = "Combined")
+    {
+        var full = Combine(meshes, transforms, name);
+        var steps = new SortedSet<float>();
+        for (int k = 0; k < meshes.Count; k++)
+            foreach (var level in meshes[k]._coarser)
+                steps.Add(level.Deviation * ScaleOf(transforms?[k]));
+        var levels = new List<MeshDetail>();
+        var chosen = new Mesh[meshes.Count];
+        int triangles = full.TriangleCount;
+        foreach (float step in steps)
+        {
+            int count = 0;
+            for (int k = 0; k < meshes.Count; k++)
+            {
+                chosen[k] = meshes[k];
+                float scale = ScaleOf(transforms?[k]);
+                foreach (var level in meshes[k]._coarser)
+                    if (level.Deviation * scale <= step)
+                        chosen[k] = level.Mesh;
+                count += chosen[k].TriangleCount;
+            }
+            if (count > triangles * (1f - MinStandInSaving))
+                continue;
+            levels.Add(new MeshDetail(Combine(chosen, transforms, $"{name}/coarse{levels.Count + 1}"), step));
+            triangles = count;
+            if (levels.Count == MaxMergedStandIns)
+                break;
+        }
+        if (levels.Count > 0)
+            full.SetCoarser([.. levels]);
+        return full;
+    }
+
+    // The most a matrix stretches a length (its largest axis scale).
+    private static float ScaleOf(Matrix4x4? matrix) => matrix is not { } m ? 1f : MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
     private static Vector3 SafeNormalize(Vector3 v)
     {
         float len = v.Length();

@@ -38,6 +38,24 @@ public sealed partial class Mesh
     }
 
     /// <summary>
+    /// A mesh built at <paramref name="fullLevel"/> with stand-ins built at each of
+    /// <paramref name="levels"/> (finest first), for shapes stepped round an arc. Stand-in and full
+    /// mesh both lie inside the true round, each by up to its own <paramref name="deviation"/>, so one
+    /// strays from the other by at most the sum.
+    /// </summary>
+    public static Mesh WithStandIns<T>(T fullLevel, T[] levels, Func<T, Mesh> build, Func<T, float> deviation)
+    {
+        var full = build(fullLevel);
+        if (levels.Length == 0)
+            return full;
+        var details = new MeshDetail[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+            details[i] = new MeshDetail(build(levels[i]), deviation(levels[i]) + deviation(fullLevel));
+        full.SetCoarser(details);
+        return full;
+    }
+
+    /// <summary>
     /// The mesh to draw where one of its units covers <paramref name="pixelsPerUnit"/> pixels on
     /// screen: the coarsest stand-in that strays by no more than <see cref="DetailTolerancePixels"/>,
     /// else this mesh.

@@ -104,4 +104,55 @@ public sealed class MeshDetailTests
         var cam = new GameObject("cam").AddComponent<Camera>();
         Assert.Equal(float.PositiveInfinity, Camera.PixelsPerUnit(new Vector3(0, 0, 1f), 3f, cam.ViewProjectionMatrix, cam.ProjectionMatrix, 720f));
     }
+    [Fact]
+    public void Merged_parts_with_stand_ins_give_the_merged_mesh_stand_ins_of_them_in_their_places_and_colours()
+    {
+        // Two round parts (one scaled twice up) with stand-ins, and a box without.
+        Mesh Round() => Mesh.WithStandIns(24, [12, 6], k => Primitives.Cylinder(0.5f, 1f, k), k => MeshDetail.ArcDeviation(0.5f, MathF.Tau / k));
+        var parts = new[] { Round(), Round(), Primitives.Box(1, 1, 1) };
+        for (int i = 0; i < parts.Length; i++)
+        {
+            // A new colour drops a mesh's stand-ins (they were of the mesh before): they are given back.
+            var levels = parts[i].Coarser.ToArray();
+            parts[i].Colors = Enumerable.Repeat(new Color(0.1f * (i + 1), 0.5f, 0.5f), parts[i].VertexCount).ToArray();
+            if (i == 0)
+            {
+                foreach (var level in levels)
+                    level.Mesh.Colors = Enumerable.Repeat(new Color(0.1f, 0.5f, 0.5f), level.Mesh.VertexCount).ToArray();
+            }
+            if (levels.Length > 0)
+                parts[i].SetCoarser(levels);
+        }
+        var matrices = new[] { Matrix4x4.Identity, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(5, 0, 0), Matrix4x4.CreateTranslation(-5, 0, 0) };
+
+        var merged = Mesh.CombineWithStandIns(parts, matrices, "Row");
+
+        Assert.Equal(parts.Sum(p => p.TriangleCount), merged.TriangleCount);
+        var steps = merged.Coarser;
+        Assert.NotEmpty(steps);
+        // Each step strays no further than its parts' stand-ins do where they stand (the scaled part twice as far).
+        var roundSteps = parts[0].Coarser.Select(l => l.Deviation).ToArray();
+        Assert.All(steps, s => Assert.Contains(roundSteps.Concat(roundSteps.Select(d => d * 2f)), d => MathF.Abs(d - s.Deviation) < 1e-6f));
+        for (int i = 1; i < steps.Count; i++)
+            Assert.True(steps[i].Mesh.TriangleCount < steps[i - 1].Mesh.TriangleCount * 0.9f);
+        // The coarsest (at most three steps): the first round at six sides, the scaled one, straying
+        // twice as far, at twelve; the box whole; all in the same places.
+        var coarsest = steps[^1].Mesh;
+        Assert.Equal(3, steps.Count);
+        Assert.Equal(parts[0].Coarser[1].Mesh.TriangleCount + parts[1].Coarser[0].Mesh.TriangleCount + parts[2].TriangleCount, coarsest.TriangleCount);
+        Assert.Equal(merged.Bounds.Min.X, coarsest.Bounds.Min.X, 3);
+        Assert.Equal(merged.Bounds.Max.X, coarsest.Bounds.Max.X, 1);
+        // Uncoloured stand-ins of the second part come out white, the coloured ones as their part.
+        Assert.Equal(new Color(0.1f, 0.5f, 0.5f), coarsest.Colors![0]);
+        Assert.Equal(new Color(0.3f, 0.5f, 0.5f), coarsest.Colors[^1]);
+    }
+
+    [Fact]
+    public void Merged_parts_without_stand_ins_give_a_merged_mesh_without()
+    {
+        var merged = Mesh.CombineWithStandIns([Primitives.Box(1, 1, 1), Primitives.Box(2, 1, 1)]);
+
+        Assert.Empty(merged.Coarser);
+        Assert.Equal(24, merged.TriangleCount);
+    }
 }

@@ -26,6 +26,7 @@ public static partial class LevelBuilder
 
     /// <summary>Each batch of floor tiles or shelves covers this much of the track, so the far ones can be culled.</summary>
     private const float ChunkLength = 64f;
+    private const float ShelfPieceLength = 16f;
 
     internal static readonly Color ShelfFrame = new(0.84f, 0.88f, 0.94f);
     internal static readonly Color ShelfBack = new(0.66f, 0.84f, 0.84f);
@@ -107,8 +108,16 @@ public static partial class LevelBuilder
             // The walls show their own paint: the key light falls on none of them, and shading would
             // only turn the wall behind the couple grey.
             parts.Add(new AisleMesh("Walls", MergeWalls(chunk, chunkEnd, start, end), CastShadows: false, Unlit: true));
-            if (MergeShelves(chunk, chunkEnd, random) is { } shelves)
-                parts.Add(new AisleMesh("Shelves", shelves, CastShadows: true));
+            // The shelves go in short pieces, each row on its own, so the pieces far down the aisle
+            // can draw their coarser stand-ins (the renderer picks one per mesh, by its nearest point).
+            foreach (float side in new[] { -1f, 1f })
+            {
+                for (float piece = chunk; piece < chunkEnd; piece += ShelfPieceLength)
+                {
+                    if (MergeShelves(piece, MathF.Min(chunkEnd, piece + ShelfPieceLength), side, random) is { } shelves)
+                        parts.Add(new AisleMesh("Shelves", shelves, CastShadows: true));
+                }
+            }
         }
         return parts.ToArray();
     }
@@ -140,18 +149,19 @@ public static partial class LevelBuilder
 
     // The goods come first in the merged mesh, the frame behind them after: the back panels and
     // boards they hide then fail the depth test instead of being shaded and painted over.
-    private static Mesh? MergeShelves(float start, float end, Random random)
+    private static Mesh? MergeShelves(float start, float end, float side, Random random)
     {
         var goods = new MeshBatch();
         var frame = new MeshBatch();
-        foreach (float side in new[] { -1f, 1f })
-        {
-            float x = side * (WorldScale.ShelfInnerX + ShelfDepth * 0.5f);
-            for (float z = start; z + ShelfUnitLength <= end + 0.01f; z += ShelfUnitLength)
-                AddShelfUnit(frame, goods, x, side, z + ShelfUnitLength * 0.5f, random);
-        }
-        return goods.Append(frame).Combine("Shelves");
+        float x = side * (WorldScale.ShelfInnerX + ShelfDepth * 0.5f);
+        for (float z = start; z + ShelfUnitLength <= end + 0.01f; z += ShelfUnitLength)
+            AddShelfUnit(frame, goods, x, side, z + ShelfUnitLength * 0.5f, random);
+        return goods.Count == 0 ? null : goods.Append(frame).Combine("Shelves");
     }
+
+    // A bottle's round parts with coarser stand-ins (fewer sides) for the far shelves.
+    private static Mesh Bottle(float radius, float height, int sides, int[] fewerSides) =>
+        Mesh.WithStandIns(sides, fewerSides, k => Primitives.Cylinder(radius, height, k, bottomCap: false), k => MeshDetail.ArcDeviation(radius, MathF.Tau / k));
 
     // One shelf unit: a back panel, a base, two boards of goods and uprights at both ends. Faces that
     // can never be seen are left out: those against the wall or facing it (the camera is always in
@@ -192,8 +202,8 @@ public static partial class LevelBuilder
                 {
                     float h = 1.5f + (float)random.NextDouble() * 0.4f;
                     // A bottle stands on the board and its cap on the bottle: neither shows its underside.
-                    batch.Add(Primitives.Cylinder(0.32f, h, 10, bottomCap: false), new Vector3(x, y + h * 0.5f, cursor + 0.35f), color);
-                    batch.Add(Primitives.Cylinder(0.14f, 0.35f, 8, bottomCap: false), new Vector3(x, y + h + 0.17f, cursor + 0.35f), LevelColors.Darken(color, 0.75f));
+                    batch.Add(Bottle(0.32f, h, 10, [7, 5]), new Vector3(x, y + h * 0.5f, cursor + 0.35f), color);
+                    batch.Add(Bottle(0.14f, 0.35f, 8, [5, 4]), new Vector3(x, y + h + 0.17f, cursor + 0.35f), LevelColors.Darken(color, 0.75f));
                     cursor += 0.8f;
                 }
                 else

@@ -23,14 +23,25 @@ public sealed class MeshBatch
         return Add(mesh, Matrix4x4.CreateFromYawPitchRoll(r.Y, r.X, r.Z) * Matrix4x4.CreateTranslation(position), color);
     }
 
+    /// <summary>Adds a part (a mesh of its own: it is given the colour); its coarser stand-ins, if any, are coloured alike and kept.</summary>
     public MeshBatch Add(Mesh mesh, Matrix4x4 matrix, Color color)
+    {
+        var standIns = mesh.Coarser.ToArray();
+        Paint(mesh, color);
+        foreach (var standIn in standIns)
+            Paint(standIn.Mesh, color);
+        if (standIns.Length > 0)
+            mesh.SetCoarser(standIns);
+        _meshes.Add(mesh);
+        _matrices.Add(matrix);
+        return this;
+    }
+
+    private static void Paint(Mesh mesh, Color color)
     {
         var colors = new Color[mesh.VertexCount];
         Array.Fill(colors, color);
         mesh.Colors = colors;
-        _meshes.Add(mesh);
-        _matrices.Add(matrix);
-        return this;
     }
 
     /// <summary>Adds every part of <paramref name="other"/> after this batch's own.</summary>
@@ -45,8 +56,11 @@ public sealed class MeshBatch
     public GameObject? Build(string name, Transform parent, bool castShadows = true) =>
         Combine(name) is { } mesh ? Place(name, parent, mesh, castShadows) : null;
 
-    /// <summary>Every part gathered so far merged into one mesh; null when there is none.</summary>
-    public Mesh? Combine(string name) => _meshes.Count == 0 ? null : Mesh.Combine(_meshes, _matrices, name);
+    /// <summary>
+    /// Every part gathered so far merged into one mesh, with coarser stand-ins made of the parts' own
+    /// where parts have them (for far away); null when there is none.
+    /// </summary>
+    public Mesh? Combine(string name) => _meshes.Count == 0 ? null : Mesh.CombineWithStandIns(_meshes, _matrices, name);
 
     /// <summary>An object under <paramref name="parent"/> drawing <paramref name="mesh"/> in its vertex colours.</summary>
     public static GameObject Place(string name, Transform parent, Mesh mesh, bool castShadows = true)

@@ -106,19 +106,8 @@ internal static class ModelKit
 
     // Far away a round part needs few of its triangles: each shape carries coarser stand-ins, and the
     // renderer draws the coarsest whose outline strays by at most half a pixel where the part is.
-    // Stand-in and full mesh both lie inside the true round, each by up to its own step's sagitta,
-    // so one strays from the other by at most the sum.
-    private static Mesh WithCoarser<T>(T fullLevel, T[] levels, Func<T, Mesh> build, Func<T, float> deviation)
-    {
-        var full = build(fullLevel);
-        if (levels.Length == 0)
-            return full;
-        var details = new MeshDetail[levels.Length];
-        for (int i = 0; i < levels.Length; i++)
-            details[i] = new MeshDetail(build(levels[i]), deviation(levels[i]) + deviation(fullLevel));
-        full.SetCoarser(details);
-        return full;
-    }
+    private static Mesh WithCoarser<T>(T fullLevel, T[] levels, Func<T, Mesh> build, Func<T, float> deviation) =>
+        Mesh.WithStandIns(fullLevel, levels, build, deviation);
 
     // A rounded box's rims are stepped evenly across each face, so the widest step of a rim is its
     // first (atan(1 / k) of the 45° a face rounds); the corners, stepped both ways, stray up to twice as far.
