@@ -57,10 +57,12 @@ public sealed class SoakTests
             // number that still creeps up a little after the first pass as the autoplayer's picks vary.
             Assert.True(c.Pooled <= pooled + pooled / 10 + 5, $"{from}: {c.Pooled} pooled instances after level {c.Level}; at most {pooled} in its first levels");
             Assert.True(c.Tweens <= tweens + 5, $"{from}: {c.Tweens} tweens after level {c.Level}; at most {tweens} in its first levels");
-            // The first pass adds each level's merged aisle to a process-wide cache; after that a
-            // level must give back what it took.
-            double ratio = (double)c.Memory / census[i - 1].Memory;
-            Assert.True(ratio <= 1.10, $"{from}: managed memory grew {ratio:0.000}x over level {c.Level} ({census[i - 1].Memory} → {c.Memory} bytes)");
+            // The level built last keeps its merged aisle, so what a level holds depends on its
+            // layout: after the first pass a level must hold no more than the same layout did a pass
+            // before (the levels cycle after five).
+            var before = census[i - WarmLevels];
+            double ratio = (double)c.Memory / before.Memory;
+            Assert.True(ratio <= 1.10, $"{from}: managed memory grew {ratio:0.000}x from level {before.Level} to level {c.Level}, the same layout ({before.Memory} → {c.Memory} bytes)");
         }
     }
 
