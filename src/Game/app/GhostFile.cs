@@ -114,7 +114,7 @@ public static class GhostFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            PlayerErrors.Report("ghost " + path, $"Ghost file '{path}' is not used: {StoredFile.Reason(e)}.");
+            PlayerErrors.Report("ghost " + path, $"Ghost file '{path}' is not used: {WhyNotRead(e)}.");
             return null;
         }
     }
@@ -138,4 +138,12 @@ public static class GhostFile
             return false;
         }
     }
+
+    // The reason in a line that already names the file: the stored-file errors name it again otherwise.
+    private static string WhyNotRead(Exception e) => e switch
+    {
+        FileTooLargeException => $"it holds more than the {MaxFileBytes} bytes a ghost may; it was not read",
+        NotRegularFileException other => $"it is {StoredFile.Describe(other.Kind)}, not a regular file; it was not opened",
+        _ => StoredFile.Reason(e),
+    };
 }

@@ -70,7 +70,8 @@ public sealed class GhostFileTests : GameTest
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4L << 20, "the file was read past its bound");
         Assert.Null(GhostFile.Load(3));
         var line = Assert.Single(Lines);
-        Assert.Contains(path, line);
+        Assert.Equal(line.IndexOf(path, StringComparison.Ordinal), line.LastIndexOf(path, StringComparison.Ordinal));
+        Assert.True(line.StartsWith($"Ghost file '{path}' is not used: ", StringComparison.Ordinal), line);
 
         if (damage == "folder")
             return;
