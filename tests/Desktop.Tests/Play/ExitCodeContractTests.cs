@@ -46,7 +46,8 @@ public sealed class ExitCodeContractTests : IDisposable
                 break;
             default:
                 // A display named that no server answers.
-                environment["DISPLAY"] = ":93";
+                int free = Enumerable.Range(930, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+                environment["DISPLAY"] = $":{free}";
                 environment["WAYLAND_DISPLAY"] = null;
                 args = ["--mute", "--frames", "2", "--data-dir", Data];
                 break;

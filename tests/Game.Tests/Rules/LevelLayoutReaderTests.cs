@@ -126,6 +126,16 @@ public sealed class LevelLayoutReaderTests
     }
 
     [Fact]
+    public void An_unknown_kind_is_quoted_cut_and_escaped()
+    {
+        string kind = "\\u001b[2J" + new string('k', 100_000);
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read("Kind.json", File($$"""{ "kind": "{{kind}}", "z": 10 }""")));
+        Assert.True(e.Message.Length < 400, $"{e.Message.Length} characters");
+        Assert.Contains("unknown kind \"\\e[2Jkkk", e.Message);
+        Assert.DoesNotContain('\u001b', e.Message);
+    }
+
+    [Fact]
     public void A_missing_level_file_names_itself()
     {
         var e = Assert.Throws<LevelLayoutException>(() => LevelFiles.Load("Level42"));

@@ -1,18 +1,22 @@
 using System.Globalization;
 using System.Text.Json;
+using AisleDash.Engine.Core;
 
 namespace AisleDash;
 
 // The objects of a level file: which fields each kind takes, and their ranges.
 public static partial class LevelLayoutReader
 {
+    // The most of a file's own text a message quotes (a kind's name may be the whole file).
+    private const int MaxQuotedLength = 80;
+
     private static readonly string[] PlaceFields = { "kind", "lane", "x", "z", "count", "spacing", "stepLane" };
 
     private static LevelObject ReadObject(Fields f, float length)
     {
         string kindName = f.String("kind");
         if (!KindNames.TryGetValue(kindName, out var kind))
-            throw f.Error("kind", "unknown kind \"" + kindName + "\"; expected one of " + string.Join(", ", KindNames.Keys));
+            throw f.Error("kind", "unknown kind \"" + TerminalText.Cut(kindName, MaxQuotedLength) + "\"; expected one of " + string.Join(", ", KindNames.Keys));
         float z = f.Float("z", -60f, length + 60f);
         switch (kind)
         {
