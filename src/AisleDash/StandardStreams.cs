@@ -14,7 +14,7 @@ internal static partial class StandardStreams
     private const int GetDescriptorFlags = 1;
     private const int CloseOnExec = 1;
     private const int ReadWrite = 2;
-    private const short PollOut = 0x4, PollError = 0x8;
+    private const short PollOut = 0x4, PollError = 0x8, PollHangUp = 0x10;
 
     /// <summary>Puts /dev/null in place of a closed standard input, output or error; true when the output was closed.</summary>
     public static bool ReopenClosed()
@@ -58,7 +58,8 @@ internal static partial class StandardStreams
         try
         {
             var poll = new PollFd { Fd = StandardOutput, Events = PollOut };
-            return Poll(ref poll, 1, 0) == 1 && (poll.Returned & PollError) != 0;
+            // Linux says so with an error on the writing end; other systems may say hang-up.
+            return Poll(ref poll, 1, 0) == 1 && (poll.Returned & (PollError | PollHangUp)) != 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

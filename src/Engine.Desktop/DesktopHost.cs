@@ -246,7 +246,8 @@ public sealed partial class DesktopHost : IDisposable
     private Vector2 KeepMinimumSize()
     {
         var size = ScreenSize;
-        if (IsFullscreen || (size.X >= _options.MinimumWidth && size.Y >= _options.MinimumHeight))
+        // A minimised window is left as the system has it: it is given back its size when restored.
+        if (_minimized || IsFullscreen || (size.X >= _options.MinimumWidth && size.Y >= _options.MinimumHeight))
             return size;
         var kept = Vector2.Max(size, new Vector2(_options.MinimumWidth, _options.MinimumHeight));
         Raylib.SetWindowSize((int)kept.X, (int)kept.Y);
