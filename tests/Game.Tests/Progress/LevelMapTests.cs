@@ -58,6 +58,34 @@ public sealed class LevelMapTests : ScreenFixture
     }
 
     [Fact]
+    public void The_tap_hides_the_map_and_shop_buttons_and_neither_opens_during_the_start_move_or_the_run()
+    {
+        Launch();
+        Assert.True(Main.buttonLevelMap!.GameObject.ActiveInHierarchy);
+
+        Tap(Main.buttonTapToStartBtn!);
+        Assert.Equal(RunPhase.Starting, Controller.Phase);
+        Assert.False(Main.buttonLevelMap.GameObject.ActiveInHierarchy);
+        Assert.False(Main.buttonShop!.GameObject.ActiveInHierarchy);
+        Main.OpenLevelMap();
+        Main.OpenShop();
+        Assert.False(Main.IsMenuOpen);
+
+        Assert.True(Host.StepUntil(() => Controller.isGameStart, 300));
+        Main.OpenLevelMap();
+        Assert.False(Main.IsMenuOpen);
+
+        // Back on the next level's first page, they are there again.
+        Finish<GameFinishWin>(isWin: true);
+        Host.StepFrames(20);
+        Tap(Page<GameFinishWin>()!.buttonNextLevel!);
+        Assert.True(Host.StepUntil(() => Main.GameObject.ActiveSelf && Controller.Phase == RunPhase.Ready && !Mask.GameObject.ActiveSelf, 600));
+        Assert.True(Main.buttonLevelMap.GameObject.ActiveInHierarchy);
+        Tap(Main.buttonShop);
+        Assert.True(Main.shopPanel!.IsShown);
+    }
+
+    [Fact]
     public void A_file_from_before_the_map_lists_the_levels_up_to_the_stored_current_level()
     {
         Launch(4);

@@ -18,7 +18,7 @@ public sealed partial class MainPage
 
     public void OpenLevelMap()
     {
-        if (!EngineObject.Alive(levelMapPanel) || IsMenuOpen)
+        if (!EngineObject.Alive(levelMapPanel) || !CanOpenMenu())
             return;
         PlayClick();
         levelMapPanel.Show();
@@ -26,7 +26,7 @@ public sealed partial class MainPage
 
     public void OpenShop()
     {
-        if (!EngineObject.Alive(shopPanel) || IsMenuOpen)
+        if (!EngineObject.Alive(shopPanel) || !CanOpenMenu())
             return;
         PlayClick();
         shopPanel.Show();
@@ -42,6 +42,18 @@ public sealed partial class MainPage
         shopPanel?.Hide();
         return true;
     }
+
+    /// <summary>Shows or hides the two buttons with the start prompts: once the tap has started the run, neither opens.</summary>
+    public void ShowMenuButtons(bool isShow)
+    {
+        UT_Helper.SetActive(buttonLevelMap?.GameObject, isShow);
+        UT_Helper.SetActive(buttonShop?.GameObject, isShow);
+    }
+
+    // Only while the level waits for its tap: a panel opened during the camera's start move would
+    // cover the run that begins under it.
+    private bool CanOpenMenu() =>
+        !IsMenuOpen && (GameController.GetInstance() is not { } controller || controller.Phase == RunPhase.Ready);
 
     private void ListenToMenus()
     {

@@ -175,6 +175,7 @@ public sealed partial class MainPage : GameUIView
         UT_Helper.SetActive(buttonTapToStartBtn?.GameObject, isShow);
         UT_Helper.SetActive(gameObjSwipeTips, isShow);
         UT_Helper.SetActive(tranHand?.GameObject, isShow);
+        ShowMenuButtons(isShow);
         if (tranTalkingBox is null)
             return;
         // Going, the bubble fades as it shrinks towards her head, so it never hangs there as a tiny card.
