@@ -38,8 +38,8 @@ public sealed partial class ProgramOptions
         }
         text.AppendLine();
         text.AppendLine("Exit codes:");
-        Row(text, ExitCodeIndent, "  0", "the session ran as asked: the window was closed, the frames or levels asked for were played (won or lost), or SIGTERM or SIGINT (Ctrl+C) ended it");
-        Row(text, ExitCodeIndent, "  1", "the session could not do what was asked (one line on standard error says why): no display, a replay that did not reach its results, a file that could not be written, progress that could not be saved, a level file that cannot be played");
+        Row(text, ExitCodeIndent, "  0", "the session ran as asked: the window was closed, the frames or levels asked for were played (won or lost), or SIGTERM, SIGINT (Ctrl+C) or SIGHUP (the terminal closed) ended it");
+        Row(text, ExitCodeIndent, "  1", "the session could not do what was asked (one line on standard error says why): no display, a replay that did not reach its results, a file that could not be written, progress that could not be saved, a closed or broken standard output, another game on the same data folder, no usable data folder, a level file that cannot be played");
         Row(text, ExitCodeIndent, "  2", "an unknown or malformed option (one line on standard error)");
         text.AppendLine();
         text.AppendLine("Environment:");
