@@ -52,6 +52,22 @@ public sealed class ProgressBarTests : ScreenFixture
         }
     }
 
+    [Fact]
+    public void A_door_behind_the_cart_takes_the_fill_colour_and_those_ahead_keep_the_doors_blue()
+    {
+        Launch(4);
+        var bar = Main.progressBar!;
+        var track = bar.Track!;
+        Assert.Equal(3, track.DoorFractions.Count);
+        // Set down between the first door and the second, before any run: only the bar reads the place.
+        var cart = LevelMainLogic.GetInstance()!.shoppingCart!.Transform;
+        float z = track.StartZ + (track.EndZ - track.StartZ) * (track.DoorFractions[0] + track.DoorFractions[1]) / 2f;
+        cart.Position = cart.Position with { Z = z };
+        Host.StepFrames(2);
+        var colours = bar.doorMarks.Take(3).Select(m => m.GameObject.GetComponent<Image>()!.Color).ToList();
+        Assert.Equal(new[] { ProgressBarContent.Fill, ProgressBarContent.DoorMark, ProgressBarContent.DoorMark }, colours);
+    }
+
     public static TheoryData<int, int> Sizes => new()
     {
         { 300, 900 }, { 300, 2000 }, { 540, 960 }, { 1080, 1920 }, { 1600, 900 }, { 1920, 1080 }, { 3840, 2160 }, { 3840, 1000 }, { 1000, 1000 },

@@ -32,6 +32,8 @@ public static class ProgressBarContent
         K.Image(end, Color.White, ImageShape.RoundedRectangle, 6f);
         progress.endMark = end;
         progress.makeDoorMark = DoorMarkUnder;
+        progress.doorColor = DoorMark;
+        progress.passedDoorColor = Fill;
 
         var marker = K.Node(bar, "CartMarker", K.Center, Vector2.Zero, new Vector2(m, m));
         K.Image(marker, Color.White, ImageShape.Circle);

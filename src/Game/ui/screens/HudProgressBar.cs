@@ -34,6 +34,10 @@ public sealed class HudProgressBar : Behaviour
     /// <summary>The door marks, one per checkout door of the level (more are made when a level has more doors).</summary>
     public readonly List<RectTransform> doorMarks = new();
 
+    /// <summary>The colour of a door's mark once the cart is past it (the fill's), and before.</summary>
+    public Color passedDoorColor = Color.White;
+    public Color doorColor = Color.White;
+
     /// <summary>Makes one more door mark under the bar; set by the bar's builder.</summary>
     public Func<RectTransform, RectTransform>? makeDoorMark;
 
@@ -73,6 +77,21 @@ public sealed class HudProgressBar : Behaviour
             fill.SizeDelta = new Vector2(MathF.Max(Height, _width * fraction), Height);
         if (marker is not null)
             marker.LocalPosition = new Vector3(X(fraction), 0f, 0f);
+        ShowPassedDoors(_track, fraction);
+    }
+
+    // A door behind the cart takes the fill's colour, so the marks ahead are the doors still to come.
+    private void ShowPassedDoors(TrackProgress track, float fraction)
+    {
+        var doors = track.DoorFractions;
+        for (int i = 0; i < doors.Count && i < doorMarks.Count; i++)
+        {
+            if (doorMarks[i].GameObject.GetComponent<Image>() is not { } image)
+                continue;
+            var color = fraction >= doors[i] ? passedDoorColor : doorColor;
+            if (image.Color != color)
+                image.Color = color;
+        }
     }
 
     // True when the length changed (the window's size, or a new level to lay out).
