@@ -111,11 +111,14 @@ public sealed class CheckoutRulesTests : GameTest
             {
                 landed = door.payFlightsLanded;
                 landings.Add(Host.Engine.Time.Time);
-                Assert.True(Vector3.Distance(door.showText!.Transform.Position, door.lastLandedAt) < 0.01f, $"a good landed at {door.lastLandedAt}, not on the counter");
+                Assert.True(Vector3.Distance(door.payLanding!.Position, door.lastLandedAt) < 0.01f, $"a good landed at {door.lastLandedAt}, not in front of the counter");
             }
         }
         Assert.Equal(5, door.payFlightsLanded);
-        Assert.True(landings[^1] - landings[0] > 0.2, "the goods landed all at once, not one after another");
+        // In front of the sign, on the side the cart comes from, so no picture passes behind it.
+        Assert.True(door.payLanding!.Position.Z < door.showText!.Transform.Position.Z - 1f, "the goods land inside the sign");
+        var gaps = landings.Zip(landings.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(gaps, g => Assert.True(g >= PayFlight.StepSeconds - 0.001, $"two goods landed {g:0.000} s apart"));
         Assert.DoesNotContain(Host.Engine.FindAll<PayFlight>(), f => !f.landed);
         // Back in the pool, a flight keeps nothing of the level it flew in.
         Assert.All(Host.Engine.FindAll<PayFlight>(includeInactive: true), f => Assert.Null(f.target));

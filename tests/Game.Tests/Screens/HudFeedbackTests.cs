@@ -122,6 +122,10 @@ public sealed class HudFeedbackTests : ScreenFixture
         Main.GetMoneyEffect(35, 45);
         var coins = Assert.Single(Floating());
         Assert.Equal(("+10", PickupFeedback.CoinColor.WithAlpha(1f)), (coins.Value, coins.Color));
+        // The next coins of the row add up on the same number.
+        Host.StepFrames(5);
+        Main.GetMoneyEffect(45, 55);
+        Assert.Equal("+20", Assert.Single(Floating()).Value);
 
         float rest = Main.tranRightCount!.LocalScale.X;
         Main.ShowRightCount(1);

@@ -71,7 +71,7 @@ public sealed class GameSoundRunTests : GameTest
     }
 
     [Fact]
-    public void A_paid_door_counts_out_loud_one_rising_beep_per_good_a_step_apart_then_one_ka_ching()
+    public void A_paid_door_counts_out_loud_one_rising_beep_per_good_as_it_lands_then_one_ka_ching()
     {
         var player = new LevelPlayer(Host, 1);
         var heard = new SoundRecorder(Host);
@@ -79,7 +79,14 @@ public sealed class GameSoundRunTests : GameTest
 
         player.StartRun(AutoPlayPolicy.RightGoods);
         Assert.True(player.RunUntil(() => door.isDoorOpened, 60f), "the first door was not paid");
-        player.Seconds(door.costRightItemCount * ActionThingCheckOutDoor.TillBeepSpacing + 0.5f);
+        var tallies = new List<string>();
+        Host.BeforeFrame += () =>
+        {
+            if (door.tallyText is { Enabled: true } tally && (tallies.Count == 0 || tallies[^1] != tally.Text))
+                tallies.Add(tally.Text);
+        };
+        Assert.False(door.isPaidShown, "the door showed it was paid before its goods landed");
+        player.Seconds(PayFlight.SecondsFor(door.costRightItemCount) + 0.5f);
         heard.Scan();
 
         var beeps = heard.Of(GameSfx.Beep).ToList();
@@ -87,9 +94,12 @@ public sealed class GameSoundRunTests : GameTest
         // A semitone higher for every good: 1, 2^(1/12), 2^(2/12), ...
         for (int k = 0; k < beeps.Count; k++)
             Assert.Equal(Math.Pow(2, k / 12.0), beeps[k].Pitch, 3);
-        // Far enough apart to be counted (goods are paid one a frame; the beeps keep their own pace).
+        // Far enough apart to be counted (goods are paid one a frame; they land, and beep, one after another).
         var gaps = beeps.Zip(beeps.Skip(1), (a, b) => (b.Frame - a.Frame) * Host.FrameTime).ToList();
-        Assert.All(gaps, g => Assert.InRange(g, ActionThingCheckOutDoor.TillBeepSpacing - 0.021f, ActionThingCheckOutDoor.TillBeepSpacing + 0.021f));
+        Assert.All(gaps, g => Assert.InRange(g, PayFlight.StepSeconds - 0.001f, PayFlight.StepSeconds + 0.045f));
+        // The till's tally counted each landing.
+        Assert.Equal(Enumerable.Range(1, door.costRightItemCount).Select(ActionThingCheckOutDoor.TallyWords), tallies);
+        Assert.True(door.isPaidShown);
         // The ka-ching closes the count, after the last beep.
         var kaChing = Assert.Single(heard.Of(GameSfx.Till));
         Assert.True(kaChing.Frame > beeps[^1].Frame, "the ka-ching rang before the count ended");

@@ -115,7 +115,7 @@ public sealed class SoundReuseTests : SoundFixture
         for (int i = 0; i < 5; i++)
         {
             GameSfx.Play(GameSfx.Beep, ActionThingCheckOutDoor.TillBeepPitch(i));
-            Host.AdvanceSeconds(ActionThingCheckOutDoor.TillBeepSpacing);
+            Host.AdvanceSeconds(PayFlight.StepSeconds);
         }
         GameSfx.Play(GameSfx.Till);
         Host.AdvanceSeconds(3f);

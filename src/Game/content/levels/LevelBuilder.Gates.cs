@@ -89,9 +89,20 @@ public static partial class LevelBuilder
         }
 
         go.AddComponent<Animator>().Controller = DoorController();
+        // The paid goods land in front of the sign, and the till's tally counts them under the digits.
+        var landing = Child(go.Transform, "PayLanding", new Vector3(0.9f, ArchHeight + 1.2f, -2.5f));
+        var tally = Child(go.Transform, "Tally", new Vector3(0f, ArchHeight - 1.2f, -1.1f)).AddComponent<TextLabel3D>();
+        tally.CharacterSize = 1.1f;
+        tally.FontSize = 64f;
+        tally.Bold = true;
+        tally.Color = new Color(0.6f, 1f, 0.65f);
+        tally.Text = "";
+
         var door = go.AddComponent<ActionThingCheckOutDoor>();
         door.costRightItemCount = cost;
         door.showText = label;
+        door.payLanding = landing.Transform;
+        door.tallyText = tally;
     }
 
     // Closed: leaves meet in the middle. Opening slides them behind the arch's pillars and ends in Opened.

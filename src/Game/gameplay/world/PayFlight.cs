@@ -12,8 +12,8 @@ namespace AisleDash;
 public sealed class PayFlight : Behaviour
 {
     public const float FirstSeconds = 0.35f;
-    public const float StepSeconds = 0.06f;
-    public const float LongestSeconds = 1.0f;
+    public const float StepSeconds = 0.1f;
+    public const float LongestSeconds = 1.5f;
     public const float ArcHeight = 3f;
     public const float EndScale = 0.55f;
 

@@ -54,12 +54,30 @@ public sealed class PickupFeedback : Behaviour
             Rise(HudWords.Signed(change), change < 0 ? MoodDownColor : heart ? HeartColor : MoodUpColor, 0f);
     }
 
-    /// <summary>Coins rise from the cart in gold, a little to the other side of a mood's number.</summary>
+    /// <summary>
+    /// Coins rise from the cart in gold, on the other side of a mood's number; coins taken in a row
+    /// add up on the number still rising ("+10", then "+20") instead of stacking a number each.
+    /// </summary>
     public void ShowCoins(int coins)
     {
-        if (coins > 0)
-            Rise(HudWords.Signed(coins), CoinColor, -2f * RiseStart.X);
+        if (coins <= 0)
+            return;
+        if (_coinLabel >= 0 && _age[_coinLabel] < CoinsAddUpSeconds && floaters[_coinLabel].GameObject.ActiveSelf)
+        {
+            _coinSum += coins;
+            floaters[_coinLabel].Value = HudWords.Signed(_coinSum);
+            _age[_coinLabel] = 0f;
+            return;
+        }
+        _coinSum = coins;
+        _coinLabel = Rise(HudWords.Signed(coins), CoinColor, -2f * RiseStart.X);
     }
+
+    /// <summary>Coins taken this soon after the last add up on its number.</summary>
+    public const float CoinsAddUpSeconds = 0.4f;
+
+    private int _coinLabel = -1;
+    private int _coinSum;
 
     /// <summary>The goods counter pops: a right good went in.</summary>
     public void Pop() => _popAge = 0f;
@@ -76,10 +94,11 @@ public sealed class PickupFeedback : Behaviour
         return true;
     }
 
-    private void Rise(string words, Color color, float shiftX)
+    // The label taken, or -1 when there is none.
+    private int Rise(string words, Color color, float shiftX)
     {
         if (floaters.Length == 0)
-            return;
+            return -1;
         int i = _next;
         _next = (_next + 1) % Math.Min(floaters.Length, _age.Length);
         var label = floaters[i];
@@ -88,7 +107,10 @@ public sealed class PickupFeedback : Behaviour
         _age[i] = 0f;
         _offset[i] = new Vector2(RiseStart.X + shiftX, RiseStart.Y);
         label.GameObject.SetActive(true);
+        if (i == _coinLabel && color != CoinColor)
+            _coinLabel = -1;
         Place(i);
+        return i;
     }
 
     protected override void LateUpdate()

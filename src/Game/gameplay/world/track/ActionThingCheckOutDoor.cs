@@ -10,10 +10,11 @@ namespace AisleDash;
 
 /// <summary>
 /// A checkout arch across the track. When the cart enters it the level logic pays it with right
-/// goods, one per frame; its counter shows the goods still owed and the door opens at 0. The till
-/// counts the payment out loud at its own pace: goods are paid far too fast to count by ear, so
-/// each paid good queues one beep, a step after the one before and a semitone higher, and the
-/// paid door ends on a ka-ching after the last beep.
+/// goods, one per frame; its counter shows the goods still owed and the door opens at 0. The
+/// payment is staged for the eye and the ear at the till's own pace: each paid good's picture flies
+/// to a point in front of the sign, the pictures land one after another, and each landing beeps a
+/// semitone higher and counts one more on the till's tally; when the last lands on a paid door, the
+/// door flashes and the till rings its ka-ching.
 /// </summary>
 public sealed class ActionThingCheckOutDoor : Behaviour
 {
@@ -33,12 +34,25 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     public DoorStateType currentStateType = DoorStateType.Closed;
     public bool isDoorOpened;
 
-    /// <summary>Seconds between two beeps of a payment.</summary>
-    public const float TillBeepSpacing = 0.085f;
+    /// <summary>The ka-ching rings this long after the last good lands (after its beep).</summary>
+    public const float KaChingDelay = 0.1f;
 
-    private double _firstBeepTime;
-    private int _beepsQueued;
+    /// <summary>The counter shows the flash colour this long when the door is paid.</summary>
+    public const float FlashSeconds = 0.35f;
+
+    public static readonly Color FlashColor = new(0.6f, 1f, 0.65f);
+
+    /// <summary>Where the paid goods land: a point just in front of the sign, on the cart's side.</summary>
+    public Transform? payLanding;
+
+    /// <summary>The till's tally beside the sign: the goods landed so far ("✓ 3").</summary>
+    public TextLabel3D? tallyText;
+
+    /// <summary>True once the paid door's flash and ka-ching have played.</summary>
+    public bool isPaidShown;
+
     private int _beepsPlayed;
+    private Color _counterColor;
 
     /// <summary>Paid goods whose pictures set off towards the counter, and those that reached it.</summary>
     public int payFlightsStarted;
@@ -70,7 +84,10 @@ public sealed class ActionThingCheckOutDoor : Behaviour
         {
             _counterScale = showText.Transform.LocalScale;
             _counterSize = showText.CharacterSize;
+            _counterColor = showText.Color;
         }
+        if (tallyText is not null)
+            tallyText.Enabled = false;
     }
 
     /// <summary>
@@ -86,7 +103,7 @@ public sealed class ActionThingCheckOutDoor : Behaviour
         if (fly is null)
             return;
         payFlightsStarted += 1;
-        fly.Fly(good.Transform.Position, showText.Transform, PayFlight.SecondsFor(index), _onPayFlightLanded ??= OnPayFlightLanded);
+        fly.Fly(good.Transform.Position, payLanding ?? showText.Transform, PayFlight.SecondsFor(index), _onPayFlightLanded ??= OnPayFlightLanded);
     }
 
     /// <summary>The resource of the picture that flies for a paid good of that name.</summary>
@@ -121,12 +138,54 @@ public sealed class ActionThingCheckOutDoor : Behaviour
         lastLandedAt = flight.Transform.Position;
         if (showText is null || !showText.IsAlive)
             return;
-        var at = showText.Transform.Position;
+        var at = flight.Transform.Position;
         LevelMainLogic.SpawnPooledEffect(PrefabNamePaths.EFFECT_TILLPOP_PATH, SceneConstant.EffectContainer?.Transform, at, Vector3.Zero, Vector3.One);
+        PlayTillBeep();
+        if (tallyText is not null)
+        {
+            tallyText.Enabled = true;
+            tallyText.Text = TallyWords(payFlightsLanded);
+        }
         var counter = showText.Transform;
         counter.KillTweens();
         counter.LocalScale = _counterScale * PunchScale;
         counter.TweenScale(_counterScale, 0.15f, recyclable: true).SetEase(Ease.OutQuad);
+        ShowPaidOnceLanded();
+    }
+
+    private static readonly List<string> Tallies = [];
+
+    /// <summary>The tally's words for a number of goods landed; each number's words are made once.</summary>
+    public static string TallyWords(int landed)
+    {
+        lock (Tallies)
+        {
+            while (Tallies.Count <= landed)
+                Tallies.Add("\u2713 " + Tallies.Count.ToString(CultureInfo.InvariantCulture));
+            return Tallies[landed];
+        }
+    }
+
+    // A paid door shows it once every flight of its payment has landed (at once when none flew).
+    private void ShowPaidOnceLanded()
+    {
+        if (!isDoorOpened || isPaidShown || payFlightsLanded < payFlightsStarted)
+            return;
+        isPaidShown = true;
+        if (showText is not null && showText.IsAlive)
+        {
+            showText.Color = FlashColor;
+            LevelMainLogic.SpawnPooledEffect(PrefabNamePaths.EFFECT_TILLPOP_PATH, SceneConstant.EffectContainer?.Transform, showText.Transform.Position, Vector3.Zero, new Vector3(3f));
+        }
+        Invoke(nameof(EndPaidFlash), FlashSeconds);
+        Invoke(nameof(PlayTillKaChing), KaChingDelay);
+    }
+
+    /// <summary>Delayed call: the counter's digits take their own colour again after the paid door's flash.</summary>
+    public void EndPaidFlash()
+    {
+        if (showText is not null && !isShortShown)
+            showText.Color = _counterColor;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -146,34 +205,21 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     {
         if (isDoorOpened)
             return;
-        float beepDelay = QueueTillBeep();
         currentLeftCount = Math.Max(0, currentLeftCount - 1);
         ShowLeftCount();
         if (currentLeftCount > 0)
             return;
         isDoorOpened = true;
         GameSfx.Play(GameSfx.DoorOpen);
-        Invoke(nameof(PlayTillKaChing), beepDelay + TillBeepSpacing);
         LevelMainLogic.GetInstance()?.CheckOutDoorPaid();
         PlayDoorStateAnimate(DoorStateType.Opening);
+        ShowPaidOnceLanded();
     }
 
     /// <summary>The pitch of a payment's beep: a semitone up for every good before it, an octave at most.</summary>
     public static float TillBeepPitch(int index) => MathF.Pow(2f, index % 12 / 12f);
 
-    /// <summary>Schedules the beep of one more paid good; its delay from now.</summary>
-    private float QueueTillBeep()
-    {
-        double now = Engine.Time.Time;
-        if (_beepsQueued == 0)
-            _firstBeepTime = now;
-        float delay = (float)Math.Max(0.0, _firstBeepTime + _beepsQueued * (double)TillBeepSpacing - now);
-        _beepsQueued++;
-        Invoke(nameof(PlayTillBeep), delay);
-        return delay;
-    }
-
-    /// <summary>Delayed call: the next beep of the payment.</summary>
+    /// <summary>The beep of one more good landed, a semitone above the one before.</summary>
     public void PlayTillBeep() => GameSfx.Play(GameSfx.Beep, TillBeepPitch(_beepsPlayed++));
 
     /// <summary>Delayed call: the till's ka-ching once the last beep of a paid door has rung.</summary>
