@@ -267,6 +267,50 @@ public sealed class CameraFramingTests : GameTest
         Assert.True(moved > 3f, $"the man was not thrown (moved {moved})");
     }
 
+    [Theory]
+    [InlineData(1080f, 1920f)]
+    [InlineData(1600f, 900f)]
+    public void The_fallen_man_lies_clear_of_the_hud_and_then_of_the_fail_pages_card_and_button(float width, float height)
+    {
+        Host.SetScreenSize(width, height);
+        var player = new LevelPlayer(Host, 1);
+        player.StartRun(AutoPlayPolicy.WrongGoods);
+        Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
+        var man = player.Cart.manAndWoman!.manPlayer!;
+        Assert.True(player.RunUntil(() => !man.animator!.Enabled, 5f), "the woman's hit never came");
+        // Give the tumble a moment, then watch where he lies until a second after the page opened.
+        player.Seconds(1.5f);
+        var hud = Controller(player).mainPage!.hudBands!;
+        double pageAt = double.MaxValue;
+        while (Host.Engine.Time.Time < pageAt + 1.0)
+        {
+            Host.StepFrame();
+            var body = ScreenFraming.ViewportRect(SceneCamera, ScreenFraming.BoundsOf(man.Transform)!.Value)!.Value;
+            var onScreen = new Rect(body.MinX * width, body.MinY * height, (body.MaxX - body.MinX) * width, (body.MaxY - body.MinY) * height);
+            var page = SceneConstant.UIContainer!.Transform.Find("GameFinishFail");
+            var covers = new List<(string, Rect)>();
+            if (page is null)
+            {
+                foreach (var element in hud.TopBand.Append(hud.gauge!))
+                    if (UiBounds.TryOnScreen(element, out var drawn))
+                        covers.Add((element.GameObject.Name, drawn));
+            }
+            else
+            {
+                pageAt = Math.Min(pageAt, Host.Engine.Time.Time);
+                foreach (var name in new[] { "Card", "ButtonRestart" })
+                    if (UiBounds.TryOnScreen(page.Find(name)!, out var drawn))
+                        covers.Add((name, drawn));
+            }
+            foreach (var (name, drawn) in covers)
+                Assert.False(drawn.Overlaps(onScreen), $"{Host.Engine.Time.Time:0.00} s: the man at {onScreen} lies under the {name} {drawn}");
+            Assert.True(onScreen.XMin >= 0f && onScreen.XMax <= width && onScreen.YMin >= 0f && onScreen.YMax <= height, $"the man at {onScreen} leaves the screen");
+            Assert.True(Host.Engine.Time.Time < 600, "no fail page");
+        }
+    }
+
+    private static GameController Controller(LevelPlayer player) => player.Controller;
+
     private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
 
     // The big heart's renderers and every living particle of the effect, in world space.

@@ -27,6 +27,7 @@ public sealed class HudLayoutTests : ScreenFixture
             Host.StepFrames(12);
             var elements = Elements();
             Assert.Contains("CollectName", elements.Keys);
+            Assert.Contains("ProgressBar", elements.Keys);
             AssertApartAndOnScreen(elements, width, height);
         }
     }
@@ -66,6 +67,27 @@ public sealed class HudLayoutTests : ScreenFixture
             Assert.True(UiBounds.TryOnScreen(Main.hudBands.gauge!, out var gauge));
             Assert.True(gauge.YMax < bandBottom, "the gauge reaches into the top band");
         }
+    }
+
+    [Theory]
+    [InlineData(300, 900, true)]
+    [InlineData(300, 900, false)]
+    [InlineData(3840, 1080, true)]
+    [InlineData(540, 960, false)]
+    public void A_result_pages_card_and_button_fit_the_screen_apart(int width, int height, bool win)
+    {
+        Launch();
+        StartRun();
+        Host.SetScreenSize(width, height);
+        GameUIView page = win ? Finish<GameFinishWin>(true) : Finish<GameFinishFail>(false);
+        Host.StepFrames(3);
+        var elements = new Dictionary<string, Rect>();
+        foreach (var name in new[] { "Card", win ? "ButtonNextLevel" : "ButtonRestart" })
+        {
+            Assert.True(UiBounds.TryOnScreen(page.Transform.Find(name)!, out var drawn));
+            elements[name] = drawn;
+        }
+        AssertApartAndOnScreen(elements, width, height);
     }
 
     // The longest level label and coin count a player meets, with the longest category name.

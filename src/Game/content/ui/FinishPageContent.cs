@@ -17,6 +17,13 @@ public static class FinishPageContent
     public const float CardWidth = 860f;
     public const float TitleMargin = (CardWidth - FinishPageFlow.LineWidth) / 2f;
 
+    /// <summary>
+    /// The card's and the button's centres above the screen's middle: high enough that the lower
+    /// quarter stays clear, where the camera lays the man who fell off the cart.
+    /// </summary>
+    public const float CardY = 175f;
+    public const float ButtonY = -330f;
+
     private static readonly Color[] ConfettiColors =
     {
         new(1f, 0.35f, 0.45f), new(1f, 0.8f, 0.2f), new(0.35f, 0.75f, 1f), new(0.5f, 0.85f, 0.4f), new(0.75f, 0.5f, 1f),
@@ -45,7 +52,8 @@ public static class FinishPageContent
         best.GameObject.AddComponent<PulseScale>();
         best.GameObject.SetActive(false);
         win.gameObjNewBest = best.GameObject;
-        win.buttonNextLevel = K.Button(page.Transform, "ButtonNextLevel", UiKit.Center, new Vector2(0f, -430f), new Vector2(600f, 180f), NextGreen, "NEXT", 96f);
+        win.buttonNextLevel = K.Button(page.Transform, "ButtonNextLevel", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), NextGreen, "NEXT", 96f);
+        page.GetComponent<HudBands>()!.AddCentred((RectTransform)win.buttonNextLevel.Transform);
         Confetti(page.Transform);
         return page;
     }
@@ -60,7 +68,8 @@ public static class FinishPageContent
         fail.textReason = K.Label(why, "", 48f, Color.White, outline: 4f);
         var detail = K.Node(card, "WhyDetail", new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(800f, 56f));
         fail.textReasonDetail = K.Label(detail, "", 38f, new Color(1f, 0.8f, 0.75f, 1f), outline: 3f);
-        fail.buttonRestart = K.Button(page.Transform, "ButtonRestart", UiKit.Center, new Vector2(0f, -430f), new Vector2(600f, 180f), RetryOrange, "RETRY", 96f);
+        fail.buttonRestart = K.Button(page.Transform, "ButtonRestart", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), RetryOrange, "RETRY", 96f);
+        page.GetComponent<HudBands>()!.AddCentred((RectTransform)fail.buttonRestart.Transform);
         return page;
     }
 
@@ -69,7 +78,7 @@ public static class FinishPageContent
         var page = K.Root(name);
         var root = page.Transform;
         K.Image(K.Stretch(root, "Backdrop"), K.Backdrop, raycast: true);
-        var card = K.Node(root, "Card", UiKit.Center, new Vector2(0f, 150f), new Vector2(CardWidth, 760f));
+        var card = K.Node(root, "Card", UiKit.Center, new Vector2(0f, CardY), new Vector2(CardWidth, 760f));
         K.Image(card, new Color(0.12f, 0.09f, 0.22f, 0.85f), ImageShape.RoundedRectangle, 64f);
         var faceRect = K.Node(card, "Face", UiKit.Center, new Vector2(0f, -40f), new Vector2(240f, 240f));
         K.Icon(faceRect, face);
@@ -80,6 +89,8 @@ public static class FinishPageContent
         FinishPageFlow.FitInCard(titleText, 40f);
         var coins = K.Node(card, "Coins", new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(600f, 80f));
         K.Label(coins, "", 48f, Color.White, outline: 4f).GameObject.AddComponent<CoinTotalLabel>();
+        // On a narrow window the card shrinks to the width as the HUD's groups do.
+        page.AddComponent<HudBands>().AddCentred(card);
         return page;
     }
 

@@ -42,14 +42,15 @@ public static class MainPageContent
         return page;
     }
 
-    // The HUD's bands: level and coins on the top row, the category and the gear under them.
+    // The HUD's bands: the progress bar along the top, level and coins under it, the category and the gear under them.
     private static void LayBands(MainPage mainPage, GameObject page)
     {
         var bands = page.AddComponent<HudBands>();
-        bands.AddLeft(0, mainPage.textLevelValue!.RectTransform);
-        bands.AddRight(0, mainPage.rectTranMoneyBg!);
-        bands.AddLeft(1, mainPage.rectTranCollectName!);
-        bands.AddRight(1, (RectTransform)mainPage.buttonSetting!.Transform);
+        bands.SetSpan(0, (RectTransform)mainPage.progressBar!.Transform);
+        bands.AddLeft(1, mainPage.textLevelValue!.RectTransform);
+        bands.AddRight(1, mainPage.rectTranMoneyBg!);
+        bands.AddLeft(2, mainPage.rectTranCollectName!);
+        bands.AddRight(2, (RectTransform)mainPage.buttonSetting!.Transform);
         bands.AddCentred((RectTransform)mainPage.tranHand!.Parent!);
         bands.gauge = (RectTransform)mainPage.tranLeftJianTou!.Parent!;
         mainPage.hudBands = bands;

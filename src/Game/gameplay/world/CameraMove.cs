@@ -29,7 +29,13 @@ public sealed class CameraMove : Behaviour
     public const float FallTrackRate = 5f;
 
     /// <summary>Where the camera watches a fall from, relative to the point it looks at.</summary>
-    public static readonly Vector3 FallViewOffset = new(0f, 13f, -13f);
+    public static readonly Vector3 FallViewOffset = new(0f, 20f, -20f);
+
+    /// <summary>
+    /// Where the fallen man lies in the picture, from the bottom (0) to the top (1): low in the middle,
+    /// clear of the HUD's bands and under the fail page's card and button that follow.
+    /// </summary>
+    public const float FallViewportY = 0.17f;
 
     /// <summary>How far apart (sideways) the fallen body and the one still standing may be before the camera draws back.</summary>
     public const float FallViewSpread = 6f;
@@ -205,7 +211,24 @@ public sealed class CameraMove : Behaviour
         }
         var desired = _fallLook + FallViewOffset * MathF.Max(1f, spread / FallViewSpread);
         Transform.Position += (desired - Transform.Position) * k;
-        Transform.LookAt(_fallLook, Vector3.UnitY);
+        Transform.LookAt(LowInPicture(_fallLook + (_fallen.Position - FallLookPoint())), Vector3.UnitY);
+    }
+
+    // The point to aim at so that what is at "look" shows at FallViewportY of the picture's height:
+    // above it along the picture's up, by the share of the half-height it must come down.
+    private Vector3 LowInPicture(Vector3 look)
+    {
+        var toLook = look - Transform.Position;
+        float distance = toLook.Length();
+        if (distance < 0.01f || GetComponent<Camera>() is not { } camera)
+            return look;
+        var forward = toLook / distance;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        if (right.LengthSquared() < 1e-6f)
+            return look;
+        var up = Vector3.Cross(forward, Vector3.Normalize(right));
+        float halfTan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        return look + up * (distance * halfTan * (1f - 2f * FallViewportY));
     }
 
     public void SaveCurrentInfo()

@@ -6,9 +6,9 @@ namespace AisleDash;
 
 /// <summary>
 /// The HUD's one layout rule. A top band holds rows of elements along the screen's top edge: the
-/// first row the level (left) and the coins (right), the second the category (left) and the gear
-/// with any buttons beside it (right), and a third row anything that spans the width (a progress
-/// bar). A side band down the left edge holds the mood gauge. Each row keeps its elements apart by a
+/// first row one element along the whole width (the progress bar, which sizes itself to the
+/// window), the second the level (left) and the coins (right), the third the category (left) and the
+/// gear with any buttons beside it (right). A side band down the left edge holds the mood gauge. Each row keeps its elements apart by a
 /// gap and inside the screen by an edge: a row that does not fit the window's width shrinks as a
 /// whole. The world's signs are framed to end below <see cref="BandBottom"/>. The canvas keeps the
 /// reference height in every window, so only the width changes from window to window.
@@ -22,10 +22,10 @@ public sealed class HudBands : Behaviour
     public const float Gap = 28f;
 
     /// <summary>The rows' centres, in canvas units below the screen's top edge.</summary>
-    public static readonly float[] RowCentres = [92f, 210f, 300f];
+    public static readonly float[] RowCentres = [26f, 110f, 230f];
 
     /// <summary>The top band ends here, in canvas units below the screen's top edge (of the 1920 the canvas is high).</summary>
-    public const float BandBottom = 340f;
+    public const float BandBottom = 300f;
 
     /// <summary>The side band: the gauge's column along the left edge, below the top band.</summary>
     public RectTransform? gauge;
@@ -59,7 +59,7 @@ public sealed class HudBands : Behaviour
     /// <summary>Adds an element at the right edge of a row, inside those already there.</summary>
     public void AddRight(int row, RectTransform element) => _right[row].Add(new Item(element));
 
-    /// <summary>Makes an element span a row between the edges (a slim bar).</summary>
+    /// <summary>Makes an element span a row, centred between the edges; it keeps its own width (a slim bar that fits itself to the window).</summary>
     public void SetSpan(int row, RectTransform element) => _span[row] = new Item(element);
 
     /// <summary>Adds a group centred on the screen (the start prompts) that shrinks to fit the width.</summary>
@@ -116,9 +116,9 @@ public sealed class HudBands : Behaviour
         if (_span[row] is { } span)
         {
             var rect = span.Rect;
-            rect.SizeDelta = new Vector2(MathF.Max(0f, room), rect.SizeDelta.Y);
             var pivot = rect.Pivot;
-            SetPose(rect, new Vector2(area.XMin + Edge + room * pivot.X, centreY + (pivot.Y - 0.5f) * rect.SizeDelta.Y), 1f);
+            float fit = rect.SizeDelta.X > room && rect.SizeDelta.X > 0f ? room / rect.SizeDelta.X : 1f;
+            SetPose(rect, new Vector2(area.Center.X + (pivot.X - 0.5f) * rect.SizeDelta.X * fit, centreY + (pivot.Y - 0.5f) * rect.SizeDelta.Y * fit), fit);
         }
     }
 
