@@ -44,14 +44,17 @@ public static partial class LevelBuilder
             frame.Add(Primitives.Box(1.6f, 0.6f, 1.6f), new Vector3(side * ArchHalfWidth, 0.3f, 0f), ArchWhite);
         }
         frame.Add(Primitives.RoundedBox(new Vector3(ArchHalfWidth * 2f + 1.4f, 1.1f, 1.2f), 0.35f), new Vector3(0f, ArchHeight, 0f), ArchBlue);
-        frame.Add(Primitives.RoundedBox(new Vector3(7f, 3.6f, 0.8f), 0.4f), new Vector3(0f, ArchHeight + 1.2f, -0.6f), CounterDark);
-        frame.Add(Primitives.Box(7.4f, 0.3f, 0.9f), new Vector3(0f, ArchHeight + 3.05f, -0.6f), ArchWhite);
-        frame.Add(Primitives.Sphere(0.45f, 16, 10), new Vector3(0f, ArchHeight + 3.55f, -0.6f), BeepRed);
-        // A small cart sign beside the digits: the door wants goods from the cart.
-        frame.Add(Primitives.Box(1.3f, 0.8f, 0.1f), new Vector3(-2.4f, ArchHeight + 1.4f, -1.05f), ArchWhite);
-        frame.Add(Primitives.Cylinder(0.18f, 0.1f, 10), new Vector3(-2.75f, ArchHeight + 0.85f, -1.05f), new Vector3(90f, 0f, 0f), ArchWhite);
-        frame.Add(Primitives.Cylinder(0.18f, 0.1f, 10), new Vector3(-2.05f, ArchHeight + 0.85f, -1.05f), new Vector3(90f, 0f, 0f), ArchWhite);
         frame.Build("Arch", go.Transform);
+        // The sign over the arch is its own mesh: it shows only below the HUD's top band.
+        var board = new MeshBatch()
+            .Add(Primitives.RoundedBox(new Vector3(7f, 3.6f, 0.8f), 0.4f), new Vector3(0f, ArchHeight + 1.2f, -0.6f), CounterDark)
+            .Add(Primitives.Box(7.4f, 0.3f, 0.9f), new Vector3(0f, ArchHeight + 3.05f, -0.6f), ArchWhite)
+            .Add(Primitives.Sphere(0.45f, 16, 10), new Vector3(0f, ArchHeight + 3.55f, -0.6f), BeepRed)
+            // A small cart sign beside the digits: the door wants goods from the cart.
+            .Add(Primitives.Box(1.3f, 0.8f, 0.1f), new Vector3(-2.4f, ArchHeight + 1.4f, -1.05f), ArchWhite)
+            .Add(Primitives.Cylinder(0.18f, 0.1f, 10), new Vector3(-2.75f, ArchHeight + 0.85f, -1.05f), new Vector3(90f, 0f, 0f), ArchWhite)
+            .Add(Primitives.Cylinder(0.18f, 0.1f, 10), new Vector3(-2.05f, ArchHeight + 0.85f, -1.05f), new Vector3(90f, 0f, 0f), ArchWhite)
+            .Build("SignBoard", go.Transform);
 
         var counter = Child(go.Transform, "Counter", new Vector3(0.9f, ArchHeight + 1.2f, -1.1f));
         var label = counter.AddComponent<TextLabel3D>();
@@ -103,6 +106,9 @@ public static partial class LevelBuilder
         door.showText = label;
         door.payLanding = landing.Transform;
         door.tallyText = tally;
+        var signs = go.AddComponent<SignBelowBand>();
+        signs.panels = [.. go.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "SignBoard" or "Panel")];
+        signs.labels = [.. go.GetComponentsInChildren<TextLabel3D>().Where(l => l != tally)];
     }
 
     // Closed: leaves meet in the middle. Opening slides them behind the arch's pillars and ends in Opened.

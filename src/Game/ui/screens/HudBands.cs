@@ -24,6 +24,9 @@ public sealed class HudBands : Behaviour
     /// <summary>The rows' centres, in canvas units below the screen's top edge.</summary>
     public static readonly float[] RowCentres = [26f, 110f, 230f];
 
+    /// <summary>The canvas's height in canvas units in every window (it matches the reference's height).</summary>
+    public const float ReferenceHeight = 1920f;
+
     /// <summary>The top band ends here, in canvas units below the screen's top edge (of the 1920 the canvas is high).</summary>
     public const float BandBottom = 300f;
 

@@ -1,0 +1,49 @@
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
+
+namespace AisleDash;
+
+/// <summary>
+/// Keeps a track object's signs out from under the HUD's top band: a sign part (a panel, its digits)
+/// is drawn only while no part of it lies between the band's lower edge and the screen's top, so a
+/// door coming from the far end of the aisle shows its sign as it comes out below the band.
+/// </summary>
+public sealed class SignBelowBand : Behaviour
+{
+    public Renderer[] panels = [];
+    public TextLabel3D[] labels = [];
+
+    protected override void LateUpdate()
+    {
+        var camera = SceneConstant.SceneCamera;
+        if (!EngineObject.Alive(camera))
+            return;
+        float line = 1f - HudBands.BandBottom / HudBands.ReferenceHeight;
+        foreach (var panel in panels)
+        {
+            var b = panel.WorldBounds;
+            bool shown = Clear(camera, new Vector3(b.Center.X, b.Max.Y, b.Center.Z), new Vector3(b.Center.X, b.Min.Y, b.Center.Z), line);
+            if (panel.Enabled != shown)
+                panel.Enabled = shown;
+        }
+        foreach (var label in labels)
+        {
+            var half = new Vector3(0f, label.CharacterSize * 0.5f, 0f);
+            var at = label.Transform.Position;
+            bool shown = Clear(camera, at + half, at - half, line);
+            if (label.Enabled != shown)
+                label.Enabled = shown;
+        }
+    }
+
+    // Clear of the band: below its lower edge, above the screen's top, or behind the camera.
+    private static bool Clear(Camera camera, Vector3 top, Vector3 bottom, float line)
+    {
+        var high = camera.WorldToViewportPoint(top);
+        if (high.Z <= 0f)
+            return true;
+        var low = camera.WorldToViewportPoint(bottom);
+        return high.Y <= line || low.Y >= 1f;
+    }
+}
