@@ -107,8 +107,9 @@ public static partial class LevelBuilder
         door.payLanding = landing.Transform;
         door.tallyText = tally;
         var signs = go.AddComponent<SignBelowBand>();
+        // The board over the arch carries the counter's digits; each pillar's panel its copy.
         signs.panels = [.. go.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "SignBoard" or "Panel")];
-        signs.labels = [.. go.GetComponentsInChildren<TextLabel3D>().Where(l => l != tally)];
+        signs.labels = [.. signs.panels.Select(p => p.GameObject.Name == "SignBoard" ? label : p.Transform.Parent!.GameObject.GetComponentInChildren<TextMirror>()?.GetComponent<TextLabel3D>())];
     }
 
     // Closed: leaves meet in the middle. Opening slides them behind the arch's pillars and ends in Opened.

@@ -5,14 +5,15 @@ using AisleDash.Engine.Rendering;
 namespace AisleDash;
 
 /// <summary>
-/// Keeps a track object's signs out from under the HUD's top band: a sign part (a panel, its digits)
-/// is drawn only while no part of it lies between the band's lower edge and the screen's top, so a
-/// door coming from the far end of the aisle shows its sign as it comes out below the band.
+/// Keeps a track object's signs out from under the HUD's top band: a sign (a panel with its digits,
+/// <see cref="labels"/>[i] on <see cref="panels"/>[i]) is drawn only while no part of its panel lies
+/// between the band's lower edge and the screen's top, so a door coming from the far end of the
+/// aisle shows its signs whole as they come out below the band.
 /// </summary>
 public sealed class SignBelowBand : Behaviour
 {
     public Renderer[] panels = [];
-    public TextLabel3D[] labels = [];
+    public TextLabel3D?[] labels = [];
 
     protected override void LateUpdate()
     {
@@ -20,19 +21,14 @@ public sealed class SignBelowBand : Behaviour
         if (!EngineObject.Alive(camera))
             return;
         float line = 1f - HudBands.BandBottom / HudBands.ReferenceHeight;
-        foreach (var panel in panels)
+        for (int i = 0; i < panels.Length; i++)
         {
+            var panel = panels[i];
             var b = panel.WorldBounds;
             bool shown = Clear(camera, new Vector3(b.Center.X, b.Max.Y, b.Center.Z), new Vector3(b.Center.X, b.Min.Y, b.Center.Z), line);
             if (panel.Enabled != shown)
                 panel.Enabled = shown;
-        }
-        foreach (var label in labels)
-        {
-            var half = new Vector3(0f, label.CharacterSize * 0.5f, 0f);
-            var at = label.Transform.Position;
-            bool shown = Clear(camera, at + half, at - half, line);
-            if (label.Enabled != shown)
+            if (i < labels.Length && labels[i] is { } label && label.Enabled != shown)
                 label.Enabled = shown;
         }
     }
