@@ -40,6 +40,8 @@ public sealed class HudLayoutTests : ScreenFixture
         Host.SetScreenSize(width, height);
         Host.StepFrames(3);
         var elements = Elements();
+        Assert.Contains("LevelMapBtn", elements.Keys);
+        Assert.Contains("ShopBtn", elements.Keys);
         var prompts = Main.tranHand!.Parent!;
         // The hand slides along its track: look at it at both ends.
         for (int frame = 0; frame < 60; frame += 10)

@@ -19,6 +19,9 @@ public static class ProgressMenuContent
         var first = page.gameObjFirstPage!.Transform;
         page.buttonShop = RoundButton(first, "ShopBtn", new Vector2(-334f, -208f), GameAtlas.Coin, ProgressWords.ShopButton);
         page.buttonLevelMap = RoundButton(first, "LevelMapBtn", new Vector2(-214f, -208f), GameAtlas.Star, ProgressWords.MapButton);
+        // The gear's row of the HUD's top band lays them out beside it, the map's next to the gear.
+        page.hudBands?.AddRight(1, (RectTransform)page.buttonLevelMap.Transform);
+        page.hudBands?.AddRight(1, (RectTransform)page.buttonShop.Transform);
         page.levelMapPanel = LevelMapContent.Create(root);
         page.shopPanel = ShopContent.Create(root);
     }
@@ -29,7 +32,9 @@ public static class ProgressMenuContent
         var node = K.Node(parent, name, TopRight, position, new Vector2(104f, 104f));
         var bg = K.Image(node, K.HudPill, ImageShape.Circle, raycast: true);
         K.Icon(K.Node(node, "Icon", K.Center, Vector2.Zero, new Vector2(76f, 76f)), icon);
-        K.Label(K.Node(node, "Word", K.Center, new Vector2(0f, -76f), new Vector2(150f, 44f)), word, 30f, Color.White, outline: 4f);
+        // Close under the button: the band centres button and word together on the gear's row, and a
+        // word further down would lift the button into the coins' row.
+        K.Label(K.Node(node, "Word", K.Center, new Vector2(0f, -68f), new Vector2(140f, 36f)), word, 28f, Color.White, outline: 4f);
         var button = node.GameObject.AddComponent<Button>();
         button.TargetGraphic = bg;
         button.PressedScale = 0.92f;
