@@ -87,7 +87,7 @@ public sealed class FrameworkPartsTests : GameTest
         var label = image.GameObject.AddComponent<VelaLocalization>();
         label.value = GameAtlas.Coin;
         Assert.Same(GameSprites.Get(GameAtlas.Coin), image.Sprite);
-        Assert.Equal(new Vector2(GameAtlas.Cell, GameAtlas.Cell), image.RectTransform.SizeDelta);
+        Assert.Equal(new Vector2(GameAtlas.Cell - 2 * GameAtlas.Gutter), image.RectTransform.SizeDelta);
 
         var plain = UiObject("plain").AddComponent<VelaLocalization>();
         plain.value = GameAtlas.Coin;

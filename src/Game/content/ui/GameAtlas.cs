@@ -13,6 +13,13 @@ public static partial class GameAtlas
 {
     public const string Path = "UI/Atlas/Game";
     public const int Cell = 128;
+
+    /// <summary>
+    /// Texels along each cell's border that no icon paints and no sprite covers: the texture is drawn
+    /// with mipmaps, so a small icon blends in texels beyond its rectangle, which must not be its
+    /// neighbour's.
+    /// </summary>
+    public const int Gutter = 2;
     private const int Columns = 8;
 
     public const string Coin = "coin";
@@ -92,7 +99,7 @@ public static partial class GameAtlas
         var texture = SharedTexture.Value;
         var atlas = new SpriteAtlas("Game");
         for (int i = 0; i < Icons.Length; i++)
-            atlas.Add(new Sprite(Icons[i].Name, texture, new Rect(i % Columns * Cell, i / Columns * Cell, Cell, Cell)));
+            atlas.Add(new Sprite(Icons[i].Name, texture, new Rect(i % Columns * Cell + Gutter, i / Columns * Cell + Gutter, Cell - 2 * Gutter, Cell - 2 * Gutter)));
         return atlas;
     }
 
@@ -114,9 +121,11 @@ public static partial class GameAtlas
         var pixels = new byte[width * PixelSize.Height * 4];
         void PaintIcon(int i)
         {
-            var painter = new P(Cell);
+            // Drawn as for a whole cell, into the cell less its gutter: the sprite's rectangle is
+            // the same part, so the icon shows at the size it was drawn for.
+            var painter = new P(Cell - 2 * Gutter, (float)Cell / (Cell - 2 * Gutter));
             Icons[i].Paint(painter);
-            painter.CopyTo(pixels, width, i % Columns * Cell, i / Columns * Cell);
+            painter.CopyTo(pixels, width, i % Columns * Cell + Gutter, i / Columns * Cell + Gutter);
         }
         if (sideBySide)
         {

@@ -4,22 +4,30 @@ using AisleDash.Engine.Core;
 namespace AisleDash;
 
 /// <summary>
-/// Paints anti-aliased icons into an RGBA cell from signed distances (negative inside, in pixels),
-/// layer over layer. Cell coordinates run from the centre, y up, in pixels.
+/// Paints anti-aliased icons into an RGBA cell from signed distances (negative inside),
+/// layer over layer. Cell coordinates run from the centre, y up, in units: a pixel unless the cell
+/// is painted at another scale (<see cref="UnitsPerPixel"/>), as the atlas paints its icons a little
+/// smaller than their cells.
 /// </summary>
 internal sealed class SpritePainter
 {
     private readonly float[] _rgba;
 
-    public SpritePainter(int size)
+    public SpritePainter(int size, float unitsPerPixel = 1f)
     {
         Size = size;
+        UnitsPerPixel = unitsPerPixel;
         _rgba = new float[size * size * 4];
     }
 
     public int Size { get; }
 
-    /// <summary>Paints a shape, with an optional outline of <paramref name="outline"/> pixels outside it.</summary>
+    /// <summary>Units of the shapes' coordinates and distances to a pixel of the cell.</summary>
+    public float UnitsPerPixel { get; }
+
+    private Vector2 At(int x, int y, float half) => new Vector2(x + 0.5f - half, half - (y + 0.5f)) * UnitsPerPixel;
+
+    /// <summary>Paints a shape, with an optional outline of <paramref name="outline"/> units outside it.</summary>
     public SpritePainter Fill(Func<Vector2, float> distance, Color color, float outline = 0f, Color? outlineColor = null)
     {
         float half = Size * 0.5f;
@@ -27,11 +35,10 @@ internal sealed class SpritePainter
         {
             for (int x = 0; x < Size; x++)
             {
-                var p = new Vector2(x + 0.5f - half, half - (y + 0.5f));
-                float d = distance(p);
+                float d = distance(At(x, y, half));
                 if (outline > 0f)
-                    Blend(x, y, outlineColor ?? Color.Black, Coverage(d - outline));
-                Blend(x, y, color, Coverage(d));
+                    Blend(x, y, outlineColor ?? Color.Black, Coverage((d - outline) / UnitsPerPixel));
+                Blend(x, y, color, Coverage(d / UnitsPerPixel));
             }
         }
         return this;
@@ -49,7 +56,7 @@ internal sealed class SpritePainter
             float t = (height - from) / (to - from);
             var color = new Color(bottom.R + (top.R - bottom.R) * t, bottom.G + (top.G - bottom.G) * t, bottom.B + (top.B - bottom.B) * t, bottom.A + (top.A - bottom.A) * t);
             for (int x = 0; x < Size; x++)
-                Blend(x, y, color, Coverage(distance(new Vector2(x + 0.5f - half, half - (y + 0.5f)))));
+                Blend(x, y, color, Coverage(distance(At(x, y, half)) / UnitsPerPixel));
         }
         return this;
     }
