@@ -10,45 +10,22 @@ namespace AisleDash.Engine.Animation;
 public sealed class AnimationSystem
 {
     private readonly GameEngine _engine;
-    private readonly List<Animator> _animators = new();
-    private bool _needsCompaction;
+    private readonly RegisteredList<Animator> _animators = new();
 
     internal AnimationSystem(GameEngine engine) => _engine = engine;
 
     /// <summary>Animators that exist (active or not, enabled or not).</summary>
-    public int Count
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < _animators.Count; i++)
-                if (_animators[i].Registered)
-                    n++;
-            return n;
-        }
-    }
+    public int Count => _animators.RegisteredCount;
 
-    internal void Register(Animator animator)
-    {
-        animator.Registered = true;
-        _animators.Add(animator);
-    }
+    internal void Register(Animator animator) => _animators.Register(animator);
 
-    internal void Unregister(Animator animator)
-    {
-        // Removal waits for the next step so that a destroy from inside an event never shifts the list being walked.
-        animator.Registered = false;
-        _needsCompaction = true;
-    }
+    // Removal waits for the next step so that a destroy from inside an event never shifts the list being walked.
+    internal void Unregister(Animator animator) => _animators.Unregister(animator);
 
     /// <summary>Once per frame, after delayed calls.</summary>
     internal void Update(float scaledDelta)
     {
-        if (_needsCompaction)
-        {
-            _needsCompaction = false;
-            _animators.RemoveAll(static a => !a.Registered);
-        }
+        _animators.Compact();
         float unscaledDelta = _engine.Time.UnscaledDeltaTime;
         int count = _animators.Count;
         for (int i = 0; i < count; i++)

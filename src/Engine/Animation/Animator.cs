@@ -29,8 +29,6 @@ public sealed partial class Animator : Component
     private float _speed = 1f;
     private bool _enabled = true;
 
-    internal bool Registered;
-
     /// <summary>The states to play; setting another controller starts over in its default state.</summary>
     public AnimatorController? Controller
     {

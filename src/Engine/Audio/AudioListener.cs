@@ -9,8 +9,6 @@ namespace AisleDash.Engine.Audio;
 /// </summary>
 public sealed class AudioListener : Component
 {
-    internal bool Registered;
-
     public bool Enabled { get; set; } = true;
 
     protected internal override void OnAttached() => Engine.Audio.Register(this);

@@ -22,7 +22,6 @@ public sealed partial class AudioSource : Component
     private float _startAt;
     private PlayState _state;
 
-    internal bool Registered;
     internal bool AwakePending;
 
     private enum PlayState

@@ -11,13 +11,11 @@ namespace AisleDash.Engine.Audio;
 public sealed class AudioSystem
 {
     private readonly GameEngine _engine;
-    private readonly List<AudioSource> _sources = new();
-    private readonly List<AudioListener> _listeners = new();
+    private readonly RegisteredList<AudioSource> _sources = new();
+    private readonly RegisteredList<AudioListener> _listeners = new();
     // Voices the device refused to make play here instead, so their sources still keep time.
     private readonly SilentAudioBackend _fallback = new();
     private IAudioBackend _backend;
-    private bool _sourcesNeedCompaction;
-    private bool _listenersNeedCompaction;
     private float _masterVolume = 1f;
     private bool _paused;
 
@@ -176,16 +174,8 @@ public sealed class AudioSystem
     /// <summary>Once per frame, after tweens (which may have changed volumes).</summary>
     internal void Update(float unscaledDelta)
     {
-        if (_sourcesNeedCompaction)
-        {
-            _sourcesNeedCompaction = false;
-            _sources.RemoveAll(static s => !s.Registered);
-        }
-        if (_listenersNeedCompaction)
-        {
-            _listenersNeedCompaction = false;
-            _listeners.RemoveAll(static l => !l.Registered);
-        }
+        _sources.Compact();
+        _listeners.Compact();
         int count = _sources.Count;
         for (int i = 0; i < count; i++)
         {
@@ -219,29 +209,13 @@ public sealed class AudioSystem
         _fallback.Update(unscaledDelta);
     }
 
-    internal void Register(AudioSource source)
-    {
-        source.Registered = true;
-        _sources.Add(source);
-    }
+    internal void Register(AudioSource source) => _sources.Register(source);
 
-    internal void Unregister(AudioSource source)
-    {
-        source.Registered = false;
-        _sourcesNeedCompaction = true;
-    }
+    internal void Unregister(AudioSource source) => _sources.Unregister(source);
 
-    internal void Register(AudioListener listener)
-    {
-        listener.Registered = true;
-        _listeners.Add(listener);
-    }
+    internal void Register(AudioListener listener) => _listeners.Register(listener);
 
-    internal void Unregister(AudioListener listener)
-    {
-        listener.Registered = false;
-        _listenersNeedCompaction = true;
-    }
+    internal void Unregister(AudioListener listener) => _listeners.Unregister(listener);
 
     /// <summary>A voice for the clip on the current backend, or a silent one when the backend refuses it.</summary>
     internal (IAudioVoice Voice, IAudioBackend Backend) CreateVoice(AudioClip clip)

@@ -16,6 +16,9 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _gameObject is not null;
 
+    // Set while the system that serves this kind of component lists it (see RegisteredList).
+    internal bool Registered;
+
     /// <summary>The name of its object (components have none of their own).</summary>
     public override string Name
     {

@@ -81,7 +81,6 @@ public abstract class Collider : Component
     internal RigidBodyShape? Shape;
     internal PhysicsBody? Owner;
     internal bool GeometryDirty = true;
-    internal bool Registered;
     internal Vector3 BuiltScale;
     internal Vector3 BuiltOffset;
     internal Quaternion BuiltRotation = Quaternion.Identity;

@@ -76,7 +76,6 @@ public abstract class Joint : Component
     }
 
     // Physics world bookkeeping.
-    internal bool Registered;
     internal bool Built;
     internal bool Changed = true;
     internal PhysicsBody? OwnBody;

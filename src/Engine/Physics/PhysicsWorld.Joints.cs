@@ -1,24 +1,22 @@
 using System.Numerics;
+using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.Physics;
 
 // Joints: made when both bodies are in the world, remade when either comes back, projected after each step.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Joint> _joints = new();
+    private readonly RegisteredList<Joint> _joints = new();
 
     internal void Register(Joint joint)
     {
-        if (joint.Registered)
-            return;
-        joint.Registered = true;
-        _joints.Add(joint);
-        _structureDirty = true;
+        if (_joints.Register(joint))
+            _structureDirty = true;
     }
 
     internal void Unregister(Joint joint)
     {
-        joint.Registered = false;
+        _joints.Unregister(joint);
         _structureDirty = true;
     }
 
@@ -39,7 +37,8 @@ public sealed partial class PhysicsWorld
             if (!j.Built && wanted)
                 BuildJoint(j, own!, connected);
         }
-        _joints.RemoveAll(static j => !j.Registered && !j.Built);
+        // A joint that left keeps its slot until its constraints are gone.
+        _joints.Compact(static j => j.Built);
     }
 
     private void BuildJoint(Joint j, PhysicsBody own, PhysicsBody? connected)

@@ -73,8 +73,9 @@ public sealed partial class PhysicsWorld
             pb.RefreshFlags();
         }
         _bodies.RemoveAll(static b => b.Removed);
-        _colliders.RemoveAll(static c => !c.Registered && c.Shape is null);
-        _rigidbodies.RemoveAll(static r => !r.Registered && r.Body is null);
+        // A collider or rigid body that left keeps its slot until its shape or body is out of the world.
+        _colliders.Compact(static c => c.Shape is not null);
+        _rigidbodies.Compact(static r => r.Body is not null);
         for (int i = 0; i < _colliders.Count; i++)
             _colliders[i].GeometryDirty &= _colliders[i].Shape is null;
 

@@ -19,8 +19,8 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly GameEngine _engine;
     private World? _world;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _rigidbodies = new();
+    private readonly RegisteredList<Collider> _colliders = new();
+    private readonly RegisteredList<Rigidbody> _rigidbodies = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly BroadPhaseFilter _filter;
@@ -188,15 +188,17 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         _disposed = true;
         // Nothing may reach the freed bodies afterwards.
-        foreach (var rb in _rigidbodies)
-            rb.Body = null;
-        foreach (var c in _colliders)
+        for (int i = 0; i < _rigidbodies.Count; i++)
+            _rigidbodies[i].Body = null;
+        for (int i = 0; i < _colliders.Count; i++)
         {
+            var c = _colliders[i];
             c.Shape = null;
             c.Owner = null;
         }
-        foreach (var j in _joints)
+        for (int i = 0; i < _joints.Count; i++)
         {
+            var j = _joints[i];
             j.Built = false;
             j.OwnBody = null;
             j.ConnectedPhysicsBody = null;
@@ -212,33 +214,29 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(Collider collider)
     {
-        if (collider.Registered)
+        if (!_colliders.Register(collider))
             return;
-        collider.Registered = true;
         collider.Id = _nextColliderId++;
-        _colliders.Add(collider);
         _structureDirty = true;
     }
 
     internal void Unregister(Collider collider)
     {
-        collider.Registered = false;
+        _colliders.Unregister(collider);
         _structureDirty = true;
     }
 
     internal void Register(Rigidbody rigidbody)
     {
-        if (rigidbody.Registered)
+        if (!_rigidbodies.Register(rigidbody))
             return;
-        rigidbody.Registered = true;
         rigidbody.Id = _nextRigidbodyId++;
-        _rigidbodies.Add(rigidbody);
         _structureDirty = true;
     }
 
     internal void Unregister(Rigidbody rigidbody)
     {
-        rigidbody.Registered = false;
+        _rigidbodies.Unregister(rigidbody);
         _structureDirty = true;
     }
 

@@ -27,7 +27,6 @@ public sealed class Rigidbody : Component
     private Vector3 _pendingAngularVelocity;
 
     internal PhysicsBody? Body;
-    internal bool Registered;
     internal int Id = -1;
     internal int IgnoreCount;
 
