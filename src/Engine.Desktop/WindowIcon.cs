@@ -54,6 +54,9 @@ public sealed class WindowIcon
         }
     }
 
+    private static readonly int[] IcoSizes = [16, 32, 48, 256];
+    private static readonly int[] IcnsSizes = [128, 256, 512];
+
     /// <summary>
     /// Writes an icon file for the builds, its kind by the name's ending: ".png" (the largest
     /// size), ".ico" (Windows) or ".icns" (macOS), each holding the sizes as PNG pictures.
@@ -64,8 +67,8 @@ public sealed class WindowIcon
         byte[] bytes = extension switch
         {
             ".png" => Paint(painter, 256).EncodePng(),
-            ".ico" => Ico([.. new[] { 16, 32, 48, 256 }.Select(s => Paint(painter, s))]),
-            ".icns" => Icns([.. new[] { 128, 256, 512 }.Select(s => Paint(painter, s))]),
+            ".ico" => Ico([.. IcoSizes.Select(s => Paint(painter, s))]),
+            ".icns" => Icns([.. IcnsSizes.Select(s => Paint(painter, s))]),
             _ => throw new ArgumentException($"An icon file ends in .png, .ico or .icns, not '{Path.GetFileName(path)}'."),
         };
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using AisleDash.Engine.Core;
 
@@ -8,6 +9,7 @@ namespace AisleDash.Engine.Audio;
 /// the sources and listeners in creation order, and each source's effective volume and pan,
 /// pushed to its voice once per frame after tweens.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The fallback is a silent backend of managed lists; it lives as long as its engine.")]
 public sealed class AudioSystem
 {
     private readonly GameEngine _engine;

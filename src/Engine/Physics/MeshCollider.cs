@@ -13,9 +13,6 @@ public sealed class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
 
-    /// <summary>Always true: only convex hulls are simulated.</summary>
-    public bool Convex => true;
-
     public IReadOnlyList<Vector3> Vertices => _vertices;
 
     /// <summary>Replaces the vertices (copied).</summary>

@@ -181,7 +181,7 @@ internal sealed class PhysicsBody
                 flags |= FilterFlags.HasTrigger;
         if (Rigidbody is { DetectCollisions: false })
             flags |= FilterFlags.NoCollisions;
-        if (World.HasIgnores(this))
+        if (PhysicsWorld.HasIgnores(this))
             flags |= FilterFlags.HasIgnores;
         if (flags != Flags)
             World.RecheckTriggers();

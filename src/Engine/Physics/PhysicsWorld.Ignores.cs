@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
             _ignoredBodies.Contains(PairKey(ra.Id, rb.Id));
     }
 
-    internal bool HasIgnores(PhysicsBody pb)
+    internal static bool HasIgnores(PhysicsBody pb)
     {
         if (pb.Rigidbody is { IgnoreCount: > 0 })
             return true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using AisleDash.Engine.Core;
 
@@ -7,6 +8,7 @@ namespace AisleDash.Engine.Rendering;
 /// One live particle as the renderer reads it. Position and velocity are in the system's local
 /// space or in world space, as its <see cref="ParticleSystem.SimulationSpace"/> says.
 /// </summary>
+[SuppressMessage("Design", "CA1051", Justification = "The renderer reads thousands a frame from an array: plain fields, no copies through properties.")]
 public struct Particle
 {
     public Vector3 Position;

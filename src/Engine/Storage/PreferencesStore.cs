@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using AisleDash.Engine.Core;
 
 namespace AisleDash.Engine.Storage;
@@ -9,6 +10,7 @@ namespace AisleDash.Engine.Storage;
 /// <see cref="Save"/> (the engine saves when the application quits). Without a file path it lives in
 /// memory only.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The save writer is reset onto a pooled buffer for every save; it holds managed memory only and lives as long as the store.")]
 public sealed partial class PreferencesStore
 {
     public const string DefaultFileName = "preferences.json";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace AisleDash.Engine.Storage;
 
@@ -26,7 +27,7 @@ public static partial class StoredFile
             try
             {
                 var record = new byte[256];
-                if (statx(AtFdCwd, path, 0, StatxType, record) != 0)
+                if (statx(AtFdCwd, NulTerminatedUtf8(path), 0, StatxType, record) != 0)
                     return StoredFileKind.Missing;
                 int mode = BitConverter.ToUInt16(record, ModeOffset) & TypeMask;
                 return mode switch
@@ -131,6 +132,14 @@ public static partial class StoredFile
         return message.TrimEnd('.', ' ');
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] record);
+    // The path goes as the bytes the system reads (UTF-8 and a closing zero), so no string marshalling is involved.
+    private static byte[] NulTerminatedUtf8(string path)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(path) + 1];
+        Encoding.UTF8.GetBytes(path, bytes);
+        return bytes;
+    }
+
+    [DllImport("libc", SetLastError = true, ExactSpelling = true)]
+    private static extern int statx(int dirfd, byte[] path, int flags, uint mask, byte[] record);
 }

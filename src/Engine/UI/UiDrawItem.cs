@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using AisleDash.Engine.Core;
 
@@ -7,6 +8,7 @@ namespace AisleDash.Engine.UI;
 /// One graphic to draw, in screen pixels (origin bottom-left, y up; a renderer with y down flips
 /// it). The graphic itself carries the rest: an image's sprite, shape and fill, a text's lines.
 /// </summary>
+[SuppressMessage("Design", "CA1051", Justification = "The canvas fills a list of these every frame and the renderer reads them: plain fields, no copies through properties.")]
 public struct UiDrawItem
 {
     public UiDrawKind Kind;
