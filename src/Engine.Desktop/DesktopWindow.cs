@@ -90,10 +90,24 @@ public static class DesktopWindow
         options.Icon?.ApplyToWindow();
         if (options.Position is { } at && WindowPlacement.IsOnScreen(at.X, at.Y, width, WindowPlacement.Screens()))
             Raylib.SetWindowPosition(at.X, at.Y);
+        else
+            Centre(width, height);
         Raylib.SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         s_inUse = true;
+    }
+
+    // The window layer centres a window at the size it is made with (at most the safe size), and a
+    // window taken over sits where the last host left it: a window of its own size goes in the middle
+    // of its screen, so none hangs over the screen's edge.
+    private static void Centre(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        int x = (int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2);
+        int y = (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2);
+        Raylib.SetWindowPosition(x, y);
     }
 
     /// <summary>The host is done with the window: closes it, or leaves it open for the next host.</summary>

@@ -96,6 +96,20 @@ public sealed class WindowPlacementTests(VirtualDisplay display) : IDisposable
     }
 
     [Fact]
+    public void A_window_wider_than_the_size_it_is_first_made_at_opens_wholly_on_the_screen()
+    {
+        display.EnsureAvailable();
+        int side = DesktopWindow.SafeSide + 150;
+        Keep(new WindowPlacement(side, 900, null, null, false));
+        using var host = Start();
+        var at = Raylib.GetWindowPosition();
+        int monitor = Raylib.GetCurrentMonitor();
+        var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Assert.True(at.X >= 0 && at.Y >= 0 && at.X + host.ScreenSize.X <= screen.X && at.Y + host.ScreenSize.Y <= screen.Y,
+            $"the {host.ScreenSize} window was put at {at} on the {screen} screen");
+    }
+
+    [Fact]
     public void A_kept_size_bigger_than_the_screen_is_shrunk_to_it()
     {
         display.EnsureAvailable();
