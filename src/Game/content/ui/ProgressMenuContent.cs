@@ -20,8 +20,8 @@ public static class ProgressMenuContent
         page.buttonShop = RoundButton(first, "ShopBtn", new Vector2(-334f, -208f), GameAtlas.Coin, ProgressWords.ShopButton);
         page.buttonLevelMap = RoundButton(first, "LevelMapBtn", new Vector2(-214f, -208f), GameAtlas.Star, ProgressWords.MapButton);
         // The gear's row of the HUD's top band lays them out beside it, the map's next to the gear.
-        page.hudBands?.AddRight(1, (RectTransform)page.buttonLevelMap.Transform);
-        page.hudBands?.AddRight(1, (RectTransform)page.buttonShop.Transform);
+        page.hudBands?.AddRight(2, (RectTransform)page.buttonLevelMap.Transform);
+        page.hudBands?.AddRight(2, (RectTransform)page.buttonShop.Transform);
         page.levelMapPanel = LevelMapContent.Create(root);
         page.shopPanel = ShopContent.Create(root);
     }
