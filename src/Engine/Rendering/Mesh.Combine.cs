@@ -52,16 +52,20 @@ public sealed partial class Mesh
         return combined;
     }
 
-    /// <summary>Most stand-ins a merged mesh gets, and the least share of triangles each must save over the one before.</summary>
-    private const int MaxMergedStandIns = 3;
-    private const float MinStandInSaving = 0.1f;
+    /// <summary>
+    /// Stand-ins a merged mesh gets at most, and the least share of triangles each must save over the
+    /// mesh before it: each is a whole copy of the merged mesh's vertices, so one that saves little
+    /// costs more memory than it saves drawing.
+    /// </summary>
+    private const int MaxMergedStandIns = 1;
+    private const float MinStandInSaving = 0.25f;
 
     /// <summary>
     /// <see cref="Combine"/>, and where parts carry coarser stand-ins (round parts), the merged mesh
-    /// gets stand-ins of its own: at each step each part is drawn by its coarsest stand-in that strays
-    /// no further than the step allows, so far scenery built of many round parts needs few of its
-    /// triangles. A step is kept only where it saves a tenth of the triangles of the one before; the
-    /// stand-ins' vertex colours and order follow the parts', so a far piece looks as the near one.
+    /// gets a far version of its own: each part drawn by its coarsest stand-in that strays no further
+    /// than a step allows, at the finest step that saves a quarter of the triangles, so far scenery
+    /// built of many round parts needs few of its triangles. The stand-in's vertex colours and order
+    /// follow the parts', so a far piece looks as the near one.
     /// </summary>
     public static Mesh CombineWithStandIns(IReadOnlyList<Mesh> meshes, IReadOnlyList<Matrix4x4>? transforms = null, string name = "Combined")
     {

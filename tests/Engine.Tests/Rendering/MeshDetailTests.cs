@@ -128,18 +128,14 @@ public sealed class MeshDetailTests
         var merged = Mesh.CombineWithStandIns(parts, matrices, "Row");
 
         Assert.Equal(parts.Sum(p => p.TriangleCount), merged.TriangleCount);
-        var steps = merged.Coarser;
-        Assert.NotEmpty(steps);
-        // Each step strays no further than its parts' stand-ins do where they stand (the scaled part twice as far).
-        var roundSteps = parts[0].Coarser.Select(l => l.Deviation).ToArray();
-        Assert.All(steps, s => Assert.Contains(roundSteps.Concat(roundSteps.Select(d => d * 2f)), d => MathF.Abs(d - s.Deviation) < 1e-6f));
-        for (int i = 1; i < steps.Count; i++)
-            Assert.True(steps[i].Mesh.TriangleCount < steps[i - 1].Mesh.TriangleCount * 0.9f);
-        // The coarsest (at most three steps): the first round at six sides, the scaled one, straying
-        // twice as far, at twelve; the box whole; all in the same places.
-        var coarsest = steps[^1].Mesh;
-        Assert.Equal(3, steps.Count);
-        Assert.Equal(parts[0].Coarser[1].Mesh.TriangleCount + parts[1].Coarser[0].Mesh.TriangleCount + parts[2].TriangleCount, coarsest.TriangleCount);
+        // One far version, at the finest step that saves a quarter of the triangles: the first
+        // round alone at twelve sides saves less; both at twelve (the scaled one straying twice as
+        // far) save half. The box stays whole; all stand in the same places.
+        var far = Assert.Single(merged.Coarser);
+        Assert.Equal(parts[1].Coarser[0].Deviation * 2f, far.Deviation, 5);
+        var coarsest = far.Mesh;
+        Assert.Equal(parts[0].Coarser[0].Mesh.TriangleCount * 2 + parts[2].TriangleCount, coarsest.TriangleCount);
+        Assert.True(coarsest.TriangleCount <= merged.TriangleCount * 0.75f);
         Assert.Equal(merged.Bounds.Min.X, coarsest.Bounds.Min.X, 3);
         Assert.Equal(merged.Bounds.Max.X, coarsest.Bounds.Max.X, 1);
         // Uncoloured stand-ins of the second part come out white, the coloured ones as their part.
