@@ -69,8 +69,8 @@ public static class Cases
             foreach (int goods in new[] { 10, 100, 500 })
             {
                 double us = goods == 10 ? at10 : LevelBench.FrameMicroseconds(goods);
-                string? goal = goods == 500 ? "<= 55x frame_us_10_goods" : null;
-                Row($"frame cost with {goods} goods in the cart (us)", goods == 500 ? "<= 55x" : "", us, us / at10);
+                string? goal = goods == 500 ? "<= 15x frame_us_10_goods" : null;
+                Row($"frame cost with {goods} goods in the cart (us)", goods == 500 ? "<= 15x" : "", us, us / at10);
                 sheet.Add($"frame_us_{goods}_goods", us, "us", goal);
             }
         }

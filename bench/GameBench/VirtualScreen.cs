@@ -20,8 +20,12 @@ public sealed class VirtualScreen : IDisposable
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display))
             return new VirtualScreen(display, null);
-        // A display number of this process's own, so two benches side by side do not meet.
-        display = ":" + (90 + Environment.ProcessId % 400);
+        // A display number no server holds (no lock file), starting from one of this process's own,
+        // so two benches side by side do not meet, nor a bench and someone's screen.
+        int number = 400 + Environment.ProcessId % 400;
+        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            number++;
+        display = ":" + number;
         var server = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x1024x24") { UseShellExecute = false, RedirectStandardError = true });
         Thread.Sleep(700);
         return new VirtualScreen(display, server);
