@@ -18,8 +18,8 @@ internal static class FrameParts
     private const int Rounds = 4;
     private const int FramesPerRound = 20;
 
-    public static int Measure(bool antialias, bool censusOnly = false) =>
-        GameRun.MidRun(antialias, (host, _) => TakeApart(host, antialias, censusOnly));
+    public static int Measure(bool antialias, int level, bool censusOnly = false) =>
+        GameRun.MidRun(antialias, level, (host, _) => TakeApart(host, antialias, censusOnly));
 
     private static int TakeApart(DesktopHost host, bool antialias, bool censusOnly)
     {

@@ -22,15 +22,15 @@ internal static class GameRun
     private const int Blocks = 5;
     private const int FramesPerBlock = 60;
 
-    public static int Measure(string? shot, FigureSheet sheet, bool antialias = true) =>
-        MidRun(antialias, (host, mouse) => MeasureGame(host, mouse, shot, sheet, antialias));
+    public static int Measure(string? shot, FigureSheet sheet, bool antialias = true, int level = 1) =>
+        MidRun(antialias, level, (host, mouse) => MeasureGame(host, mouse, shot, sheet, antialias, level));
 
     /// <summary>
     /// Runs <paramref name="measure"/> on the shipped game in a <see cref="Width"/> × <see cref="Height"/>
-    /// window two seconds into level 1's run, on a data folder of its own that is removed afterwards;
+    /// window two seconds into the run of <paramref name="level"/>, on a data folder of its own that is removed afterwards;
     /// 1 with a line when no window can open.
     /// </summary>
-    internal static int MidRun(bool antialias, Func<DesktopHost, ScriptedInputSource, int> measure)
+    internal static int MidRun(bool antialias, int level, Func<DesktopHost, ScriptedInputSource, int> measure)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var data = Path.Combine(Path.GetTempPath(), $"aisle-dash-bench-{Environment.ProcessId}");
@@ -48,6 +48,7 @@ internal static class GameRun
                 Console.Error.WriteLine(Program.WindowProblem(e));
                 return 1;
             }
+            host.Engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, level);
             StartRun(host, mouse);
             return measure(host, mouse);
         }
@@ -58,7 +59,7 @@ internal static class GameRun
         }
     }
 
-    private static int MeasureGame(DesktopHost host, ScriptedInputSource mouse, string? shot, FigureSheet sheet, bool antialias)
+    private static int MeasureGame(DesktopHost host, ScriptedInputSource mouse, string? shot, FigureSheet sheet, bool antialias, int level)
     {
         var size = host.ScreenSize;
 
@@ -115,7 +116,7 @@ internal static class GameRun
         var s = renderer.Stats;
         int n = game.Count;
         double ours = Median(game), baseline = Median(bare), ownDraw = Median(frozen), floor = Median(empty);
-        Console.WriteLine($"game: level 1 mid-run at {size.X}x{size.Y}, {(antialias ? "4x MSAA as shipped" : "no anti-aliasing")}, vertical sync off, {Blocks} blocks of {FramesPerBlock} frames per side (medians)");
+        Console.WriteLine($"game: level {level} mid-run at {size.X}x{size.Y}, {(antialias ? "4x MSAA as shipped" : "no anti-aliasing")}, vertical sync off, {Blocks} blocks of {FramesPerBlock} frames per side (medians)");
         Console.WriteLine($"  {s.MeshInstances} mesh instances ({s.Triangles} triangles) in {s.MeshDrawCalls} draw calls, {s.Shadows} shadows, {s.Particles} particles, {s.Labels} 3D label lines, {s.UiCommands} UI items; over the {n} game frames {uploads} meshes uploaded, {updates} rewritten in place (skinned poses)");
         Console.WriteLine($"{"figure",-60} {"goal",10} {"measured",10} {"ratio",8}");
         Row("game frame, ms (engine, gathering, drawing, present)", "", ours, double.NaN);

@@ -21,7 +21,7 @@ public static class Program
     {
         if (!FigureSheet.TakeJsonOption(args, out string? json, out args))
         {
-            Console.Error.WriteLine("usage: RenderBench scene | game | parts [--census] [--shot PATH] [--no-antialias] [--json FILE]");
+            Console.Error.WriteLine("usage: RenderBench scene | game | parts [--census] [--shot PATH] [--no-antialias] [--level N] [--json FILE]");
             return 2;
         }
         string mode = args.Length > 0 ? args[0] : "scene";
@@ -30,12 +30,15 @@ public static class Program
         int at = Array.IndexOf(args, "--shot");
         string? shot = at > 0 && at + 1 < args.Length ? args[at + 1] : null;
         bool antialias = !args.Contains("--no-antialias");
+        // "--level N" opens the game at level N (each level is an aisle of its own), 1 without it.
+        int levelAt = Array.IndexOf(args, "--level");
+        int level = levelAt > 0 && levelAt + 1 < args.Length && int.TryParse(args[levelAt + 1], out int n) && n >= 1 ? n : 1;
         var sheet = new FigureSheet();
         int code = mode switch
         {
             "scene" => Scene(shot, sheet),
-            "game" => GameRun.Measure(shot, sheet, antialias),
-            "parts" => FrameParts.Measure(antialias, censusOnly: args.Contains("--census")),
+            "game" => GameRun.Measure(shot, sheet, antialias, level),
+            "parts" => FrameParts.Measure(antialias, level, censusOnly: args.Contains("--census")),
             _ => Unknown(mode),
         };
         if (json is not null && code == 0)

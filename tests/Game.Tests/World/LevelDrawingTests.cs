@@ -27,11 +27,19 @@ public sealed class LevelDrawingTests : GameTest
         Assert.All(coin.Coarser, c => Assert.True(c.Mesh.TriangleCount < coin.TriangleCount));
     }
 
-    [Fact]
-    public void The_shelves_list_their_goods_before_the_frame_that_stands_behind_them()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_shelves_list_their_goods_before_the_frame_that_stands_behind_them(int level)
     {
-        var frame = new[] { LevelBuilder.ShelfBack, LevelBuilder.ShelfFrame, LevelBuilder.ShelfBoard, LevelBuilder.Skirting };
-        foreach (var shelves in BuildLevel(1).Where(r => r.Name == "Shelves").Select(r => r.Mesh!))
+        var look = Aisles.All[level - 1];
+        var frame = new[] { look.ShelfBack, look.ShelfFrame, look.ShelfBoard, look.Skirting, look.BannerBoard, look.BannerText, LevelBuilder.CaseGlass };
+        var shelfMeshes = BuildLevel(level).Where(r => r.Name == "Shelves").Select(r => r.Mesh!).ToList();
+        Assert.NotEmpty(shelfMeshes);
+        foreach (var shelves in shelfMeshes)
         {
             var colors = shelves.Colors!;
             int firstFrame = Array.FindIndex(colors, c => frame.Contains(c));

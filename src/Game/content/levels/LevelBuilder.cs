@@ -1,5 +1,6 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
+using AisleDash.Engine.Rendering;
 
 namespace AisleDash;
 
@@ -28,13 +29,17 @@ public static partial class LevelBuilder
 
         // The look's own random, seeded from the level's name alone: the same level looks the same in every run.
         var random = new Random(StableSeed(layout.Name));
+        var look = Aisles.For(layout.Category);
+        ApplyLight(engine, look.Light);
+        var aisle = Child(root.Transform, "Aisle").Transform;
+        BuildBanner(aisle, look);
         var track = Child(root.Transform, "Track").Transform;
         foreach (var o in layout.Objects)
         {
             switch (o.Kind)
             {
                 case LevelObjectKind.Floor:
-                    BuildFloor(Child(root.Transform, "Aisle").Transform, o, layout.TrackLength);
+                    BuildFloor(aisle, o, layout.TrackLength, look);
                     break;
                 case LevelObjectKind.Good:
                 case LevelObjectKind.Money:
@@ -63,6 +68,24 @@ public static partial class LevelBuilder
             }
         }
         return logic;
+    }
+
+    // The game scene's light and air take the aisle's: its key light, ambient, fog and the sky behind.
+    private static void ApplyLight(GameEngine engine, AisleLight light)
+    {
+        var environment = engine.Rendering.Environment;
+        environment.AmbientColor = light.Ambient;
+        environment.AmbientIntensity = light.AmbientIntensity;
+        environment.FogColor = light.Sky;
+        environment.FogStart = light.FogStart;
+        environment.FogEnd = light.FogEnd;
+        if (EngineObject.Alive(SceneConstant.SceneLight) && SceneConstant.SceneLight.GetComponent<Light>() is { } key)
+        {
+            key.Color = light.KeyColor;
+            key.Intensity = light.KeyIntensity;
+        }
+        if (EngineObject.Alive(SceneConstant.MainCamera))
+            SceneConstant.MainCamera.ClearColor = light.Sky;
     }
 
     private static int StableSeed(string text)

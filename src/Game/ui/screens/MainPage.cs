@@ -102,8 +102,7 @@ public sealed partial class MainPage : GameUIView
         var rig = SceneConstant.SceneCameraMove;
         if (EngineObject.Alive(rig))
             rig.PlayRoleAnimator(CameraMove.CameraState.Idle, null);
-        if (textLevelValue is not null)
-            textLevelValue.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelID);
+        ShowLevelLine(levelID);
         var levelInfo = GameController.GetInstance()?.levelInfo;
         string title = levelInfo?.collecttitle ?? "";
         var category = (LevelMainLogic.CollectItemType)(levelInfo?.collecttype ?? 0);
