@@ -1,3 +1,4 @@
+using System.Globalization;
 using AisleDash.Engine.Core;
 
 namespace AisleDash;
@@ -30,6 +31,32 @@ public static class LevelScenes
             LevelLoadFailure.Report(name, e);
             return;
         }
-        LevelBuilder.Build(engine, layout);
+        LevelBuilder.Build(engine, LapLayout(layout, LevelBeingStarted(name)));
     }
+
+    // The level number whose scene this is: the one the flow controller is starting, when it plays
+    // this scene's row of the table; else the row itself (a scene loaded on its own is the first lap).
+    private static int LevelBeingStarted(string name)
+    {
+        int row = Array.IndexOf(Names, name) + 1;
+        var controller = GameController.GetInstance();
+        return EngineObject.Alive(controller) && LevelLaps.RowOf(controller.currentLevelID) == row ? controller.currentLevelID : row;
+    }
+
+    // A later lap's variant that fails the checks of a level file is a fault of the game, not of the
+    // file: it is logged and the designed level is played instead.
+    private static LevelLayout LapLayout(LevelLayout designed, int levelID)
+    {
+        try
+        {
+            return LevelLaps.LayoutFor(designed, levelID);
+        }
+        catch (LevelLayoutException e)
+        {
+            GameLog.LogError("LevelScenes: level " + levelID.ToString(CultureInfo.InvariantCulture) + " plays the designed layout: " + e.Message);
+            return designed;
+        }
+    }
+
+    private static readonly string[] Names = Enumerable.Range(1, LevelFiles.LevelCount).Select(LevelFiles.SceneName).ToArray();
 }
