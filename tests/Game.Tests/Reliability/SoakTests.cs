@@ -4,7 +4,7 @@ using AisleDash.Bench;
 namespace AisleDash.Game.Tests.Reliability;
 
 /// <summary>
-/// Two hundred levels autoplayed headless at full speed, back to back: no exception, and nothing that
+/// Two hundred levels autoplayed headless at full speed, back to back from the first lap that asks as much as every later one: no exception, and nothing that
 /// a level leaves behind piles up (scene objects, pooled instances, tweens, managed memory). The
 /// levels are shared out over several games side by side, each its own process (the bench's soak
 /// run, which prints a census line when the run after each level begins), so the suite spends
@@ -14,8 +14,19 @@ public sealed class SoakTests
 {
     private const int Levels = 200;
 
-    /// <summary>Levels a game plays before its bounds are taken: one pass over the five level files fills the pools and caches.</summary>
-    private const int WarmLevels = 5;
+    /// <summary>
+    /// The first level played: that of the first lap that asks as much as every later one (the laps
+    /// before it add goods lap by lap, which the bounds would take for a leak); from it on the laps
+    /// differ only in the order of things.
+    /// </summary>
+    private const int FirstLevel = 1 + LevelFiles.LevelCount * LevelLaps.MaxHarderSteps;
+
+    /// <summary>
+    /// Levels a game plays before its bounds are taken: four laps, every order of things the later
+    /// laps take (turned over or not, each stretch the other way or not), so the pools hold as many
+    /// goods as are ever out at once and every level's own objects have been seen.
+    /// </summary>
+    private const int WarmLevels = 4 * LevelFiles.LevelCount;
 
     private static readonly TimeSpan Budget = TimeSpan.FromMinutes(15);
 
@@ -24,11 +35,12 @@ public sealed class SoakTests
     [Fact]
     public async Task Two_hundred_levels_played_back_to_back_leave_nothing_behind()
     {
-        int games = Math.Clamp(Environment.ProcessorCount, 2, 8);
+        // Each game plays at least twice its warm levels.
+        int games = Math.Clamp(Environment.ProcessorCount, 2, Levels / (2 * WarmLevels));
         int share = (Levels + games - 1) / games;
         var runs = new List<Task<(int First, int Count, int Exit, string Output, string Errors)>>();
-        for (int first = 1; first <= Levels; first += share)
-            runs.Add(Play(first, Math.Min(share, Levels - first + 1)));
+        for (int first = FirstLevel; first < FirstLevel + Levels; first += share)
+            runs.Add(Play(first, Math.Min(share, FirstLevel + Levels - first)));
         var results = await Task.WhenAll(runs);
 
         int played = 0;
