@@ -294,7 +294,7 @@ public sealed class HudFeedbackTests : ScreenFixture
 
         EngineEventManager.GetInstance().DispatchEvent(new EngineEvent(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, new object[] { 7, true }));
 
-        Assert.Equal("LEVEL 7 · TEA BAR", Main.textLevelValue!.Value);
+        Assert.Equal("LEVEL 7", Main.textLevelValue!.Value);
         Assert.Equal(7, Main.levelID);
         Assert.True(Main.gameObjFirstPage!.ActiveSelf);
         Assert.False(Main.gameObjGamePage!.ActiveSelf);

@@ -34,7 +34,7 @@ public sealed class ScreenFlowTests : ScreenFixture
 
         Assert.Same(Main, ViewController.GetInstance().Peek());
         Assert.Equal(0, PageDataEvents);
-        Assert.Equal(MainPage.LevelLine(1), Main.textLevelValue!.Value);
+        Assert.Equal("LEVEL 1", Main.textLevelValue!.Value);
         Assert.Equal("FOOD", Main.textTalkingCollectTypeName!.Value);
         Assert.True(Main.gameObjFirstPage!.ActiveSelf);
         Assert.False(Main.gameObjGamePage!.ActiveSelf);
@@ -80,7 +80,7 @@ public sealed class ScreenFlowTests : ScreenFixture
 
         Tap(win.buttonNextLevel!);
         Tap(win.buttonNextLevel!);
-        Assert.True(Host.StepUntil(() => Main.GameObject.ActiveSelf && Main.textLevelValue!.Value == MainPage.LevelLine(2) && !Mask.GameObject.ActiveSelf, 600));
+        Assert.True(Host.StepUntil(() => Main.GameObject.ActiveSelf && Main.textLevelValue!.Value == "LEVEL 2" && !Mask.GameObject.ActiveSelf, 600));
         Host.StepFrames(30);
         Assert.False(win.IsAlive);
         Assert.Same(Main, ViewController.GetInstance().Peek());
@@ -104,7 +104,7 @@ public sealed class ScreenFlowTests : ScreenFixture
 
         Tap(fail.buttonRestart!);
         Assert.True(Host.StepUntil(() => Main.GameObject.ActiveSelf && !Mask.GameObject.ActiveSelf && PageDataEvents == 1, 600));
-        Assert.Equal(MainPage.LevelLine(3), Main.textLevelValue!.Value);
+        Assert.Equal("LEVEL 3", Main.textLevelValue!.Value);
         Assert.Equal(3, ClientApp.CurrentLevelID);
         StartRun();
         Assert.Equal(new[] { "start level003", "fail level003", "start level003" }, Progression());
@@ -150,7 +150,7 @@ public sealed class ScreenFlowTests : ScreenFixture
         StartRun();
         var win = Finish<GameFinishWin>(isWin: true);
         Host.PressKey(Key.Escape);
-        Assert.True(Host.StepUntil(() => !win.IsAlive && Main.textLevelValue!.Value == MainPage.LevelLine(2), 600));
+        Assert.True(Host.StepUntil(() => !win.IsAlive && Main.textLevelValue!.Value == "LEVEL 2", 600));
     }
 
     [Theory]

@@ -60,6 +60,9 @@ public static class MainPageContent
     {
         var level = K.Node(root, "TextLevelValue", TopLeft, new Vector2(56f, -92f), new Vector2(520f, 90f), new Vector2(0f, 0.5f));
         page.textLevelValue = K.Label(level, "LEVEL 1", 70f, LevelColor, outline: 5f, alignment: TextAnchor.MiddleLeft);
+        // The aisle's name follows the number on its line (the page places it after the number's width).
+        var aisle = K.Node(level, "TextAisleName", new Vector2(0f, 0.5f), new Vector2(300f, -4f), new Vector2(300f, 90f), new Vector2(0f, 0.5f));
+        page.textAisleName = K.Label(aisle, Aisles.Deli.Name, MainPage.AisleNameSize, MainPage.AisleNameColor, outline: 4f, alignment: TextAnchor.MiddleLeft);
 
         var moneyBg = K.Node(root, "MoneyBg", TopRight, new Vector2(-48f, -92f), new Vector2(120f, 68f), new Vector2(1f, 0.5f));
         K.Image(moneyBg, K.HudPill, ImageShape.RoundedRectangle, 34f);

@@ -1,28 +1,36 @@
 using System.Globalization;
+using System.Numerics;
+using AisleDash.Engine.Core;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
-// The level line at the top left: the level number and the aisle it plays in ("LEVEL 7 · DELI"),
-// so a player sees the game go on past level 5; a long line is set smaller to stay in its place.
+// The level line at the top left: the level number and, right after it in the same place, the
+// aisle it plays in ("LEVEL 7" "TEA BAR"), so a player sees the game go on past level 5. The HUD's
+// bands measure the two as one element and shrink the row when it does not fit.
 public sealed partial class MainPage
 {
-    /// <summary>The level line's size when it fits; it is set smaller down to <see cref="LevelLineSmallest"/>.</summary>
-    public const float LevelLineSize = 70f;
+    /// <summary>The aisle's name beside the level number, a child of the level's element.</summary>
+    public Text? textAisleName;
 
-    public const float LevelLineSmallest = 32f;
+    /// <summary>The aisle's name is set smaller than the level number.</summary>
+    public const float AisleNameSize = 46f;
 
-    /// <summary>The level line of a level number: "LEVEL {0}" and the aisle's name.</summary>
-    public static string LevelLine(int levelID) =>
-        string.Format(CultureInfo.InvariantCulture, LevelFormat, levelID) + " · " + Aisles.ForLevel(levelID).Name;
+    /// <summary>Canvas units between the level number's last letter and the aisle's name.</summary>
+    public const float AisleNameGap = 22f;
+
+    public static readonly Color AisleNameColor = new(1f, 0.93f, 0.72f);
 
     private void ShowLevelLine(int levelID)
     {
         if (textLevelValue is null)
             return;
-        textLevelValue.Value = LevelLine(levelID);
-        textLevelValue.FontSize = LevelLineSize;
-        float width = textLevelValue.RectTransform.Rect.Width;
-        while (textLevelValue.FontSize > LevelLineSmallest && textLevelValue.PreferredWidth > width)
-            textLevelValue.FontSize = MathF.Max(LevelLineSmallest, textLevelValue.FontSize - 2f);
+        textLevelValue.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelID);
+        if (textAisleName is null)
+            return;
+        textAisleName.Value = Aisles.ForLevel(levelID).Name;
+        var rect = textAisleName.RectTransform;
+        rect.SizeDelta = new Vector2(textAisleName.PreferredWidth, rect.SizeDelta.Y);
+        rect.AnchoredPosition = new Vector2(textLevelValue.PreferredWidth + AisleNameGap, rect.AnchoredPosition.Y);
     }
 }
