@@ -70,8 +70,8 @@ public sealed class SoakTests
             Assert.True(c.Pooled <= pooled + pooled / 10 + 5, $"{from}: {c.Pooled} pooled instances after level {c.Level}; at most {pooled} in its first levels");
             Assert.True(c.Tweens <= tweens + 5, $"{from}: {c.Tweens} tweens after level {c.Level}; at most {tweens} in its first levels");
             // The level built last keeps its merged aisle, so what a level holds depends on its
-            // layout: after the first pass a level must hold no more than the same layout did a pass
-            // before (the levels cycle after five).
+            // layout: after the warm levels a level must hold no more than the same layout did that
+            // many levels before (past the cap the laps' layouts come round again every four laps).
             var before = census[i - WarmLevels];
             double ratio = (double)c.Memory / before.Memory;
             Assert.True(ratio <= 1.10, $"{from}: managed memory grew {ratio:0.000}x from level {before.Level} to level {c.Level}, the same layout ({before.Memory} → {c.Memory} bytes)");
