@@ -26,11 +26,11 @@ public static partial class LevelBuilder
         public void Box(float width, float height, float length, float y, float z, Color color) =>
             Goods.Add(Primitives.Box(new Vector3(width, height, length), Seen), new Vector3(X, y + height * 0.5f, z), color);
 
-        // A round thing standing on the board: no underside, six sides are round enough at a shelf's
-        // distance, and far down the aisle four (a stand-in the renderer picks by distance).
+        // A round thing standing on the board: no underside, and six sides, round enough at a
+        // shelf's distance. It carries no coarser stand-in: four sides far off saved fewer triangles
+        // than the extra draw calls of shelf pieces drawn at two details cost (RenderBench game).
         public void Round(float radius, float height, float y, float z, Color color) =>
-            Goods.Add(Mesh.WithStandIns(6, [4], k => Primitives.Cylinder(radius, height, k, bottomCap: false), k => MeshDetail.ArcDeviation(radius, MathF.Tau / k)),
-                new Vector3(X, y + height * 0.5f, z), color);
+            Goods.Add(Primitives.Cylinder(radius, height, 6, bottomCap: false), new Vector3(X, y + height * 0.5f, z), color);
     }
 
     private static void StockBoard(ShelfPlace shelf, float y, bool upper)
@@ -38,7 +38,7 @@ public static partial class LevelBuilder
         switch (shelf.Look.Stock)
         {
             case ShelfStock.Deli when upper:
-                Row(shelf, 1.15f, z => Burger(shelf, y, z));
+                Row(shelf, 1.2f, z => Burger(shelf, y, z));
                 break;
             case ShelfStock.Deli:
                 Row(shelf, 1.9f, z => PizzaBoxes(shelf, y, z));
@@ -158,7 +158,7 @@ public static partial class LevelBuilder
                 for (int i = 0; i < Stripes; i++)
                 {
                     var color = (i & 1) == 0 ? look.BannerBoard : look.BannerText;
-                    frame.Add(Primitives.Box(2.6f, 0.12f, stripe), Matrix4x4.CreateRotationZ(-shelf.Side * 0.42f) * Matrix4x4.CreateTranslation(awningX, ShelfHeight + 0.9f, shelf.Z - ShelfUnitLength * 0.5f + stripe * (i + 0.5f)), color);
+                    frame.Add(Primitives.Box(new Vector3(2.6f, 0.12f, stripe), StripeFaces), Matrix4x4.CreateRotationZ(-shelf.Side * 0.42f) * Matrix4x4.CreateTranslation(awningX, ShelfHeight + 0.9f, shelf.Z - ShelfUnitLength * 0.5f + stripe * (i + 0.5f)), color);
                 }
                 break;
             case ShelfStock.Jewellery:
@@ -171,6 +171,9 @@ public static partial class LevelBuilder
                 break;
         }
     }
+
+    // A stripe's ends touch the stripes beside it.
+    private const BoxFaces StripeFaces = BoxFaces.All & ~BoxFaces.PositiveZ & ~BoxFaces.NegativeZ;
 
     // A gilded strip along the top of the unit's front.
     private static void TopTrim(ShelfPlace shelf, MeshBatch frame) =>
