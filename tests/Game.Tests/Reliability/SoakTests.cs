@@ -70,11 +70,14 @@ public sealed class SoakTests
             Assert.True(c.Pooled <= pooled + pooled / 10 + 5, $"{from}: {c.Pooled} pooled instances after level {c.Level}; at most {pooled} in its first levels");
             Assert.True(c.Tweens <= tweens + 5, $"{from}: {c.Tweens} tweens after level {c.Level}; at most {tweens} in its first levels");
             // The level built last keeps its merged aisle, so what a level holds depends on its
-            // layout: after the warm levels a level must hold no more than the same layout did that
-            // many levels before (past the cap the laps' layouts come round again every four laps).
-            var before = census[i - WarmLevels];
-            double ratio = (double)c.Memory / before.Memory;
-            Assert.True(ratio <= 1.10, $"{from}: managed memory grew {ratio:0.000}x from level {before.Level} to level {c.Level}, the same layout ({before.Memory} → {c.Memory} bytes)");
+            // layout: a level must hold no more than the same layout did once the pools were warm
+            // (past the cap the laps' layouts come round again every four laps), and until then no
+            // more than the most any warm level held.
+            bool seenWarm = i >= 2 * WarmLevels;
+            long before = seenWarm ? census[i - WarmLevels].Memory : warm.Max(w => w.Memory);
+            double ratio = (double)c.Memory / before;
+            Assert.True(ratio <= 1.10, $"{from}: managed memory grew {ratio:0.000}x at level {c.Level} against "
+                + (seenWarm ? $"level {census[i - WarmLevels].Level}, the same layout" : "the warm levels' most") + $" ({before} → {c.Memory} bytes)");
         }
     }
 
