@@ -103,9 +103,10 @@ public static partial class DifficultyCase
         }
         var auto = Where(o => o.Player.Kind == PlayerKind.Autoplayer);
         Goal("the autoplayer wins every level", Wins(auto), auto.All(p => p.Won));
-        var full = Where(o => o.Player.Kind == PlayerKind.Autoplayer || o.Player.Group == "aiming, 0% errors").Where(o => o.Won).ToList();
+        var full = Where(o => (o.Player.Kind == PlayerKind.Autoplayer || o.Player.Group == "aiming, 0% errors")
+            && (o.FinalWin || o.End == nameof(RunEndReason.NoEntryDoor)));
         double shortest = full.Select(o => o.Seconds).DefaultIfEmpty(double.NaN).Min(), longest = full.Select(o => o.Seconds).DefaultIfEmpty(double.NaN).Max();
-        Goal("a run lasts 40-80 s (careful players' wins)", $"{shortest:0.0}-{longest:0.0} s", shortest >= 40 && longest <= 80);
+        Goal("a run lasts 40-80 s (careful players' runs to the end)", $"{shortest:0.0}-{longest:0.0} s", shortest >= 40 && longest <= 80);
         int threeStarLevels = designed.Count(l => Of(outcomes, "aiming, 0% errors", l) is var p && p.Count(o => o.Stars == 3) * 2 > p.Count);
         Goal("aiming with 0% errors earns three stars on most levels", $"{threeStarLevels} of {designed.Count} levels", threeStarLevels * 2 > designed.Count);
         var aim30Wins = Where(o => o.Player.Group == "aiming, 30% errors" && o.Won);

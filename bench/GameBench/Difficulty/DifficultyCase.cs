@@ -15,7 +15,7 @@ public static partial class DifficultyCase
 {
     public const string CaseName = "difficulty";
     public const string ChildCaseName = "difficulty-plays";
-    public const string Usage = "difficulty [--levels A-B] [--seeds N] [--jobs N] [--json FILE]";
+    public const string Usage = "difficulty [--levels A-B] [--seeds N] [--jobs N] [--plays FILE] [--json FILE]";
 
     /// <summary>In a child: plays each "level/player" of <paramref name="plays"/> and prints its line.</summary>
     public static int PlayEach(IEnumerable<string> plays)
@@ -33,8 +33,9 @@ public static partial class DifficultyCase
     }
 
     /// <summary>Parses the case's options; false (with a line on the error stream) for one it does not know.</summary>
-    public static bool TryParse(string[] args, out int firstLevel, out int lastLevel, out int seeds, out int jobs)
+    public static bool TryParse(string[] args, out int firstLevel, out int lastLevel, out int seeds, out int jobs, out string? playsFile)
     {
+        playsFile = null;
         firstLevel = 1;
         lastLevel = 5;
         seeds = 20;
@@ -47,6 +48,7 @@ public static partial class DifficultyCase
                 "--levels" => TryLevels(value, out firstLevel, out lastLevel),
                 "--seeds" => int.TryParse(value, CultureInfo.InvariantCulture, out seeds) && seeds >= 1,
                 "--jobs" => int.TryParse(value, CultureInfo.InvariantCulture, out jobs) && jobs >= 1,
+                "--plays" => (playsFile = value) is not null,
                 _ => false,
             };
             if (!ok)
@@ -73,7 +75,7 @@ public static partial class DifficultyCase
     public static int Run(string[] args, FigureSheet sheet)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        if (!TryParse(args, out int first, out int last, out int seeds, out int jobs))
+        if (!TryParse(args, out int first, out int last, out int seeds, out int jobs, out string? playsFile))
             return 2;
         var plays = new List<string>();
         foreach (var player in DifficultyPlayer.Family(seeds))
@@ -83,6 +85,9 @@ public static partial class DifficultyCase
         var outcomes = PlayInChildren(plays, jobs);
         if (outcomes is null)
             return 1;
+        // Every play's line, in the order asked, for whoever wants to look closer.
+        if (playsFile is not null)
+            File.WriteAllLines(playsFile, outcomes.OrderBy(o => plays.IndexOf($"{o.Level}/{o.Player.Token}")).Select(o => o.ToLine()));
         Console.WriteLine($"{plays.Count} plays of levels {first}-{last} in {clock.Elapsed.TotalSeconds:0} s ({jobs} games side by side)");
         Console.WriteLine();
         PrintTable(outcomes, first, last);

@@ -52,7 +52,7 @@ public static class DifficultyRun
             };
             var outcome = HeadlessPlay.Run(host, session);
             if (outcome != HeadlessPlay.Outcome.Done || session.Results.Count == 0)
-                throw new InvalidOperationException($"level {level} with {player.Token} did not finish: {outcome}");
+                throw new InvalidOperationException($"level {level} with {player.Token} did not finish: {outcome} {LevelLoadFailure.Line}");
             var result = session.Results[0];
             var costs = doorList?.Select(d => d.costRightItemCount).ToList() ?? new List<int>();
             var end = result.End;

@@ -39,7 +39,8 @@ public sealed class PlayerSteering
     {
         _engine = engine;
         _player = player;
-        _random = new Random(HashCode.Combine(level, player.Seed, player.ErrorPercent, (int)player.Kind));
+        // A seed of its own for each level and player, the same in every sitting (HashCode's differs by process).
+        _random = new Random(((level * 1009 + player.Seed) * 101 + player.ErrorPercent) * 7 + (int)player.Kind);
     }
 
     public float Choose(LevelMainLogic logic, Vector3 cart, float deltaSeconds)

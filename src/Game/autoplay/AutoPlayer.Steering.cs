@@ -124,6 +124,11 @@ public sealed partial class AutoPlayer
             if (value < 0f && Policy == AutoPlayPolicy.WrongGoods && dz > AvoidAheadForWrongGoods)
                 continue;
             float weight = 1f / (1f + MathF.Max(0f, dz) / 8f);
+            // What it wants falls off faster with distance than what it avoids: a row's last good close
+            // ahead must outweigh the next row further on, which can still be reached once it has passed
+            // (leaving a row early for the next one lost a good a row).
+            if (value > 0f)
+                weight *= weight;
             if (MathF.Abs(p.X - x) < CatchHalfWidth)
                 score += value * weight;
             else if (value < 0f && dz < sweepZ && p.X > low && p.X < high)

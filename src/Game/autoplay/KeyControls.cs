@@ -106,9 +106,10 @@ public sealed class KeyControls
             _pressFrameStep = direction * SteerPixelsPerSecond * deltaSeconds;
         }
 
-        // A press while the button is still covered (a transition fading out) waits a moment for it.
+        // A press while the button is still covered (a transition fading out) waits a moment for it;
+        // one that hurried the finish's waits is used up (the page's button wants a press of its own).
         if (confirmPressed)
-            _confirmWait = ConfirmWaitSeconds;
+            _confirmWait = GameController.GetInstance() is { CanHurry: true } ? 0f : ConfirmWaitSeconds;
         if (_confirmWait > 0f)
         {
             _confirmWait -= deltaSeconds;

@@ -37,7 +37,7 @@ public sealed class DamagedLevelRunTests : ScreenFixture
     }
 
     [Theory]
-    [InlineData("\"cost\": 5}", "\"cost\": 500}", "objects[14].cost: 500 is out of range 0 … 99")]
+    [InlineData("\"cost\": 24}", "\"cost\": 500}", "objects[16].cost: 500 is out of range 0 … 99")]
     [InlineData("\"cartSpeed\": 12,", "\"cartSpeed\": \"fast\",", "cartSpeed: expected a number, found string")]
     [InlineData("{\"kind\": \"floor\"", "{\"kind\": \"flor\"", "objects[0].kind: unknown kind \"flor\"")]
     public void A_damaged_first_level_shows_its_file_and_field_with_a_quit_button(string from, string to, string problem)
@@ -67,7 +67,7 @@ public sealed class DamagedLevelRunTests : ScreenFixture
     [Fact]
     public void A_damaged_next_level_covers_the_main_page_and_the_back_key_quits()
     {
-        Damage(2, "\"trackLength\": 700", "\"trackLength\": 70000");
+        Damage(2, "\"trackLength\": 618", "\"trackLength\": 70000");
         Launch(1);
         StartRun();
         var win = Finish<GameFinishWin>(isWin: true);

@@ -35,7 +35,7 @@ public sealed class CheckoutRulesTests : GameTest
     [InlineData(0, 4, "0,0,0", false, 4)]
     public void A_door_takes_one_right_good_a_frame_and_opens_when_paid(int cost, int rightGoods, string labels, bool opens, int rightLeft)
     {
-        var level = new RulesFixture(Host, 2);
+        var level = new RulesFixture(Host, 3);
         level.BeginRunInPlace();
         level.CollectRight(rightGoods);
         level.CollectWrong(2);
@@ -55,7 +55,7 @@ public sealed class CheckoutRulesTests : GameTest
     [Fact]
     public void A_paid_doors_payment_is_kept_and_pays_the_next_door_as_a_new_one_would()
     {
-        var level = new RulesFixture(Host, 2);
+        var level = new RulesFixture(Host, 3);
         level.BeginRunInPlace();
         level.CollectRight(6);
         var firstDoor = Door(level, 3, 0);
@@ -82,7 +82,7 @@ public sealed class CheckoutRulesTests : GameTest
     [Fact]
     public void Each_paid_good_flies_from_the_cart_one_a_frame_and_lands_on_the_counter()
     {
-        var level = new RulesFixture(Host, 2);
+        var level = new RulesFixture(Host, 3);
         level.BeginRunInPlace();
         level.CollectRight(7);
         level.Seconds(1f);
@@ -127,7 +127,7 @@ public sealed class CheckoutRulesTests : GameTest
     [Fact]
     public void Too_few_right_goods_at_the_first_door_stop_the_run_as_lost()
     {
-        var level = new RulesFixture(Host, 2);
+        var level = new RulesFixture(Host, 3);
         level.BeginRunInPlace();
         level.Cart.StartOrStopMove(false, false);
         level.CollectRight(3);
@@ -147,7 +147,7 @@ public sealed class CheckoutRulesTests : GameTest
     [Fact]
     public void The_same_shortage_after_a_paid_door_ends_the_run_as_a_win()
     {
-        var level = new RulesFixture(Host, 2);
+        var level = new RulesFixture(Host, 3);
         level.BeginRunInPlace();
         level.CollectRight(8);
         Pay(level, Door(level, 5, 0), 6);

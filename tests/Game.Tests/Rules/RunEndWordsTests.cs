@@ -48,10 +48,60 @@ public sealed class RunEndWordsTests : GameTest
         Assert.Equal(detail, FailPage()!.textReasonDetail!.Value);
     }
 
+    public static TheoryData<int, RunEnd, int> Stars => new()
+    {
+        { 21, RunEnd.AtEnding(true), 2 },
+        { FinishStars.ThreeStarMood - 1, RunEnd.AtEnding(true), 2 },
+        { FinishStars.ThreeStarMood, RunEnd.AtEnding(true), 3 },
+        { 100, RunEnd.AtNoEntryDoor(), 3 },
+        { 12, RunEnd.AtNoEntryDoor(), 1 },
+        // A door left unpaid never earns three, however happy the couple.
+        { 100, RunEnd.AtUnpaidDoor(true, 2, 3, 8, 2), 2 },
+        { 20, RunEnd.AtUnpaidDoor(true, 3, 0, 10, 3), 1 },
+    };
+
     [Theory]
-    [InlineData(21, 1)]
+    [MemberData(nameof(Stars))]
+    public void Stars_count_the_doors_paid_and_the_mood(int mood, RunEnd end, int stars) => Assert.Equal(stars, FinishStars.For(mood, end));
+
+    [Theory]
+    [InlineData(false, 90, 3, "")]
+    [InlineData(true, 90, 2, "PAID 1 OF 2 DOORS")]
+    [InlineData(true, 14, 1, "PAID 1 OF 2 DOORS")]
+    public void The_win_page_tells_a_win_at_an_unpaid_door_from_a_full_run(bool atUnpaidDoor, int mood, int stars, string doors)
+    {
+        var level = new RulesFixture(Host, 3);
+        level.BeginRunInPlace();
+        if (atUnpaidDoor)
+        {
+            // The first door paid with the one right good, the second finds none left.
+            var door = level.Host.Engine.FindAll<ActionThingCheckOutDoor>()[0];
+            door.costRightItemCount = 1;
+            door.currentLeftCount = 1;
+            level.CollectRight(1);
+            // Through the rules, which tell the HUD the mood the stars are read from.
+            level.Logic.ChangeMoodValue(mood - level.Logic.currentMoodValue);
+            SceneConstant.Coroutine!.StartCoroutine(level.Logic.EnterCheckOutDoor(1, door));
+            level.Host.StepFrames(5);
+            Assert.True(level.Logic.isEnterCheckOutDoor, "the first door was not paid");
+            SceneConstant.Coroutine!.StartCoroutine(level.Logic.EnterCheckOutDoor(5, door));
+        }
+        else
+        {
+            level.Logic.ChangeMoodValue(mood - level.Logic.currentMoodValue);
+            level.Logic.EnterFirstEndingPostion();
+        }
+        Assert.True(level.Player.RunUntil(() => WinPage() is { IsShowComplete: true }, 8f), "the win page never opened");
+        level.Host.StepFrame();
+        var page = WinPage()!;
+        Assert.Equal(stars, page.imageStars.Count(s => s.Color == AisleDash.Engine.Core.Color.White));
+        Assert.Equal(doors, page.textDoorsPaid!.Value);
+    }
+
+    [Theory]
+    [InlineData(21, 2)]
     [InlineData(45, 2)]
-    [InlineData(70, 3)]
+    [InlineData(FinishStars.ThreeStarMood, 3)]
     public void The_win_page_lights_a_star_for_each_mood_step_and_shows_this_levels_coins(int mood, int stars)
     {
         var level = new RulesFixture(Host);

@@ -84,7 +84,7 @@ public sealed class RunStateTests : GameTest
     [InlineData(4, true)]
     public void A_shortage_at_a_door_ends_the_run_naming_the_door_and_its_goods(int rightGoods, bool payFirst)
     {
-        var level = new RulesFixture(Host, 2);
+        var level = new RulesFixture(Host, 3);
         level.BeginRunInPlace();
         var doors = level.Host.Engine.FindAll<ActionThingCheckOutDoor>();
         const int cost = 5;
@@ -103,7 +103,7 @@ public sealed class RunStateTests : GameTest
         SceneConstant.Coroutine!.StartCoroutine(level.Logic.EnterCheckOutDoor(cost, doors[payFirst ? 1 : 0]));
         level.Host.StepFrames(cost + 1);
 
-        var expected = new RunEnd(payFirst, RunEndReason.UnpaidDoor, payFirst ? 2 : 1, rightGoods, cost);
+        var expected = new RunEnd(payFirst, RunEndReason.UnpaidDoor, payFirst ? 2 : 1, rightGoods, cost, doors.Count);
         Assert.Equal(expected, level.Controller.LastRunEnd);
         Assert.Equal(payFirst ? ManAndWomanAnimateType.Idle : ManAndWomanAnimateType.Fail, level.Cart.manAndWoman!.womanPlayer!.currentRoleType);
         Assert.True(level.Player.RunUntil(() => (payFirst ? WinPage()?.runEnd : FailPage()?.runEnd) is not null, 7f), "no result page with the reason");

@@ -166,7 +166,8 @@ public sealed class CameraFramingTests : GameTest
         var assistant = Host.Engine.FindAll<NPCMan>().Single();
         float edge = MathF.Sign(assistant.Transform.Position.X) * MainHandle.MaxPosX;
         level.Player.StartRun(AutoPlayPolicy.None);
-        level.CollectRight(20);
+        // Enough right goods for every door of the level, whatever the edge lane holds.
+        level.CollectRight(LevelFiles.Load(Host.Engine.Scenes.ActiveSceneName).OfKind(LevelObjectKind.CheckoutDoor).Sum(d => d.Cost) + 10);
         var cart = level.Cart;
         Assert.True(level.Player.RunUntil(() =>
         {
@@ -192,7 +193,7 @@ public sealed class CameraFramingTests : GameTest
     [Fact]
     public void After_a_no_entry_door_the_couple_turn_to_the_camera_and_the_win_page_follows_soon()
     {
-        var player = new LevelPlayer(Host, 3);
+        var player = new LevelPlayer(Host, 4);
         player.StartRun(AutoPlayPolicy.RightGoods);
         var barrier = Host.Engine.FindAll<ActionThingDoorNotEntry>().Single();
         Assert.True(player.RunUntil(() => !barrier.triggerEnable, 70f));

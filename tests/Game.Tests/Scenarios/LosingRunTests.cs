@@ -16,7 +16,7 @@ public sealed class LosingRunTests : GameTest
         Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
         Assert.False(door.triggerEnable);
         Assert.False(door.isDoorOpened);
-        Assert.Equal("0 / 5", door.showText!.Text);
+        Assert.Equal($"0 / {door.costRightItemCount}", door.showText!.Text);
         Assert.Empty(player.Logic.allCollectRightItems);
         Assert.True(player.Logic.allCollectItems.Count > 0);
         Assert.InRange(player.Cart.Transform.Position.Z, door.Transform.Position.Z - 8f, door.Transform.Position.Z - 1f);
@@ -54,9 +54,9 @@ public sealed class LosingRunTests : GameTest
     }
 
     [Fact]
-    public void Driving_straight_into_the_wrong_goods_of_level_two_drops_the_mood_to_zero_and_loses()
+    public void Driving_straight_into_the_wrong_goods_of_level_three_drops_the_mood_to_zero_and_loses()
     {
-        var player = new LevelPlayer(Host, 2);
+        var player = new LevelPlayer(Host, 3);
         player.StartRun(AutoPlayPolicy.None);
         int lowest = 20;
         Host.AfterFrame += () => lowest = Math.Min(lowest, LevelMainLogic.GetInstance()!.currentMoodValue);

@@ -2,13 +2,13 @@ using static AisleDash.ManAndWoman;
 
 namespace AisleDash.Game.Tests.Scenarios;
 
-/// <summary>Level 3 ends at a no-entry barrier after its last checkout door.</summary>
+/// <summary>Level 4 ends at a no-entry barrier after its last checkout door.</summary>
 public sealed class NoEntryDoorTests : GameTest
 {
     [Fact]
     public void The_barrier_pushes_the_cart_back_and_the_run_ends_as_a_win()
     {
-        var player = new LevelPlayer(Host, 3);
+        var player = new LevelPlayer(Host, 4);
         player.StartRun(AutoPlayPolicy.RightGoods);
         var barrier = Host.Engine.FindAll<ActionThingDoorNotEntry>().Single();
         var doors = Host.Engine.FindAll<ActionThingCheckOutDoor>();

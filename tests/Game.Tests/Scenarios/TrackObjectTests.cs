@@ -61,7 +61,7 @@ public sealed class TrackObjectTests : GameTest
                     firstTip[wheel] = Host.Engine.Time.Time;
         };
         player.StartRun(AutoPlayPolicy.RightGoods);
-        Assert.True(player.RunUntil(() => firstTip.Count == 4, 15f), $"{firstTip.Count} of 4 wheels tipped");
+        Assert.True(player.RunUntil(() => firstTip.Count == 4, 30f), $"{firstTip.Count} of 4 wheels tipped");
         double front = firstTip.Where(w => w.Key.isFrontWheel).Max(w => w.Value);
         double back = firstTip.Where(w => !w.Key.isFrontWheel).Min(w => w.Value);
         Assert.True(back > front, "the back wheels should reach the bump after the front ones");

@@ -20,17 +20,19 @@ public sealed class WinningRunTests : GameTest
         int owedAtEntry = door.currentLeftCount;
         int rightAtEntry = player.Logic.allCollectRightItems.Count;
         Assert.True(rightAtEntry >= door.costRightItemCount, $"only {rightAtEntry} right goods at the door");
+        int cost = door.costRightItemCount;
         var labels = new List<string>();
         var rights = new List<int>();
-        for (int frame = 0; frame < door.costRightItemCount + 2; frame++)
+        for (int frame = 0; frame < cost + 2; frame++)
         {
             Host.StepFrame();
             labels.Add(door.showText!.Text);
             rights.Add(player.Logic.allCollectRightItems.Count);
         }
-        Assert.Equal(5, owedAtEntry);
-        Assert.Equal(new[] { "4", "3", "2", "1", "0", "0", "0" }, labels);
-        Assert.Equal(new[] { rightAtEntry - 1, rightAtEntry - 2, rightAtEntry - 3, rightAtEntry - 4, rightAtEntry - 4, rightAtEntry - 4, rightAtEntry - 4 }, rights);
+        Assert.Equal(LevelFiles.Load("Level1").OfKind(LevelObjectKind.CheckoutDoor).Single().Cost, owedAtEntry);
+        // The counter counts down to 0 and stays; the goods leave one a frame, the first already at the entry.
+        Assert.Equal(Enumerable.Range(0, cost + 2).Select(f => Math.Max(0, cost - 1 - f).ToString(System.Globalization.CultureInfo.InvariantCulture)), labels);
+        Assert.Equal(Enumerable.Range(0, cost + 2).Select(f => rightAtEntry - Math.Min(f + 1, cost - 1)), rights);
         Assert.True(door.isDoorOpened);
         Assert.True(player.Logic.isEnterCheckOutDoor);
         Assert.False(player.Cart.isStopMove);

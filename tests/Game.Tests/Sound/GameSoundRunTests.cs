@@ -30,9 +30,9 @@ public sealed class GameSoundRunTests : GameTest
     }
 
     [Fact]
-    public void Level_three_on_the_right_goods_sounds_every_pick_up_till_beep_door_bump_and_the_win()
+    public void Level_four_on_the_right_goods_sounds_every_pick_up_till_beep_door_bump_and_the_win()
     {
-        var player = new LevelPlayer(Host, 3);
+        var player = new LevelPlayer(Host, 4);
         var heard = new SoundRecorder(Host);
         var music = Assert.Single(heard.Of(GameSfx.Music));
         Assert.Equal((10, true, 0.5f), (music.Layer, music.Loop, music.Volume));
@@ -91,9 +91,9 @@ public sealed class GameSoundRunTests : GameTest
 
         var beeps = heard.Of(GameSfx.Beep).ToList();
         Assert.Equal(door.costRightItemCount, beeps.Count);
-        // A semitone higher for every good: 1, 2^(1/12), 2^(2/12), ...
+        // A semitone higher for every good: 1, 2^(1/12), 2^(2/12), ..., from the start again after an octave.
         for (int k = 0; k < beeps.Count; k++)
-            Assert.Equal(Math.Pow(2, k / 12.0), beeps[k].Pitch, 3);
+            Assert.Equal(Math.Pow(2, k % 12 / 12.0), beeps[k].Pitch, 3);
         // Far enough apart to be counted (goods are paid one a frame; they land, and beep, one after another).
         var gaps = beeps.Zip(beeps.Skip(1), (a, b) => (b.Frame - a.Frame) * Host.FrameTime).ToList();
         Assert.All(gaps, g => Assert.InRange(g, PayFlight.StepSeconds - 0.001f, PayFlight.StepSeconds + 0.045f));
@@ -118,7 +118,8 @@ public sealed class GameSoundRunTests : GameTest
         Assert.True(player.RunUntil(() => SceneConstant.UIContainer!.Transform.Find("GameFinishFail") is not null, 10f), "no fail page");
         heard.Scan();
 
-        Assert.True(taken.Of(GameSfx.Wrong) >= 5, $"only {taken.Of(GameSfx.Wrong)} wrong goods");
+        // Level 1 has few wrong goods before its door: the first lesson is to collect.
+        Assert.True(taken.Of(GameSfx.Wrong) >= 2, $"only {taken.Of(GameSfx.Wrong)} wrong goods");
         Assert.Equal(taken.Of(GameSfx.Wrong), heard.Count(GameSfx.Wrong));
         Assert.Equal(taken.Of(GameSfx.Pickup), heard.Count(GameSfx.Pickup));
         // Nothing to pay with: no beep, the door stays shut, and the run is lost where the cart stopped.

@@ -29,7 +29,7 @@ public static partial class LevelBuilder
     private static readonly Color BumpYellow = new(1f, 0.84f, 0.15f);
     private static readonly Color BumpBlack = new(0.16f, 0.16f, 0.18f);
 
-    private static void BuildCheckoutDoor(Transform track, float z, int cost)
+    private static void BuildCheckoutDoor(Transform track, float z, int cost, LevelMainLogic.CollectItemType category)
     {
         var go = Child(track, "CheckOutDoor", new Vector3(0f, 0f, z));
         var trigger = go.AddComponent<BoxCollider>();
@@ -50,10 +50,6 @@ public static partial class LevelBuilder
             .Add(Primitives.RoundedBox(new Vector3(7f, 3.6f, 0.8f), 0.4f), new Vector3(0f, ArchHeight + 1.2f, -0.6f), CounterDark)
             .Add(Primitives.Box(7.4f, 0.3f, 0.9f), new Vector3(0f, ArchHeight + 3.05f, -0.6f), ArchWhite)
             .Add(Primitives.Sphere(0.45f, 16, 10), new Vector3(0f, ArchHeight + 3.55f, -0.6f), BeepRed)
-            // A small cart sign beside the digits: the door wants goods from the cart.
-            .Add(Primitives.Box(1.3f, 0.8f, 0.1f), new Vector3(-2.4f, ArchHeight + 1.4f, -1.05f), ArchWhite)
-            .Add(Primitives.Cylinder(0.18f, 0.1f, 10), new Vector3(-2.75f, ArchHeight + 0.85f, -1.05f), new Vector3(90f, 0f, 0f), ArchWhite)
-            .Add(Primitives.Cylinder(0.18f, 0.1f, 10), new Vector3(-2.05f, ArchHeight + 0.85f, -1.05f), new Vector3(90f, 0f, 0f), ArchWhite)
             .Build("SignBoard", go.Transform);
 
         var counter = Child(go.Transform, "Counter", new Vector3(0.9f, ArchHeight + 1.2f, -1.1f));
@@ -63,6 +59,7 @@ public static partial class LevelBuilder
         label.Bold = true;
         label.Color = DigitYellow;
         label.Text = cost.ToString(CultureInfo.InvariantCulture);
+        AddDoorIcon(counter.Transform, category);
 
         // A tall counter on each pillar repeats the digits, so they stay in sight from the outer lanes.
         foreach (float side in new[] { -1f, 1f })

@@ -51,7 +51,7 @@ public static partial class LevelBuilder
                     BuildSpeedBump(track, o.Z);
                     break;
                 case LevelObjectKind.CheckoutDoor:
-                    BuildCheckoutDoor(track, o.Z, o.Cost);
+                    BuildCheckoutDoor(track, o.Z, o.Cost, layout.Category);
                     break;
                 case LevelObjectKind.NoEntryDoor:
                     BuildNoEntryDoor(track, o.Z);

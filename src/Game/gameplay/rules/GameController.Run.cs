@@ -67,6 +67,7 @@ public sealed partial class GameController
         if (Phase != RunPhase.Running)
             return false;
         LastRunEnd = end;
+        NoteRunEnded();
         EnterPhase(RunPhase.Ending);
         if (EngineObject.Alive(mainPage) && mainPage.mainHandle is { } handle)
             handle.SetSteering(false);
@@ -104,5 +105,6 @@ public sealed partial class GameController
     {
         if (Engine.Input.GetKeyDown(Key.Space))
             StartRunFromCode();
+        HurryOnPress();
     }
 }

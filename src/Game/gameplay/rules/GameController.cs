@@ -48,7 +48,7 @@ public sealed partial class GameController : SingleMono<GameController>
             GameObject.DestroyImmediate(transform.GetChild(0).GameObject);
     }
 
-    /// <summary>The result of the run is in: the result page opens 3.0 s later. Only the first call of a run counts.</summary>
+    /// <summary>The result of the run is in: the result page opens 3.0 s later (at once when the player hurries it). Only the first call of a run counts.</summary>
     public void GameFinish(bool isWin)
     {
         if (!isGameStart)
@@ -126,7 +126,8 @@ public sealed partial class GameController : SingleMono<GameController>
 
     private IEnumerator OpenWinOrFailPage(bool isWin, RunEnd? end)
     {
-        yield return waitForSeconds_3_0;
+        yield return PageWaitFor(3.0f);
+        _pageOpening = true;
         Common.ResumeBackground();
         Common.StopSoundEffect(isWin ? "SFX:win1" : "SFX:lose1");
         if (isWin)

@@ -13,6 +13,9 @@ public sealed partial class LevelMainLogic
     private int _paidDoors;
     private int _enteredDoors;
 
+    // The level's checkout doors, counted as it starts: a win at an unpaid door says how many were paid of them.
+    private int _doorCount;
+
     /// <summary>
     /// Ends the run through the flow controller's one guarded end and, when that end was the run's
     /// first, plays its finish sequence. False when the run had already ended (or was not running).
@@ -88,7 +91,11 @@ public sealed partial class LevelMainLogic
             couple.PlayRoleAnimator(ManAndWoman.ManAndWomanAnimateType.Fail);
             WatchTheFall(couple);
         }
-        yield return GameController.waitForSeconds_3_0;
+        // The player may hurry the fall's wait (the fall itself plays on under the page).
+        if (GameController.GetInstance() is { } controller)
+            yield return controller.FinishWaitFor(3.0f);
+        else
+            yield return GameController.waitForSeconds_3_0;
         GameController.GetInstance()?.GameFinish(false);
     }
 

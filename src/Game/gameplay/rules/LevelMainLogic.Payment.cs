@@ -70,7 +70,7 @@ public sealed partial class LevelMainLogic
             {
                 if (door.IsAlive && _costCount > 0)
                     door.ShowShortfall(_index, _costCount);
-                logic.EndRun(RunEnd.AtUnpaidDoor(logic.isEnterCheckOutDoor, _doorNumber, _index, _costCount));
+                logic.EndRun(RunEnd.AtUnpaidDoor(logic.isEnterCheckOutDoor, _doorNumber, _index, _costCount, logic._doorCount));
             }
             // Run out: kept for the next door.
             _door = null;

@@ -74,6 +74,7 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
         currentCollectErrorItemCount = 0;
         TellRightCount();
         finishEffect = FindFinishEffect();
+        _doorCount = Engine.FindAll<ActionThingCheckOutDoor>(includeInactive: true).Count;
         finishEffect?.ShowOrHideEffect(false);
     }
 

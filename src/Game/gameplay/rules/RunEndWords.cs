@@ -28,6 +28,11 @@ public static class RunEndWords
         _ => ("", ""),
     };
 
+    /// <summary>The win page's line under the title: at a win at an unpaid door, the doors paid of the level's ("PAID 1 OF 2 DOORS"); otherwise empty.</summary>
+    public static string OnWinPage(RunEnd? end) => end is { IsDoorWin: true } e
+        ? string.Create(CultureInfo.InvariantCulture, $"PAID {e.DoorsPaid} OF {e.Doors} DOORS")
+        : "";
+
     // The first door the cart meets is "the checkout door"; later ones are counted.
     private static string DoorName(int door) => door switch
     {
