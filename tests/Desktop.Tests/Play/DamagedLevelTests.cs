@@ -13,7 +13,7 @@ public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
 
     private string Levels => Path.Combine(_folder, "levels");
 
-    private string Expected => "The level file " + Path.Combine(Levels, "Level1.json") + " cannot be played: objects[14].cost: 500 is out of range 0 … 99";
+    private string Expected => "The level file " + Path.Combine(Levels, "Level1.json") + " cannot be played: objects[16].cost: 500 is out of range 0 … 99";
 
     private void UseDamagedLevels()
     {
@@ -21,7 +21,7 @@ public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
         foreach (var file in Directory.GetFiles(LevelFiles.Folder, "*.json"))
             File.Copy(file, Path.Combine(Levels, Path.GetFileName(file)), overwrite: true);
         string level1 = Path.Combine(Levels, "Level1.json");
-        File.WriteAllText(level1, File.ReadAllText(level1).Replace("\"cost\": 5}", "\"cost\": 500}"));
+        File.WriteAllText(level1, File.ReadAllText(level1).Replace("\"cost\": 24}", "\"cost\": 500}"));
         LevelFiles.Folder = Levels;
     }
 
@@ -77,7 +77,7 @@ public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
         Assert.True(window.StepUntil(() => engine.FindAll<LevelErrorPage>().FirstOrDefault() is { IsShowComplete: true }, 10f), "no page told of the damaged level");
         window.StepUntil(() => false, 0.5f);
         var page = engine.FindAll<LevelErrorPage>().Single();
-        Assert.Contains("objects[14].cost: 500 is out of range 0 … 99", page.textMessage!.Value);
+        Assert.Contains("objects[16].cost: 500 is out of range 0 … 99", page.textMessage!.Value);
 
         // Not a blank window: the card, the white text and the red button are drawn.
         var shot = window.Capture();

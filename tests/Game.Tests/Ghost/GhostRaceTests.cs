@@ -31,8 +31,9 @@ public sealed class GhostRaceTests : GameTest
     {
         var run = WinLevelOne();
         var layout = LevelFiles.Load("Level1");
-        Assert.Equal(FinishStars.For(LevelMainLogic.GetInstance()!.currentMoodValue), run.Score.Stars);
-        Assert.Equal(layout.RunSeconds, run.Score.Seconds, 0);
+        Assert.Equal(FinishStars.For(LevelMainLogic.GetInstance()!.currentMoodValue, GameController.GetInstance()!.LastRunEnd), run.Score.Stars);
+        // The level's length over its speed, within half a second (the cart starts a little way down the track).
+        Assert.InRange(run.Score.Seconds, layout.RunSeconds - 0.5f, layout.RunSeconds + 0.5f);
         Assert.Equal(layout.CartSpeed * Sixtieth, run.Step, 4);
         // One sample per frame of the run at the recorded frame time, and the autoplayer's steering in them.
         Assert.InRange(run.Samples.Length, (int)(layout.RunSeconds * 60f) - 60, (int)(layout.RunSeconds * 60f) + 60);

@@ -18,12 +18,19 @@ public sealed class RunScoreTests
     }
 
     [Theory]
-    [InlineData(true, 80, 3)]
+    [InlineData(true, FinishStars.ThreeStarMood, 3)]
     [InlineData(true, 45, 2)]
-    [InlineData(true, 21, 1)]
+    [InlineData(true, 21, 2)]
     public void A_won_run_scores_the_stars_of_its_mood(bool won, int mood, int stars)
     {
         Assert.Equal(new RunScore(stars, 41f), RunScore.Of(RunEnd.AtEnding(won), mood, 41f));
+    }
+
+    [Fact]
+    public void A_win_at_an_unpaid_door_scores_the_win_pages_stars_never_three()
+    {
+        Assert.Equal(new RunScore(2, 30f), RunScore.Of(RunEnd.AtUnpaidDoor(true, 2, 3, 8, 2), 100, 30f));
+        Assert.Equal(new RunScore(1, 30f), RunScore.Of(RunEnd.AtUnpaidDoor(true, 2, 3, 8, 2), 14, 30f));
     }
 
     [Fact]

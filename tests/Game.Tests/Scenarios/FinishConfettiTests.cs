@@ -7,7 +7,7 @@ public sealed class FinishConfettiTests : GameTest
 {
     [Theory]
     [InlineData(1)]
-    [InlineData(4)]
+    [InlineData(5)]
     public void No_confetti_comes_near_the_lens_from_the_finish_line_to_the_win_page(int level)
     {
         var player = new LevelPlayer(Host, level);

@@ -76,6 +76,7 @@ public static partial class LevelBuilder
             copy.Color = DigitYellow;
             copy.Text = label.Text;
             copy.GameObject.AddComponent<TextMirror>().source = label;
+            AddPillarIcon(pillarCounter.Transform, category);
         }
 
         foreach (var (name, side) in new[] { ("LeafLeft", -1f), ("LeafRight", 1f) })

@@ -43,8 +43,9 @@ public static class FinishPageContent
             stars[i] = K.Icon(star, GameAtlas.Star);
         }
         win.imageStars = stars;
-        // A win at a door left unpaid says how far the run got, where the fail page says why it was lost.
-        var doors = K.Node(card, "DoorsPaid", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 70f));
+        // A win at a door left unpaid says how far the run got: in the gap between the card and the button
+        // (the title, the stars and the face fill the card).
+        var doors = K.Node(page.Transform, "DoorsPaid", UiKit.Center, new Vector2(0f, -282f), new Vector2(800f, 70f));
         win.textDoorsPaid = K.Label(doors, "", 48f, Color.White, outline: 4f);
         var earned = K.Node(card, "CoinsEarned", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(760f, 80f));
         win.textCoinsEarned = K.Label(earned, "", 58f, new Color(1f, 0.85f, 0.3f, 1f), outline: 4f);

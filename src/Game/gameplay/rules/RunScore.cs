@@ -16,7 +16,7 @@ public readonly record struct RunScore(int Stars, float Seconds)
         || Stars > other.Stars
         || (Stars == other.Stars && Seconds < other.Seconds - SameTime);
 
-    /// <summary>The score of a run that ended as <paramref name="end"/> with the couple's <paramref name="mood"/> after <paramref name="seconds"/>; null for a lost run.</summary>
+    /// <summary>The score of a run that ended as <paramref name="end"/> with the couple's <paramref name="mood"/> after <paramref name="seconds"/> (the win page's stars); null for a lost run.</summary>
     public static RunScore? Of(RunEnd end, int mood, float seconds) =>
-        end.IsWin ? new RunScore(FinishStars.For(mood), seconds) : null;
+        end.IsWin ? new RunScore(FinishStars.For(mood, end), seconds) : null;
 }
