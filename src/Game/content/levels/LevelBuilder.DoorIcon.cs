@@ -13,10 +13,10 @@ public static partial class LevelBuilder
     public const string IconName = "CategoryIcon ";
 
     /// <summary>The good's scale on the arch's sign: about as tall as the digits.</summary>
-    public const float DoorIconScale = 1.9f;
+    public const float DoorIconScale = 1.7f;
 
     /// <summary>Where the good stands from the digits' centre: to their left, just before the sign's face.</summary>
-    public static readonly Vector3 DoorIconOffset = new(-3.2f, -1.2f, -0.6f);
+    public static readonly Vector3 DoorIconOffset = new(-3.8f, -1.1f, -0.6f);
 
     /// <summary>On a pillar's counter the good sits on top of the panel, over the digits (the panel is narrow).</summary>
     public static readonly Vector3 PillarIconOffset = new(0f, 1.9f, -0.2f);
