@@ -29,6 +29,15 @@ public static partial class LevelBuilder
     private static GameObject AddPillarIcon(Transform pillarCounter, LevelMainLogic.CollectItemType category) =>
         AddCategoryGood(pillarCounter, category, PillarIconOffset, PillarIconScale);
 
+    // The good a counter carries (its child named for it), if any.
+    private static GameObject? IconOn(Transform counter)
+    {
+        for (int i = 0; i < counter.ChildCount; i++)
+            if (counter.GetChild(i).GameObject.Name.StartsWith(IconName, StringComparison.Ordinal))
+                return counter.GetChild(i).GameObject;
+        return null;
+    }
+
     private static GameObject AddCategoryGood(Transform parent, LevelMainLogic.CollectItemType category, Vector3 at, float scale)
     {
         var good = GoodsCatalog.OfCategory(category).FirstOrDefault();

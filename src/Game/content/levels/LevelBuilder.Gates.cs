@@ -108,6 +108,7 @@ public static partial class LevelBuilder
         // The board over the arch carries the counter's digits; each pillar's panel its copy.
         signs.panels = [.. go.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "SignBoard" or "Panel")];
         signs.labels = [.. signs.panels.Select(p => p.GameObject.Name == "SignBoard" ? label : p.Transform.Parent!.GameObject.GetComponentInChildren<TextMirror>()?.GetComponent<TextLabel3D>())];
+        signs.icons = [.. signs.panels.Select(p => IconOn(p.GameObject.Name == "SignBoard" ? counter.Transform : p.Transform.Parent!))];
     }
 
     // Closed: leaves meet in the middle. Opening slides them behind the arch's pillars and ends in Opened.

@@ -15,6 +15,9 @@ public sealed class SignBelowBand : Behaviour
     public Renderer[] panels = [];
     public TextLabel3D?[] labels = [];
 
+    /// <summary>What else stands on each panel (the door's good beside its digits); shown and hidden with it.</summary>
+    public GameObject?[] icons = [];
+
     protected override void LateUpdate()
     {
         var camera = SceneConstant.SceneCamera;
@@ -30,6 +33,8 @@ public sealed class SignBelowBand : Behaviour
                 panel.Enabled = shown;
             if (i < labels.Length && labels[i] is { } label && label.Enabled != shown)
                 label.Enabled = shown;
+            if (i < icons.Length && icons[i] is { } icon && icon.ActiveSelf != shown)
+                icon.SetActive(shown);
         }
     }
 
