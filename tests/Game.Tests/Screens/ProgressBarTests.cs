@@ -55,7 +55,7 @@ public sealed class ProgressBarTests : ScreenFixture
     [Fact]
     public void A_door_behind_the_cart_takes_the_fill_colour_and_those_ahead_keep_the_doors_blue()
     {
-        Launch(4);
+        Launch(5);
         var bar = Main.progressBar!;
         var track = bar.Track!;
         Assert.Equal(3, track.DoorFractions.Count);

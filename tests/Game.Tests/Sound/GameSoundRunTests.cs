@@ -77,14 +77,15 @@ public sealed class GameSoundRunTests : GameTest
         var heard = new SoundRecorder(Host);
         var door = Host.Engine.FindAll<ActionThingCheckOutDoor>().OrderBy(d => d.Transform.Position.Z).First();
 
-        player.StartRun(AutoPlayPolicy.RightGoods);
-        Assert.True(player.RunUntil(() => door.isDoorOpened, 60f), "the first door was not paid");
+        // The tally is watched from the start: at a dear door the first goods land before the last is paid.
         var tallies = new List<string>();
         Host.BeforeFrame += () =>
         {
             if (door.tallyText is { Enabled: true } tally && (tallies.Count == 0 || tallies[^1] != tally.Text))
                 tallies.Add(tally.Text);
         };
+        player.StartRun(AutoPlayPolicy.RightGoods);
+        Assert.True(player.RunUntil(() => door.isDoorOpened, 60f), "the first door was not paid");
         Assert.False(door.isPaidShown, "the door showed it was paid before its goods landed");
         player.Seconds(PayFlight.SecondsFor(door.costRightItemCount) + 0.5f);
         heard.Scan();

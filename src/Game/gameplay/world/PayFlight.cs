@@ -13,7 +13,8 @@ public sealed class PayFlight : Behaviour
 {
     public const float FirstSeconds = 0.35f;
     public const float StepSeconds = 0.1f;
-    public const float LongestSeconds = 1.5f;
+    /// <summary>The longest flight: long enough that a door of 30 goods (the levels' dearest take 29) still lands them one step apart.</summary>
+    public const float LongestSeconds = FirstSeconds + StepSeconds * 30;
     public const float ArcHeight = 3f;
     public const float EndScale = 0.55f;
 
