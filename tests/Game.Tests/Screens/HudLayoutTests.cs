@@ -42,6 +42,8 @@ public sealed class HudLayoutTests : ScreenFixture
         var elements = Elements();
         Assert.Contains("LevelMapBtn", elements.Keys);
         Assert.Contains("ShopBtn", elements.Keys);
+        Assert.True(UiBounds.TryOnScreen(Main.tranTalkingBox!, out var bubble));
+        elements["TalkingBox"] = bubble;
         var prompts = Main.tranHand!.Parent!;
         // The hand slides along its track: look at it at both ends.
         for (int frame = 0; frame < 60; frame += 10)

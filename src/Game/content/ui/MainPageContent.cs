@@ -191,9 +191,11 @@ public static class MainPageContent
 
         // The speech bubble: the good's picture beside what she says about it.
         var bubble = K.Node(first, "TalkingBox", K.Center, new Vector2(170f, 240f), new Vector2(10f, 10f));
-        var tail = K.Node(bubble, "Tail", K.Center, new Vector2(8f, 30f), new Vector2(96f, 96f));
+        var fit = K.Node(bubble, "Fit", K.Center, Vector2.Zero, new Vector2(10f, 10f));
+        page.tranTalkingFit = fit;
+        var tail = K.Node(fit, "Tail", K.Center, new Vector2(8f, 30f), new Vector2(96f, 96f));
         K.Icon(tail, GameAtlas.BubbleTail);
-        var box = K.Node(bubble, "Box", K.Center, new Vector2(0f, 100f), new Vector2(430f, 144f));
+        var box = K.Node(fit, "Box", K.Center, new Vector2(0f, 100f), new Vector2(430f, 144f));
         K.Image(box, Color.White, ImageShape.RoundedRectangle, 44f);
         page.rectTranTalkingBg = box;
         var picture = K.Node(box, "GoodIcon", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(110f, 110f));

@@ -28,7 +28,7 @@ public sealed class HudBands : Behaviour
     public const float ReferenceHeight = 1920f;
 
     /// <summary>The top band ends here, in canvas units below the screen's top edge (of the 1920 the canvas is high).</summary>
-    public const float BandBottom = 300f;
+    public const float BandBottom = 340f;
 
     /// <summary>The side band: the gauge's column along the left edge, below the top band.</summary>
     public RectTransform? gauge;
@@ -129,7 +129,8 @@ public sealed class HudBands : Behaviour
     private static int Measure(Item item, ref float width)
     {
         item.HasFootprint = false;
-        if (!item.Rect.IsAlive || !UiBounds.TryInParent(item.Rect, item.Graphics, out var drawn))
+        // A hidden element takes no room: the row is laid out for what it shows now.
+        if (!item.Rect.IsAlive || !item.Rect.GameObject.ActiveInHierarchy || !UiBounds.TryInParent(item.Rect, item.Graphics, out var drawn))
             return 0;
         var at = item.Rect.LocalPosition;
         float k = MathF.Max(item.Rect.LocalScale.X, 0.001f);
@@ -139,8 +140,10 @@ public sealed class HudBands : Behaviour
         return 1;
     }
 
+    // Along the row by what it draws; up and down its own centre on the row's line, so round
+    // buttons with a word under them stand level with the gear.
     private static void Place(Item item, float x, float centreY, float scale) =>
-        SetPose(item.Rect, new Vector2(x, centreY - item.Footprint.Center.Y * scale), scale);
+        SetPose(item.Rect, new Vector2(x, centreY + (item.Rect.Pivot.Y - 0.5f) * item.Rect.SizeDelta.Y * scale), scale);
 
     private static void SetPose(RectTransform rect, Vector2 at, float scale)
     {

@@ -299,41 +299,6 @@ public sealed partial class MainPage : GameUIView
             RefreshGauge();
     }
 
-    private bool? _padWords;
-
-    // The prompts name what the player holds: the mouse and keys, or a plugged-in pad's buttons.
-    private void ShowStartWords()
-    {
-        bool pad = Engine.Input.GamepadConnected;
-        if (_padWords == pad)
-            return;
-        _padWords = pad;
-        if (textTapToStart is not null)
-            textTapToStart.Value = pad ? HudWords.PadToStart : HudWords.ClickToStart;
-        if (textSteerTips is not null)
-            textSteerTips.Value = pad ? HudWords.PadToSteer : HudWords.DragToSteer;
-    }
-
-    private void PlaceTalkingBox()
-    {
-        var woman = LevelMainLogic.GetInstance()?.shoppingCart?.manAndWoman?.womanPlayer;
-        if (tranTalkingBox is not null && EngineObject.Alive(woman) && TryWorldToUI(woman.Transform.Position + new Vector3(0.8f, WorldScale.BubbleHeightOverWoman, 0f), out var bubble))
-            tranTalkingBox.LocalPosition = KeepBubbleOnScreen(bubble);
-    }
-
-    // On a narrow window the woman stands near the edge: the bubble slides inwards so its box stays
-    // whole on the screen.
-    private Vector3 KeepBubbleOnScreen(Vector3 at)
-    {
-        if (Transform is not RectTransform page || rectTranTalkingBg is null)
-            return at;
-        float half = page.Rect.Width * 0.5f;
-        float box = rectTranTalkingBg.SizeDelta.X * 0.5f + 16f;
-        if (half <= box)
-            return at;
-        return new Vector3(Math.Clamp(at.X, -half + box, half - box), at.Y, at.Z);
-    }
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
