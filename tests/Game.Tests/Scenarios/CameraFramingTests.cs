@@ -269,13 +269,21 @@ public sealed class CameraFramingTests : GameTest
     }
 
     [Theory]
-    [InlineData(1080f, 1920f)]
-    [InlineData(1600f, 900f)]
-    public void The_fallen_man_lies_clear_of_the_hud_and_then_of_the_fail_pages_card_and_button(float width, float height)
+    [InlineData(1080f, 1920f, false)]
+    [InlineData(1600f, 900f, false)]
+    [InlineData(540f, 960f, true)]
+    [InlineData(300f, 900f, true)]
+    public void The_fallen_man_lies_clear_of_the_hud_and_then_of_the_fail_pages_card_and_button(float width, float height, bool edgeLane)
     {
         Host.SetScreenSize(width, height);
         var player = new LevelPlayer(Host, 1);
-        player.StartRun(AutoPlayPolicy.WrongGoods);
+        player.StartRun(edgeLane ? AutoPlayPolicy.None : AutoPlayPolicy.WrongGoods);
+        if (edgeLane)
+        {
+            // The cart held in the right-hand edge lane: the man is thrown far from the woman.
+            player.Cart.Transform.Position = player.Cart.Transform.Position with { X = 8.6f };
+            player.Handle.playerNewPosX = 8.6f;
+        }
         Assert.True(player.RunUntil(() => player.Cart.isStopMove, 40f), "the cart never stopped");
         var man = player.Cart.manAndWoman!.manPlayer!;
         Assert.True(player.RunUntil(() => !man.animator!.Enabled, 5f), "the woman's hit never came");
@@ -306,6 +314,8 @@ public sealed class CameraFramingTests : GameTest
             foreach (var (name, drawn) in covers)
                 Assert.False(drawn.Overlaps(onScreen), $"{Host.Engine.Time.Time:0.00} s: the man at {onScreen} lies under the {name} {drawn}");
             Assert.True(onScreen.XMin >= 0f && onScreen.XMax <= width && onScreen.YMin >= 0f && onScreen.YMax <= height, $"the man at {onScreen} leaves the screen");
+            Assert.True(onScreen.Height > height * 0.06f, $"the man is a speck ({onScreen.Height:0} px high)");
+            Assert.True(SceneCamera.Transform.Position.Y < LevelBuilder.WallHeight - 2f, $"the camera rose to {SceneCamera.Transform.Position.Y:0.0}, through the ceiling");
             Assert.True(Host.Engine.Time.Time < 600, "no fail page");
         }
     }

@@ -40,6 +40,9 @@ public sealed class CameraMove : Behaviour
     /// <summary>How far apart (sideways) the fallen body and the one still standing may be before the camera draws back.</summary>
     public const float FallViewSpread = 6f;
 
+    /// <summary>It draws back at most this many times its watching distance: further, it would rise through the aisle's ceiling.</summary>
+    public const float FallMostPullBack = 1.5f;
+
     public Vector3 cameraPos;
     public Vector3 cameraRotate;
     public Vector3 mainPlayerPos;
@@ -209,7 +212,7 @@ public sealed class CameraMove : Behaviour
             var d = _fallen.Position - _standing.Position;
             spread = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
         }
-        var desired = _fallLook + FallViewOffset * MathF.Max(1f, spread / FallViewSpread);
+        var desired = _fallLook + FallViewOffset * Math.Clamp(spread / FallViewSpread, 1f, FallMostPullBack);
         Transform.Position += (desired - Transform.Position) * k;
         Transform.LookAt(LowInPicture(_fallLook + (_fallen.Position - FallLookPoint())), Vector3.UnitY);
     }
