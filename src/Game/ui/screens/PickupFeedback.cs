@@ -28,7 +28,7 @@ public sealed class PickupFeedback : Behaviour
     public static readonly Color CoinColor = new(1f, 0.84f, 0.25f, 1f);
 
     /// <summary>How far beside the goods counter the numbers start, in canvas units.</summary>
-    public static readonly Vector2 RiseStart = new(150f, 30f);
+    public static readonly Vector2 RiseStart = new(200f, 50f);
 
     public MainPage? page;
     public Text[] floaters = [];
@@ -140,7 +140,14 @@ public sealed class PickupFeedback : Behaviour
         float t = Math.Clamp(_age[i] / RiseSeconds, 0f, 1f);
         float eased = 1f - (1f - t) * (1f - t);
         var at = counter.LocalPosition;
-        floaters[i].Transform.LocalPosition = new Vector3(at.X + _offset[i].X, at.Y + _offset[i].Y + RiseDistance * eased, 0f);
+        float x = at.X + _offset[i].X;
+        // Near a narrow window's edge the number keeps inside it.
+        if (Transform is RectTransform pageRect)
+        {
+            float half = MathF.Max(0f, pageRect.Rect.Width * 0.5f - floaters[i].RectTransform.SizeDelta.X * 0.5f);
+            x = Math.Clamp(x, -half, half);
+        }
+        floaters[i].Transform.LocalPosition = new Vector3(x, at.Y + _offset[i].Y + RiseDistance * eased, 0f);
         var c = floaters[i].Color;
         floaters[i].Color = c.WithAlpha(t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f);
         float s = t < 0.15f ? 0.6f + 0.4f * t / 0.15f : 1f;
