@@ -49,7 +49,7 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>The run is under way: the main page calls it when the start move has ended.</summary>
+    /// <summary>The run is under way (the camera follows, steering is on: <see cref="RunPhaseEffects"/>); the main page calls it when the start move has ended.</summary>
     public void BeginRun()
     {
         LastRunEnd = null;
@@ -57,10 +57,10 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Ends the run by one of the stop rules: steering off, the cart stopped with the couple idle, and
-    /// the camera stopped (after the no-entry door's push-back, the door stops it itself). Only the
-    /// first end of a running run counts: false, and nothing done, otherwise; the caller plays its
-    /// finish sequence only on true, so one finish sequence plays per run.
+    /// Ends the run by one of the stop rules; the phase's move to Ending stops the world
+    /// (<see cref="RunPhaseEffects"/>: steering off, the cart stopped with the couple idle, the camera
+    /// stopped). Only the first end of a running run counts: false, and nothing done, otherwise; the
+    /// caller plays its finish sequence only on true, so one finish sequence plays per run.
     /// </summary>
     public bool EndRun(RunEnd end)
     {
@@ -69,17 +69,6 @@ public sealed partial class GameController
         LastRunEnd = end;
         NoteRunEnded();
         EnterPhase(RunPhase.Ending);
-        if (EngineObject.Alive(mainPage) && mainPage.mainHandle is { } handle)
-            handle.SetSteering(false);
-        if (end.Reason != RunEndReason.NoEntryDoor)
-        {
-            var rig = SceneConstant.SceneCameraMove;
-            if (EngineObject.Alive(rig))
-                rig.StopCameraMove();
-        }
-        var logic = LevelMainLogic.GetInstance();
-        if (EngineObject.Alive(logic) && logic.shoppingCart is { } cart && cart.IsAlive)
-            cart.StartOrStopMove(true, false);
         return true;
     }
 
@@ -100,6 +89,9 @@ public sealed partial class GameController
         Phase = phase;
         PhaseChanged?.Invoke(phase);
     }
+
+    // Subscribed first, so the world has started or stopped before anyone else hears of the change.
+    protected override void OnAwake() => PhaseChanged += phase => RunPhaseEffects.Apply(this, phase);
 
     protected override void OnUpdate()
     {

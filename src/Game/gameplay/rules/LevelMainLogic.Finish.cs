@@ -61,11 +61,9 @@ public sealed partial class LevelMainLogic
     {
         GameSfx.PlayFinish(isWin);
         var page = MainPageOrNull();
+        // Steering went off when the run's phase moved to Ending.
         if (page is not null)
-        {
             UT_Helper.SetActive(page.tranRightCount?.GameObject, false);
-            page.mainHandle?.SetSteering(false);
-        }
         var couple = EngineObject.Alive(shoppingCart) ? shoppingCart.manAndWoman : null;
         if (isWin)
         {

@@ -46,7 +46,7 @@ public sealed class MainHandle : Behaviour
         _relay = null;
     }
 
-    /// <summary>Switches steering on or off; the run's start and end call it.</summary>
+    /// <summary>Switches steering on or off; RunPhaseEffects calls it as the run starts and ends.</summary>
     public void SetSteering(bool on) => isCanDrag = on;
 
     private void OnBeginDrag(PointerEventData eventData)

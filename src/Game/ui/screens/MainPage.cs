@@ -196,12 +196,7 @@ public sealed partial class MainPage : GameUIView
     /// <summary>Begins the run: the camera follows, the cart drives, steering starts from x = 0.</summary>
     public void StartGame(bool isTap)
     {
-        var rig = SceneConstant.SceneCameraMove;
-        if (EngineObject.Alive(rig))
-        {
-            rig.PlayRoleAnimator(CameraMove.CameraState.Stay, null);
-            rig.isFllowMainPlayer = true;
-        }
+        // The run's phase moves to Running: the camera follows and steering is on (RunPhaseEffects).
         var controller = GameController.GetInstance();
         if (controller is not null)
             controller.BeginRun();
@@ -212,11 +207,6 @@ public sealed partial class MainPage : GameUIView
         UT_Helper.SetActive(gameObjGamePage, true);
         if (EngineObject.Alive(logic) && logic.shoppingCart is { } cart && cart.IsAlive)
             cart.StartOrStopMove(false, !isTap);
-        if (mainHandle is not null)
-        {
-            mainHandle.playerNewPosX = 0f;
-            mainHandle.SetSteering(true);
-        }
         UT_Helper.SetActive(gameObjCollectName, true);
         UT_Helper.SetActive(tranRightCount?.GameObject, true);
         PlaceRightCount();
