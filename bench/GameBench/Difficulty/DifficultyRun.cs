@@ -48,7 +48,7 @@ public static class DifficultyRun
             session.LevelFinished += _ =>
             {
                 var win = engine.FindAll<GameFinishWin>().FirstOrDefault(w => w.IsAlive);
-                stars = win?.starCount ?? 0;
+                stars = win?.StarCount ?? 0;
             };
             var outcome = HeadlessPlay.Run(host, session);
             if (outcome != HeadlessPlay.Outcome.Done || session.Results.Count == 0)

@@ -34,7 +34,7 @@ public sealed partial class LC_SoundController
             _pool.Add(sound.clip, stack = new Stack<SoundControllerLocal>());
         if (stack.Count >= PoolPerClip)
         {
-            sound.isInPool = false;
+            sound.IsInPool = false;
             GameObject.Destroy(sound.soundObj);
             return;
         }
@@ -52,7 +52,7 @@ public sealed partial class LC_SoundController
             if (!sound.CanReuse)
             {
                 // Left behind by an audio root that was replaced, or destroyed with its scene.
-                sound.isInPool = false;
+                sound.IsInPool = false;
                 if (sound.soundObj.IsAlive)
                     GameObject.Destroy(sound.soundObj);
                 continue;

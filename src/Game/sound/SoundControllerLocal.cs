@@ -36,10 +36,10 @@ public sealed class SoundControllerLocal
     public readonly AudioClip clip;
 
     /// <summary>How many times this object has started a sound (1 for a new one).</summary>
-    public int timesPlayed;
+    public int TimesPlayed;
 
     /// <summary>True from the end of its fade until it plays again: the object waits, inactive, in the pool.</summary>
-    public bool isInPool;
+    public bool IsInPool;
 
     public SoundControllerLocal(AudioClip clip, SoundData soundData, Transform? soundCreater)
     {
@@ -58,13 +58,13 @@ public sealed class SoundControllerLocal
 
     /// <summary>True while the object can start a sound again: in the pool, alive, still under the current audio root.</summary>
     public bool CanReuse =>
-        isInPool && soundObj.IsAlive && !soundObj.IsDestroyRequested && audioSource.IsAlive && audioSource.audioSource is { IsAlive: true }
+        IsInPool && soundObj.IsAlive && !soundObj.IsDestroyRequested && audioSource.IsAlive && audioSource.audioSource is { IsAlive: true }
         && SceneConstant.AudioNode is { IsAlive: true } root && ReferenceEquals(soundObj.Transform.Parent, root.Transform);
 
     /// <summary>Starts the sound again on this object, set up exactly as a new sound of the row.</summary>
     public void Replay(SoundData data, Transform? soundCreater)
     {
-        isInPool = false;
+        IsInPool = false;
         soundObj.SetActive(true);
         Start(data, soundCreater);
     }
@@ -74,7 +74,7 @@ public sealed class SoundControllerLocal
     private void Start(SoundData data, Transform? soundCreater)
     {
         _ending = false;
-        timesPlayed++;
+        TimesPlayed++;
         soundData = data;
         audioSource.soundData = data;
         audioSource.clip = clip;
@@ -142,7 +142,7 @@ public sealed class SoundControllerLocal
     /// </summary>
     public void DestroySound()
     {
-        if (_ending || isInPool)
+        if (_ending || IsInPool)
             return;
         _ending = true;
         var source = audioSource.IsAlive ? audioSource.audioSource : null;
@@ -163,7 +163,7 @@ public sealed class SoundControllerLocal
         audioSource.CancelInvoke(nameof(GameAudioSource.PlayEnd));
         audioSource.audioSource?.Stop();
         soundObj.SetActive(false);
-        isInPool = true;
+        IsInPool = true;
         LC_SoundController.Instance.ReturnToPool(this);
     }
 }

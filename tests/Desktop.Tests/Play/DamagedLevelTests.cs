@@ -77,11 +77,11 @@ public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
         Assert.True(window.StepUntil(() => engine.FindAll<LevelErrorPage>().FirstOrDefault() is { IsShowComplete: true }, 10f), "no page told of the damaged level");
         window.StepUntil(() => false, 0.5f);
         var page = engine.FindAll<LevelErrorPage>().Single();
-        Assert.Contains("objects[16].cost: 500 is out of range 0 … 99", page.textMessage!.Value);
+        Assert.Contains("objects[16].cost: 500 is out of range 0 … 99", page.TextMessage!.Value);
 
         // Not a blank window: the card, the white text and the red button are drawn.
         var shot = window.Capture();
-        var at = PlayTargets.ScreenPointOf(engine, page.buttonQuit!) ?? throw new InvalidOperationException("the QUIT button is covered");
+        var at = PlayTargets.ScreenPointOf(engine, page.ButtonQuit!) ?? throw new InvalidOperationException("the QUIT button is covered");
         // Beside the label, on the button's face.
         var red = shot[(int)at.X - 100, shot.Height - 1 - (int)at.Y];
         Assert.True(red.R > 180 && red.G < 120 && red.B < 120, $"the QUIT button is not drawn where it is: {red}");

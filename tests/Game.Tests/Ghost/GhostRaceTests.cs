@@ -45,8 +45,8 @@ public sealed class GhostRaceTests : GameTest
     {
         var run = WinLevelOne();
         var player = Play(1, Sixtieth);
-        Assert.True(Ghost.ghostCart!.ActiveSelf);
-        Assert.Equal(run.Samples[0], Ghost.ghostCart.Transform.Position.X, 3);
+        Assert.True(Ghost.GhostCart!.ActiveSelf);
+        Assert.Equal(run.Samples[0], Ghost.GhostCart.Transform.Position.X, 3);
         player.StartRun(AutoPlayPolicy.None);
         int frames = 0;
         while (player.Controller.Phase == RunPhase.Running && frames < 1200)
@@ -57,8 +57,8 @@ public sealed class GhostRaceTests : GameTest
             float at = distance / run.Step;
             int sample = (int)MathF.Round(at);
             Assert.True(MathF.Abs(at - sample) < 0.02f, $"frame {frames} fell between samples ({at})");
-            Assert.Equal(run.Samples[sample], Ghost.ghostCart.Transform.Position.X, 0.01f);
-            Assert.Equal(distance, Ghost.ghostCart.Transform.Position.Z, 3);
+            Assert.Equal(run.Samples[sample], Ghost.GhostCart.Transform.Position.X, 0.01f);
+            Assert.Equal(distance, Ghost.GhostCart.Transform.Position.Z, 3);
         }
         Assert.Equal(1200, frames);
     }
@@ -76,8 +76,8 @@ public sealed class GhostRaceTests : GameTest
         {
             Host.StepFrame();
             float distance = player.Cart.Transform.Position.Z;
-            Assert.Equal(run.XAt(distance), Ghost.ghostCart!.Transform.Position.X, 3);
-            Assert.Equal(distance, Ghost.ghostCart.Transform.Position.Z, 3);
+            Assert.Equal(run.XAt(distance), Ghost.GhostCart!.Transform.Position.X, 3);
+            Assert.Equal(distance, Ghost.GhostCart.Transform.Position.Z, 3);
         }
         Assert.True(player.Cart.Transform.Position.Z / run.Step > 900 * 1.4f, "the ghost's samples went by as fast as the frames");
     }
@@ -95,7 +95,7 @@ public sealed class GhostRaceTests : GameTest
         player.Seconds(2f);
         Assert.True(Ghost.GhostDistance > stoppedAt + 10f, $"the ghost stood at {Ghost.GhostDistance} by the cart at {stoppedAt}");
         player.Seconds(60f);
-        Assert.Equal(run.Length, Ghost.ghostCart!.Transform.Position.Z, 2);
+        Assert.Equal(run.Length, Ghost.GhostCart!.Transform.Position.Z, 2);
         Assert.Equal(kept, File.ReadAllBytes(GhostFile.PathOf(DataDirectory, 1)));
     }
 
@@ -104,21 +104,21 @@ public sealed class GhostRaceTests : GameTest
     {
         WinLevelOne();
         Play(1, Sixtieth);
-        Assert.True(Ghost.ghostCart!.ActiveSelf);
+        Assert.True(Ghost.GhostCart!.ActiveSelf);
         var panel = GameController.GetInstance()!.mainPage!.settingPanel!;
         panel.Show();
         Host.StepFrame();
         Assert.Equal(GhostTexts.On, panel.text_ghostValue!.Value);
         panel.GhostButtonClick();
-        Assert.False(Ghost.ghostCart.ActiveSelf);
+        Assert.False(Ghost.GhostCart.ActiveSelf);
         Assert.Equal(GhostTexts.Off, panel.text_ghostValue.Value);
 
         Play(1, Sixtieth);
         Assert.Equal(0, Host.Engine.Preferences.GetInt(GhostSetting.GHOST_ON, 1));
         Assert.NotNull(Ghost.best);
-        Assert.False(Ghost.ghostCart!.ActiveSelf);
+        Assert.False(Ghost.GhostCart!.ActiveSelf);
         GhostSetting.Set(true);
-        Assert.True(Ghost.ghostCart.ActiveSelf);
+        Assert.True(Ghost.GhostCart.ActiveSelf);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class GhostRaceTests : GameTest
         for (int frame = 0; frame < 900; frame++)
         {
             Host.StepFrame();
-            float apart = MathF.Abs(Ghost.ghostCart!.Transform.Position.X - player.Cart.Transform.Position.X);
+            float apart = MathF.Abs(Ghost.GhostCart!.Transform.Position.X - player.Cart.Transform.Position.X);
             if (apart < 0.5f)
                 nearest = MathF.Min(nearest, Ghost.GhostAlphaNow);
             if (apart > WorldScale.BasketWidth)

@@ -27,24 +27,24 @@ public sealed class LevelMapTests : ScreenFixture
 
         Assert.True(Map.IsShown);
         Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, Map.rows.Where(r => r.root.ActiveSelf).Select(r => r.level));
-        Assert.Equal("3 - 8 OF 8", Map.textPage!.Value);
+        Assert.Equal("3 - 8 OF 8", Map.TextPage!.Value);
         var three = RowOf(3);
-        Assert.Equal("LEVEL 3", three.textLevel.Value);
+        Assert.Equal("LEVEL 3", three.TextLevel.Value);
         Assert.Equal("CHOCOLATE", three.textAisle.Value);
-        Assert.Equal("MOOD 43  ·  0:53.0", three.textRecord.Value);
-        Assert.Equal(new[] { true, false, false }, three.imageStars.Select(s => s.Color == Color.White));
-        Assert.Equal(ProgressWords.Replay, three.textPlay.Value);
-        Assert.Equal(ProgressWords.NoRecord, RowOf(8).textRecord.Value);
-        Assert.Equal(ProgressWords.Play, RowOf(8).textPlay.Value);
-        Assert.False(Map.buttonNextPage!.GameObject.ActiveSelf);
+        Assert.Equal("MOOD 43  ·  0:53.0", three.TextRecord.Value);
+        Assert.Equal(new[] { true, false, false }, three.ImageStars.Select(s => s.Color == Color.White));
+        Assert.Equal(ProgressWords.Replay, three.TextPlay.Value);
+        Assert.Equal(ProgressWords.NoRecord, RowOf(8).TextRecord.Value);
+        Assert.Equal(ProgressWords.Play, RowOf(8).TextPlay.Value);
+        Assert.False(Map.ButtonNextPage!.GameObject.ActiveSelf);
 
         // The page before is a full one from level 1; the one after it ends with the highest level again.
-        Tap(Map.buttonPrevPage!);
+        Tap(Map.ButtonPrevPage!);
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, Map.rows.Where(r => r.root.ActiveSelf).Select(r => r.level));
-        Assert.False(Map.buttonPrevPage!.GameObject.ActiveSelf);
-        Tap(Map.buttonNextPage);
+        Assert.False(Map.ButtonPrevPage!.GameObject.ActiveSelf);
+        Tap(Map.ButtonNextPage);
         Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, Map.rows.Where(r => r.root.ActiveSelf).Select(r => r.level));
-        Tap(Map.buttonPrevPage);
+        Tap(Map.ButtonPrevPage);
         Assert.Equal("FOOD", RowOf(1).textAisle.Value);
 
         // Space does not start the run under the map; the back key closes it, then opens the settings as before.
@@ -93,7 +93,7 @@ public sealed class LevelMapTests : ScreenFixture
         Tap(Main.buttonLevelMap!);
 
         Assert.Equal(new[] { 1, 2, 3, 4 }, Map.rows.Where(r => r.root.ActiveSelf).Select(r => r.level));
-        Assert.All(Map.rows.Where(r => r.root.ActiveSelf), r => Assert.Equal(ProgressWords.NoRecord, r.textRecord.Value));
+        Assert.All(Map.rows.Where(r => r.root.ActiveSelf), r => Assert.Equal(ProgressWords.NoRecord, r.TextRecord.Value));
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public sealed class LevelMapTests : ScreenFixture
         Reach(7);
         Launch(7);
         Tap(Main.buttonLevelMap!);
-        Tap(Map.buttonPrevPage!);
+        Tap(Map.ButtonPrevPage!);
 
-        Tap(RowOf(2).buttonPlay);
+        Tap(RowOf(2).ButtonPlay);
         Assert.True(Host.StepUntil(() => Main.textLevelValue!.Value == "LEVEL 2" && Controller.Phase == RunPhase.Ready && !Mask.GameObject.ActiveSelf, 600));
         Assert.False(Map.IsShown);
         Assert.Equal("MILK TEA", Main.textCollectTypeName!.Value);

@@ -9,7 +9,7 @@ public sealed class ShopPanelTests : ScreenFixture
 {
     private ShopPanel Shop => Main.shopPanel!;
 
-    private ShopTile TileOf(ShopItem item) => Shop.tiles.Single(t => t.item == item);
+    private ShopTile TileOf(ShopItem item) => Shop.Tiles.Single(t => t.item == item);
 
     private static OutfitLook CartLook() => LevelMainLogic.GetInstance()!.shoppingCart!.GameObject.GetComponent<OutfitLook>()!;
 
@@ -23,24 +23,24 @@ public sealed class ShopPanelTests : ScreenFixture
         Launch();
         Tap(Main.buttonShop!);
         Assert.True(Shop.IsShown);
-        Assert.Equal("430", Shop.textCoins!.Value);
-        Assert.Equal("180", TileOf(ShopCatalog.MintCart).textButton.Value);
-        Assert.Equal(ProgressWords.Wearing, TileOf(ShopCatalog.RedCart).textButton.Value);
+        Assert.Equal("430", Shop.TextCoins!.Value);
+        Assert.Equal("180", TileOf(ShopCatalog.MintCart).TextButton.Value);
+        Assert.Equal(ProgressWords.Wearing, TileOf(ShopCatalog.RedCart).TextButton.Value);
         Assert.Equal(ShopCatalog.RedCart.Color, RimColor());
 
         Tap(TileOf(ShopCatalog.MintCart).button);
 
         Assert.Equal(250, ClientGameData.GetGoldCoin());
         Host.StepFrames(5);
-        Assert.InRange(Shop.shownCoins, 251, 429);
-        Assert.Equal(UT_Helper.ConvertBigNumber(Shop.shownCoins), Main.textMoneyValue!.Value);
+        Assert.InRange(Shop.ShownCoins, 251, 429);
+        Assert.Equal(UT_Helper.ConvertBigNumber(Shop.ShownCoins), Main.textMoneyValue!.Value);
         Host.StepSeconds(ShopPanel.CountDownSeconds);
-        Assert.Equal("250", Shop.textCoins.Value);
+        Assert.Equal("250", Shop.TextCoins.Value);
         Assert.Equal("250", Main.textMoneyValue.Value);
         Assert.Equal(ShopCatalog.MintCart.Color, RimColor());
-        Assert.Equal(ProgressWords.Wearing, TileOf(ShopCatalog.MintCart).textButton.Value);
-        Assert.Equal(ProgressWords.Owned, TileOf(ShopCatalog.RedCart).textButton.Value);
-        Assert.Equal("NEED 110 MORE", TileOf(ShopCatalog.GoldCart).textButton.Value);
+        Assert.Equal(ProgressWords.Wearing, TileOf(ShopCatalog.MintCart).TextButton.Value);
+        Assert.Equal(ProgressWords.Owned, TileOf(ShopCatalog.RedCart).TextButton.Value);
+        Assert.Equal("NEED 110 MORE", TileOf(ShopCatalog.GoldCart).TextButton.Value);
 
         // Coins that do not reach buy nothing.
         Tap(TileOf(ShopCatalog.GoldCart).button);
@@ -50,11 +50,11 @@ public sealed class ShopPanelTests : ScreenFixture
         Tap(Shop.tabButtons[3]);
         Tap(TileOf(ShopCatalog.Sunglasses).button);
         Assert.True(CartLook().sunglasses!.ActiveSelf);
-        Assert.Equal(ProgressWords.TakeOff, TileOf(ShopCatalog.Sunglasses).textButton.Value);
-        Assert.Equal("NEED 310 MORE", TileOf(ShopCatalog.StrawHat).textButton.Value);
+        Assert.Equal(ProgressWords.TakeOff, TileOf(ShopCatalog.Sunglasses).TextButton.Value);
+        Assert.Equal("NEED 310 MORE", TileOf(ShopCatalog.StrawHat).TextButton.Value);
         Tap(TileOf(ShopCatalog.Sunglasses).button);
         Assert.False(CartLook().sunglasses!.ActiveSelf);
-        Assert.Equal(ProgressWords.Owned, TileOf(ShopCatalog.Sunglasses).textButton.Value);
+        Assert.Equal(ProgressWords.Owned, TileOf(ShopCatalog.Sunglasses).TextButton.Value);
 
         Host.PressKey(Key.Escape);
         Assert.False(Shop.IsShown);
@@ -78,8 +78,8 @@ public sealed class ShopPanelTests : ScreenFixture
         StartRun();
 
         var look = CartLook();
-        Assert.Equal(ShopCatalog.SunnyDress.Color, look.dressParts[0].Color);
-        Assert.True(look.hat!.ActiveInHierarchy);
+        Assert.Equal(ShopCatalog.SunnyDress.Color, look.DressParts[0].Color);
+        Assert.True(look.Hat!.ActiveInHierarchy);
         Assert.False(look.sunglasses!.ActiveSelf);
         Assert.Equal(ShopCatalog.RedCart.Color, RimColor());
         Assert.Equal(1000 - 300 - 320, ClientGameData.GetGoldCoin());

@@ -17,7 +17,7 @@ public sealed class WinProgressTests : ScreenFixture
         Assert.Equal(2, ClientApp.UnlockedMaxLevel);
         var record = LevelRecords.Get(1);
         Assert.NotNull(record);
-        Assert.Equal(win.starCount, record.Value.Stars);
+        Assert.Equal(win.StarCount, record.Value.Stars);
         Assert.InRange(record.Value.Seconds, 2f, 6f);
         Assert.False(win.gameObjNewBest!.ActiveSelf, "the first win of a level has nothing to beat");
 
@@ -31,7 +31,7 @@ public sealed class WinProgressTests : ScreenFixture
         StartRun();
         var again = Finish<GameFinishWin>(isWin: true);
 
-        Assert.Equal(RecordBeaten.Time, again.recordBeaten & RecordBeaten.Time);
+        Assert.Equal(RecordBeaten.Time, again.RecordBeaten & RecordBeaten.Time);
         Assert.True(again.gameObjNewBest!.ActiveSelf);
         Assert.True(LevelRecords.Get(1)!.Value.Seconds < record.Value.Seconds);
     }

@@ -52,15 +52,15 @@ public sealed class DamagedLevelRunTests : ScreenFixture
         string line = "The level file " + Path.Combine(_levels, "Level1.json") + " cannot be played: " + problem;
         Assert.StartsWith(line, Assert.Single(Host.Engine.Problems.Lines));
         Assert.Equal(Host.Engine.Problems.Lines[0], LevelLoadFailure.Line);
-        Assert.Contains(Path.Combine(_levels, "Level1.json"), page.textMessage!.Value);
-        Assert.Contains(problem, page.textMessage.Value);
-        Assert.True(page.textMessage.PreferredHeight <= page.textMessage.RectTransform.Rect.Height, "the message runs out of its box");
-        Assert.True(page.buttonQuit!.GameObject.ActiveInHierarchy);
+        Assert.Contains(Path.Combine(_levels, "Level1.json"), page.TextMessage!.Value);
+        Assert.Contains(problem, page.TextMessage.Value);
+        Assert.True(page.TextMessage.PreferredHeight <= page.TextMessage.RectTransform.Rect.Height, "the message runs out of its box");
+        Assert.True(page.ButtonQuit!.GameObject.ActiveInHierarchy);
         Assert.Equal(0, Host.Engine.HookExceptionCount);
         Assert.Null(Controller.mainPage);
         Assert.False(Mask.GameObject.ActiveSelf);
 
-        Tap(page.buttonQuit);
+        Tap(page.ButtonQuit);
         Assert.True(Host.Engine.QuitRequested, "QUIT did not end the game");
     }
 

@@ -76,7 +76,7 @@ public sealed class CheckoutRulesTests : GameTest
         Assert.Equal("2,1,0,0", string.Join(",", firstLabels));
         Assert.True(firstDoor.isDoorOpened && secondDoor.isDoorOpened);
         Assert.Empty(level.Logic.allCollectRightItems);
-        Assert.Equal(3, secondDoor.payFlightsStarted);
+        Assert.Equal(3, secondDoor.PayFlightsStarted);
     }
 
     [Fact]
@@ -90,36 +90,36 @@ public sealed class CheckoutRulesTests : GameTest
         var cartGoods = level.Logic.allCollectRightItems.Take(5).Select(g => g.Transform.Position).ToList();
 
         SceneConstant.Coroutine!.StartCoroutine(level.Logic.EnterCheckOutDoor(door.costRightItemCount, door));
-        var started = new List<int> { door.payFlightsStarted };
-        var flights = Host.Engine.FindAll<PayFlight>().Where(f => !f.landed).ToList();
+        var started = new List<int> { door.PayFlightsStarted };
+        var flights = Host.Engine.FindAll<PayFlight>().Where(f => !f.Landed).ToList();
         Assert.Single(flights);
         Assert.True(Vector3.Distance(cartGoods[0], flights[0].from) < 0.01f, "the first flight did not start at the first paid good");
         for (int i = 0; i < 6; i++)
         {
             Host.StepFrame();
-            started.Add(door.payFlightsStarted);
+            started.Add(door.PayFlightsStarted);
         }
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 5, 5 }, started);
-        Assert.Equal(0, door.payFlightsLanded);
+        Assert.Equal(0, door.PayFlightsLanded);
 
         var landings = new List<double>();
         int landed = 0;
         for (int frame = 0; frame < 90 && landed < 5; frame++)
         {
             Host.StepFrame();
-            if (door.payFlightsLanded > landed)
+            if (door.PayFlightsLanded > landed)
             {
-                landed = door.payFlightsLanded;
+                landed = door.PayFlightsLanded;
                 landings.Add(Host.Engine.Time.Time);
-                Assert.True(Vector3.Distance(door.payLanding!.Position, door.lastLandedAt) < 0.01f, $"a good landed at {door.lastLandedAt}, not in front of the counter");
+                Assert.True(Vector3.Distance(door.PayLanding!.Position, door.LastLandedAt) < 0.01f, $"a good landed at {door.LastLandedAt}, not in front of the counter");
             }
         }
-        Assert.Equal(5, door.payFlightsLanded);
+        Assert.Equal(5, door.PayFlightsLanded);
         // In front of the sign, on the side the cart comes from, so no picture passes behind it.
-        Assert.True(door.payLanding!.Position.Z < door.showText!.Transform.Position.Z - 1f, "the goods land inside the sign");
+        Assert.True(door.PayLanding!.Position.Z < door.showText!.Transform.Position.Z - 1f, "the goods land inside the sign");
         var gaps = landings.Zip(landings.Skip(1), (a, b) => b - a).ToList();
         Assert.All(gaps, g => Assert.True(g >= PayFlight.StepSeconds - 0.001, $"two goods landed {g:0.000} s apart"));
-        Assert.DoesNotContain(Host.Engine.FindAll<PayFlight>(), f => !f.landed);
+        Assert.DoesNotContain(Host.Engine.FindAll<PayFlight>(), f => !f.Landed);
         // Back in the pool, a flight keeps nothing of the level it flew in.
         Assert.All(Host.Engine.FindAll<PayFlight>(includeInactive: true), f => Assert.Null(f.target));
     }

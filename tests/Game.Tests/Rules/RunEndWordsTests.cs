@@ -45,7 +45,7 @@ public sealed class RunEndWordsTests : GameTest
         Assert.True(level.Player.RunUntil(() => FailPage() is { IsShowComplete: true }, 8f), "the fail page never opened");
         level.Host.StepFrame();
         Assert.Equal(why, FailPage()!.textReason!.Value);
-        Assert.Equal(detail, FailPage()!.textReasonDetail!.Value);
+        Assert.Equal(detail, FailPage()!.TextReasonDetail!.Value);
     }
 
     public static TheoryData<int, RunEnd, int> Stars => new()
@@ -94,8 +94,8 @@ public sealed class RunEndWordsTests : GameTest
         Assert.True(level.Player.RunUntil(() => WinPage() is { IsShowComplete: true }, 8f), "the win page never opened");
         level.Host.StepFrame();
         var page = WinPage()!;
-        Assert.Equal(stars, page.imageStars.Count(s => s.Color == AisleDash.Engine.Core.Color.White));
-        Assert.Equal(doors, page.textDoorsPaid!.Value);
+        Assert.Equal(stars, page.ImageStars.Count(s => s.Color == AisleDash.Engine.Core.Color.White));
+        Assert.Equal(doors, page.TextDoorsPaid!.Value);
     }
 
     [Theory]
@@ -115,8 +115,8 @@ public sealed class RunEndWordsTests : GameTest
         Assert.True(level.Player.RunUntil(() => WinPage() is { IsShowComplete: true }, 8f), "the win page never opened");
         level.Host.StepFrame();
         var page = WinPage()!;
-        Assert.Equal(stars, page.starCount);
-        Assert.Equal(stars, page.imageStars.Count(s => s.Color == AisleDash.Engine.Core.Color.White));
+        Assert.Equal(stars, page.StarCount);
+        Assert.Equal(stars, page.ImageStars.Count(s => s.Color == AisleDash.Engine.Core.Color.White));
         Assert.Equal("+30 THIS LEVEL", page.textCoinsEarned!.Value);
     }
 }

@@ -60,7 +60,7 @@ public sealed class RunStateTests : GameTest
         Assert.False(level.Logic.EndRun(RunEnd.AtNoEntryDoor()));
         Assert.True(level.Player.RunUntil(() => FailPage() is not null, 6f), "the fail page never opened");
         Assert.Null(WinPage());
-        Assert.Equal(RunEndReason.MoodRanOut, FailPage()!.runEnd!.Value.Reason);
+        Assert.Equal(RunEndReason.MoodRanOut, FailPage()!.RunEnd!.Value.Reason);
     }
 
     [Fact]
@@ -106,8 +106,8 @@ public sealed class RunStateTests : GameTest
         var expected = new RunEnd(payFirst, RunEndReason.UnpaidDoor, payFirst ? 2 : 1, rightGoods, cost, doors.Count);
         Assert.Equal(expected, level.Controller.LastRunEnd);
         Assert.Equal(payFirst ? ManAndWomanAnimateType.Idle : ManAndWomanAnimateType.Fail, level.Cart.manAndWoman!.womanPlayer!.currentRoleType);
-        Assert.True(level.Player.RunUntil(() => (payFirst ? WinPage()?.runEnd : FailPage()?.runEnd) is not null, 7f), "no result page with the reason");
-        Assert.Equal(expected, payFirst ? WinPage()!.runEnd : FailPage()!.runEnd);
+        Assert.True(level.Player.RunUntil(() => (payFirst ? WinPage()?.RunEnd : FailPage()?.RunEnd) is not null, 7f), "no result page with the reason");
+        Assert.Equal(expected, payFirst ? WinPage()!.RunEnd : FailPage()!.RunEnd);
     }
 
     [Theory]
@@ -134,6 +134,6 @@ public sealed class RunStateTests : GameTest
         Assert.Equal(RunPhase.Over, level.Controller.Phase);
         Assert.False(level.Logic.EndRun(RunEnd.MoodRanOut()));
         Assert.True(level.Player.RunUntil(() => WinPage() is not null, 3.5f), "the win page never opened");
-        Assert.Null(WinPage()!.runEnd);
+        Assert.Null(WinPage()!.RunEnd);
     }
 }

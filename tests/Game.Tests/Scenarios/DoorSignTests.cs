@@ -57,7 +57,7 @@ public sealed class DoorSignTests : GameTest
         var player = new LevelPlayer(Host, 1);
         player.StartRun(AutoPlayPolicy.WrongGoods);
         var door = Host.Engine.FindAll<ActionThingCheckOutDoor>().Single();
-        Assert.True(player.RunUntil(() => door.isShortShown, 60f), "the cart never stopped at the door");
+        Assert.True(player.RunUntil(() => door.IsShortShown, 60f), "the cart never stopped at the door");
         player.Seconds(0.5f);
         var label = door.showText!;
         Assert.True(label.Enabled, "the shortfall's digits are hidden");
@@ -76,7 +76,7 @@ public sealed class DoorSignTests : GameTest
                 yield return (renderer.GameObject.Name, new Vector3(b.Center.X, b.Max.Y, b.Center.Z), new Vector3(b.Center.X, b.Min.Y, b.Center.Z), renderer.Enabled);
             }
         foreach (var label in door.GameObject.GetComponentsInChildren<TextLabel3D>())
-            if (label.Text.Length > 0 && label != door.tallyText)
+            if (label.Text.Length > 0 && label != door.TallyText)
                 yield return (label.GameObject.Name, label.Transform.Position + new Vector3(0f, label.CharacterSize * 0.5f, 0f), label.Transform.Position - new Vector3(0f, label.CharacterSize * 0.5f, 0f), label.Enabled);
     }
 }

@@ -45,7 +45,7 @@ public sealed class FinishPageLayoutTests : GameTest
         _ = Host;
         var page = FinishPageContent.CreateFail();
         var fail = page.GetComponent<GameFinishFail>()!;
-        fail.runEnd = how switch
+        fail.RunEnd = how switch
         {
             "mood" => RunEnd.MoodRanOut(),
             "door" => RunEnd.AtUnpaidDoor(false, 1, had, wanted),
@@ -54,7 +54,7 @@ public sealed class FinishPageLayoutTests : GameTest
         fail.Open();
         Host.StepFrames(3);
 
-        foreach (var text in new[] { fail.textReason!, fail.textReasonDetail! })
+        foreach (var text in new[] { fail.textReason!, fail.TextReasonDetail! })
         {
             Assert.NotEqual("", text.Value);
             Assert.True(text.PreferredWidth <= FinishPageContent.CardWidth - 2f * FinishPageContent.TitleMargin,

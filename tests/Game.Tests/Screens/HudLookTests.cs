@@ -11,9 +11,9 @@ public sealed class HudLookTests : ScreenFixture
     {
         Launch(level);
         Assert.Equal(title, Main.textCollectTypeName!.Value);
-        Assert.Equal(icon, Main.imageCollectIcon!.Sprite!.Name);
-        Assert.Equal(icon, Main.imageTalkingIcon!.Sprite!.Name);
-        Assert.Equal(icon, Main.imageRightCountIcon!.Sprite!.Name);
+        Assert.Equal(icon, Main.ImageCollectIcon!.Sprite!.Name);
+        Assert.Equal(icon, Main.ImageTalkingIcon!.Sprite!.Name);
+        Assert.Equal(icon, Main.ImageRightCountIcon!.Sprite!.Name);
         Assert.Equal(lead, Main.textTalkingWant!.Value);
 
         var name = Main.textCollectTypeName.RectTransform;
@@ -85,16 +85,16 @@ public sealed class HudLookTests : ScreenFixture
     {
         Launch();
         StartRun();
-        Assert.Equal("20", Main.textMoodValue!.Value);
+        Assert.Equal("20", Main.TextMoodValue!.Value);
         Main.ChangeMoodValue(30, 50);
         Host.StepFrames(12);
-        Assert.Equal("50", Main.textMoodValue.Value);
-        Assert.Equal(MainPage.FaceFor(50), Main.imageMoodFace!.Sprite!.Name);
+        Assert.Equal("50", Main.TextMoodValue.Value);
+        Assert.Equal(MainPage.FaceFor(50), Main.ImageMoodFace!.Sprite!.Name);
         Assert.NotEqual(MainPage.FaceFor(20), MainPage.FaceFor(50));
-        Assert.Equal(187f, Main.rectTranMoodCover!.SizeDelta.Y, 1);
+        Assert.Equal(187f, Main.RectTranMoodCover!.SizeDelta.Y, 1);
         Main.ChangeMoodValue(50, 100);
         Host.StepFrames(12);
-        Assert.Equal(0f, Main.rectTranMoodCover.SizeDelta.Y, 1);
+        Assert.Equal(0f, Main.RectTranMoodCover.SizeDelta.Y, 1);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class HudLookTests : ScreenFixture
         var gauge = Main.tranLeftJianTou!.Parent!;
         var top = gauge.Find("Heart")!.GameObject.GetComponent<AisleDash.Engine.UI.Image>()!;
         var foot = gauge.Find("Sad")!.GameObject.GetComponent<AisleDash.Engine.UI.Image>()!;
-        var marker = Main.imageMoodFace!;
+        var marker = Main.ImageMoodFace!;
 
         Assert.Equal(("emoji_heart", GameAtlas.Sad), (top.Sprite!.Name, foot.Sprite!.Name));
         Assert.Equal(MainPage.FaceFor(99), marker.Sprite!.Name);
@@ -129,18 +129,18 @@ public sealed class HudLookTests : ScreenFixture
         {
             Main.ChangeMoodValue(-1, mood);
             Host.StepFrames(3);
-            seen.Add(Main.isMoodWarning);
+            seen.Add(Main.IsMoodWarning);
         }
         Assert.Equal(new[] { false, false, true, true, true, false, false }, seen);
-        Assert.Equal(MainPage.MarkerColor, Main.imageMoodMarker!.Color);
-        Assert.Equal(1f, Main.tranMoodBadge!.LocalScale.X, 3);
+        Assert.Equal(MainPage.MarkerColor, Main.ImageMoodMarker!.Color);
+        Assert.Equal(1f, Main.TranMoodBadge!.LocalScale.X, 3);
 
         Main.ChangeMoodValue(-4, 10);
         var colours = new HashSet<AisleDash.Engine.Core.Color>();
         for (int i = 0; i < 20; i++)
         {
             Host.StepFrame();
-            colours.Add(Main.imageMoodMarker.Color);
+            colours.Add(Main.ImageMoodMarker.Color);
         }
         Assert.True(colours.Count > 3, "the warning does not pulse");
         Assert.DoesNotContain(MainPage.MarkerColor, colours);

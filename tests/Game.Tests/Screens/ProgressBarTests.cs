@@ -13,7 +13,7 @@ public sealed class ProgressBarTests : ScreenFixture
     public void The_bar_marks_each_checkout_door_of_the_level_where_it_stands_between_the_start_and_the_end(int level)
     {
         Launch(level);
-        var bar = Main.progressBar!;
+        var bar = Main.ProgressBar!;
         var layout = LevelFiles.Load(Host.Engine.Scenes.ActiveSceneName);
         var track = bar.Track!;
         // A no-entry door ends the run at its trigger, in front of its barrier.
@@ -22,7 +22,7 @@ public sealed class ProgressBarTests : ScreenFixture
         Assert.Equal(end, track.EndZ, 2);
         var doors = layout.OfKind(LevelObjectKind.CheckoutDoor).Select(o => o.Z / end).Order().ToList();
         Assert.Equal(doors.Count, track.DoorFractions.Count);
-        var shown = bar.doorMarks.Where(m => m.GameObject.ActiveSelf).ToList();
+        var shown = bar.DoorMarks.Where(m => m.GameObject.ActiveSelf).ToList();
         Assert.Equal(doors.Count, shown.Count);
         for (int i = 0; i < doors.Count; i++)
         {
@@ -36,7 +36,7 @@ public sealed class ProgressBarTests : ScreenFixture
     public void The_cart_marker_moves_along_the_bar_as_the_cart_drives_and_never_leaves_it()
     {
         Launch(1);
-        var bar = Main.progressBar!;
+        var bar = Main.ProgressBar!;
         StartRun();
         var cart = LevelMainLogic.GetInstance()!.shoppingCart!;
         float last = -1f;
@@ -56,7 +56,7 @@ public sealed class ProgressBarTests : ScreenFixture
     public void A_door_behind_the_cart_takes_the_fill_colour_and_those_ahead_keep_the_doors_blue()
     {
         Launch(5);
-        var bar = Main.progressBar!;
+        var bar = Main.ProgressBar!;
         var track = bar.Track!;
         Assert.Equal(3, track.DoorFractions.Count);
         // Set down between the first door and the second, before any run: only the bar reads the place.
@@ -64,7 +64,7 @@ public sealed class ProgressBarTests : ScreenFixture
         float z = track.StartZ + (track.EndZ - track.StartZ) * (track.DoorFractions[0] + track.DoorFractions[1]) / 2f;
         cart.Position = cart.Position with { Z = z };
         Host.StepFrames(2);
-        var colours = bar.doorMarks.Take(3).Select(m => m.GameObject.GetComponent<Image>()!.Color).ToList();
+        var colours = bar.DoorMarks.Take(3).Select(m => m.GameObject.GetComponent<Image>()!.Color).ToList();
         Assert.Equal(new[] { ProgressBarContent.Fill, ProgressBarContent.DoorMark, ProgressBarContent.DoorMark }, colours);
     }
 
@@ -81,7 +81,7 @@ public sealed class ProgressBarTests : ScreenFixture
         StartRun();
         Host.SetScreenSize(width, height);
         Host.StepFrames(3);
-        var bar = Main.progressBar!;
+        var bar = Main.ProgressBar!;
         var page = Bounds((RectTransform)Main.Transform);
         // The bar's full height is its tallest mark's.
         var own = Bounds((RectTransform)bar.Transform);

@@ -81,12 +81,12 @@ public sealed class GameSoundRunTests : GameTest
         var tallies = new List<string>();
         Host.BeforeFrame += () =>
         {
-            if (door.tallyText is { Enabled: true } tally && (tallies.Count == 0 || tallies[^1] != tally.Text))
+            if (door.TallyText is { Enabled: true } tally && (tallies.Count == 0 || tallies[^1] != tally.Text))
                 tallies.Add(tally.Text);
         };
         player.StartRun(AutoPlayPolicy.RightGoods);
         Assert.True(player.RunUntil(() => door.isDoorOpened, 60f), "the first door was not paid");
-        Assert.False(door.isPaidShown, "the door showed it was paid before its goods landed");
+        Assert.False(door.IsPaidShown, "the door showed it was paid before its goods landed");
         player.Seconds(PayFlight.SecondsFor(door.costRightItemCount) + 0.5f);
         heard.Scan();
 
@@ -100,7 +100,7 @@ public sealed class GameSoundRunTests : GameTest
         Assert.All(gaps, g => Assert.InRange(g, PayFlight.StepSeconds - 0.001f, PayFlight.StepSeconds + 0.045f));
         // The till's tally counted each landing.
         Assert.Equal(Enumerable.Range(1, door.costRightItemCount).Select(ActionThingCheckOutDoor.TallyWords), tallies);
-        Assert.True(door.isPaidShown);
+        Assert.True(door.IsPaidShown);
         // The ka-ching closes the count, after the last beep.
         var kaChing = Assert.Single(heard.Of(GameSfx.Till));
         Assert.True(kaChing.Frame > beeps[^1].Frame, "the ka-ching rang before the count ended");

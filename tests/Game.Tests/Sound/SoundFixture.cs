@@ -58,7 +58,7 @@ public abstract class SoundFixture : GameTest
     /// <summary>The sound has ended: silent, its object inactive and waiting in the pool for the clip's next play.</summary>
     protected static void AssertBackInPool(SoundControllerLocal sound)
     {
-        Assert.True(sound.isInPool);
+        Assert.True(sound.IsInPool);
         Assert.True(sound.soundObj.IsAlive);
         Assert.False(sound.soundObj.ActiveSelf);
         Assert.False(sound.isPlaying);

@@ -42,7 +42,7 @@ internal sealed class SoundRecorder
         {
             var source = child.GameObject.GetComponent<GameAudioSource>();
             Assert.NotNull(source);
-            int plays = source!.soundController?.timesPlayed ?? 1;
+            int plays = source!.soundController?.TimesPlayed ?? 1;
             if (!child.GameObject.ActiveSelf || (_seen.TryGetValue(child.GameObject, out int seen) && seen == plays))
                 continue;
             _seen[child.GameObject] = plays;

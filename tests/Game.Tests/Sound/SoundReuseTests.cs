@@ -33,7 +33,7 @@ public sealed class SoundReuseTests : SoundFixture
         Assert.Same(fresh, reused);
         Assert.Equal(made, Host.Engine.CreatedObjectCount);
         Assert.Equal(heardNew, heardAgain);
-        Assert.Equal(2, reused.timesPlayed);
+        Assert.Equal(2, reused.TimesPlayed);
         AssertBackInPool(reused);
     }
 
@@ -128,7 +128,7 @@ public sealed class SoundReuseTests : SoundFixture
         var sound = Single(id);
         var source = sound.audioSource.audioSource!;
         var heard = new List<string> { Describe(sound, source) };
-        for (int i = 0; i < 600 && !sound.isInPool; i++)
+        for (int i = 0; i < 600 && !sound.IsInPool; i++)
         {
             Host.StepFrame();
             heard.Add(Describe(sound, source));

@@ -258,8 +258,8 @@ public sealed class ShoppingCartTests : GameTest
         if (speed < 0f)
             cart.ChangeMoveDir(-Vector3.UnitZ);
         var wheels = cart.GetComponentsInChildren<ShoppingCartWheel>();
-        Assert.All(wheels, w => Assert.NotNull(w.tranRoll));
-        var before = wheels.Select(w => w.tranRoll!.LocalRotation).ToArray();
+        Assert.All(wheels, w => Assert.NotNull(w.TranRoll));
+        var before = wheels.Select(w => w.TranRoll!.LocalRotation).ToArray();
         cart.StartOrStopMove(false, false);
         world.Seconds(seconds);
         cart.StartOrStopMove(true, false);
@@ -269,15 +269,15 @@ public sealed class ShoppingCartTests : GameTest
         float turned = travelled / WorldScale.WheelRadius * MathUtil.Rad2Deg;
         for (int i = 0; i < wheels.Length; i++)
         {
-            var turn = Quaternion.Inverse(before[i]) * wheels[i].tranRoll!.LocalRotation;
+            var turn = Quaternion.Inverse(before[i]) * wheels[i].TranRoll!.LocalRotation;
             var expected = MathUtil.FromEuler(turned % 360f, 0f, 0f);
-            Assert.True(MathF.Abs(Quaternion.Dot(turn, expected)) > 0.999f, $"wheel {i} turned {MathUtil.WrapSigned(wheels[i].rollAngle)}, expected {MathUtil.WrapSigned(turned % 360f)}");
+            Assert.True(MathF.Abs(Quaternion.Dot(turn, expected)) > 0.999f, $"wheel {i} turned {MathUtil.WrapSigned(wheels[i].RollAngle)}, expected {MathUtil.WrapSigned(turned % 360f)}");
         }
         // Steering sideways does not turn them.
-        var still = wheels.Select(w => w.rollAngle).ToArray();
+        var still = wheels.Select(w => w.RollAngle).ToArray();
         cart.SetPosX(5f);
         Host.StepFrame();
-        Assert.Equal(still, wheels.Select(w => w.rollAngle).ToArray());
+        Assert.Equal(still, wheels.Select(w => w.RollAngle).ToArray());
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public static partial class LevelBuilder
             copy.Bold = true;
             copy.Color = DigitYellow;
             copy.Text = label.Text;
-            copy.GameObject.AddComponent<TextMirror>().source = label;
+            copy.GameObject.AddComponent<TextMirror>().Source = label;
             AddPillarIcon(pillarCounter.Transform, category);
         }
 
@@ -102,13 +102,13 @@ public static partial class LevelBuilder
         var door = go.AddComponent<ActionThingCheckOutDoor>();
         door.costRightItemCount = cost;
         door.showText = label;
-        door.payLanding = landing.Transform;
-        door.tallyText = tally;
+        door.PayLanding = landing.Transform;
+        door.TallyText = tally;
         var signs = go.AddComponent<SignBelowBand>();
         // The board over the arch carries the counter's digits; each pillar's panel its copy.
-        signs.panels = [.. go.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "SignBoard" or "Panel")];
-        signs.labels = [.. signs.panels.Select(p => p.GameObject.Name == "SignBoard" ? label : p.Transform.Parent!.GameObject.GetComponentInChildren<TextMirror>()?.GetComponent<TextLabel3D>())];
-        signs.icons = [.. signs.panels.Select(p => IconOn(p.GameObject.Name == "SignBoard" ? counter.Transform : p.Transform.Parent!))];
+        signs.Panels = [.. go.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "SignBoard" or "Panel")];
+        signs.labels = [.. signs.Panels.Select(p => p.GameObject.Name == "SignBoard" ? label : p.Transform.Parent!.GameObject.GetComponentInChildren<TextMirror>()?.GetComponent<TextLabel3D>())];
+        signs.icons = [.. signs.Panels.Select(p => IconOn(p.GameObject.Name == "SignBoard" ? counter.Transform : p.Transform.Parent!))];
     }
 
     // Closed: leaves meet in the middle. Opening slides them behind the arch's pillars and ends in Opened.

@@ -49,20 +49,20 @@ public static partial class LevelBuilder
                 good.collectItemType = o.Category;
                 good.collectItemName = o.Model;
                 WorldContent.TrackVisual(o.Model).Transform.SetParent(visual.Transform, worldPositionStays: false);
-                motion.spinDegreesPerSecond = 60f;
-                motion.bobHeight = 0.15f;
+                motion.SpinDegreesPerSecond = 60f;
+                motion.BobHeight = 0.15f;
                 break;
             case LevelObjectKind.Money:
                 go.AddComponent<ActionThingCollectMoney>().getMoneyCount = o.Worth;
                 MeshBatch.Place("Coin", visual.Transform, CoinMesh.Value);
-                motion.spinDegreesPerSecond = 180f;
-                motion.bobHeight = 0.1f;
+                motion.SpinDegreesPerSecond = 180f;
+                motion.BobHeight = 0.1f;
                 break;
             default:
                 go.AddComponent<ActionThingCollectHeart>();
                 MeshBatch.Place("Heart", visual.Transform, HeartMesh.Value);
-                motion.spinDegreesPerSecond = 70f;
-                motion.bobHeight = 0.35f;
+                motion.SpinDegreesPerSecond = 70f;
+                motion.BobHeight = 0.35f;
                 break;
         }
     }

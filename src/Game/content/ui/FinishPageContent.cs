@@ -42,11 +42,11 @@ public static class FinishPageContent
             var star = K.Node(card, "Star" + i, UiKit.Center, new Vector2((i - 1) * 230f, middle ? 175f : 135f), new Vector2(middle ? 150f : 120f, middle ? 150f : 120f));
             stars[i] = K.Icon(star, GameAtlas.Star);
         }
-        win.imageStars = stars;
+        win.ImageStars = stars;
         // A win at a door left unpaid says how far the run got: in the gap between the card and the button
         // (the title, the stars and the face fill the card).
         var doors = K.Node(page.Transform, "DoorsPaid", UiKit.Center, new Vector2(0f, -282f), new Vector2(800f, 70f));
-        win.textDoorsPaid = K.Label(doors, "", 48f, Color.White, outline: 4f);
+        win.TextDoorsPaid = K.Label(doors, "", 48f, Color.White, outline: 4f);
         var earned = K.Node(card, "CoinsEarned", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(760f, 80f));
         win.textCoinsEarned = K.Label(earned, "", 58f, new Color(1f, 0.85f, 0.3f, 1f), outline: 4f);
         // A ribbon on the card's top edge when the run beat one of the level's bests.
@@ -71,7 +71,7 @@ public static class FinishPageContent
         var why = K.Node(card, "Why", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 70f));
         fail.textReason = K.Label(why, "", 48f, Color.White, outline: 4f);
         var detail = K.Node(card, "WhyDetail", new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(800f, 56f));
-        fail.textReasonDetail = K.Label(detail, "", 38f, new Color(1f, 0.8f, 0.75f, 1f), outline: 3f);
+        fail.TextReasonDetail = K.Label(detail, "", 38f, new Color(1f, 0.8f, 0.75f, 1f), outline: 3f);
         fail.buttonRestart = K.Button(page.Transform, "ButtonRestart", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), RetryOrange, "RETRY", 96f);
         page.GetComponent<HudBands>()!.AddCentred((RectTransform)fail.buttonRestart.Transform);
         return page;

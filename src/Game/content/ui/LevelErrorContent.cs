@@ -26,8 +26,8 @@ public static class LevelErrorContent
         text.LineSpacing = 1.15f;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var view = page.AddComponent<LevelErrorPage>();
-        view.textMessage = text;
-        view.buttonQuit = K.Button(root, "ButtonQuit", UiKit.Center, new Vector2(0f, -300f), new Vector2(520f, 160f), QuitRed, LevelErrorPage.QuitLabel, 84f);
+        view.TextMessage = text;
+        view.ButtonQuit = K.Button(root, "ButtonQuit", UiKit.Center, new Vector2(0f, -300f), new Vector2(520f, 160f), QuitRed, LevelErrorPage.QuitLabel, 84f);
         return page;
     }
 }

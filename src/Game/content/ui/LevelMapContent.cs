@@ -20,8 +20,8 @@ public static class LevelMapContent
         var root = K.Stretch(parent, "LevelMapPanel");
         var map = root.GameObject.AddComponent<LevelMapPanel>();
         K.Image(root, K.Backdrop, raycast: true);
-        map.backdropButton = root.GameObject.AddComponent<Button>();
-        map.backdropButton.PressedScale = 1f;
+        map.BackdropButton = root.GameObject.AddComponent<Button>();
+        map.BackdropButton.PressedScale = 1f;
 
         var panel = PanelCard(root, PanelHeight, Accent, ProgressWords.MapTitle);
         map.closeBtn = CloseButton(panel);
@@ -32,9 +32,9 @@ public static class LevelMapContent
         map.rows = rows;
 
         var footer = K.Node(panel, "Footer", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(820f, 110f));
-        map.textPage = K.Label(K.Stretch(footer, "Page"), "", 40f, SettingPanelContent.Ink);
-        map.buttonPrevPage = Arrow(footer, "PrevPage", -1);
-        map.buttonNextPage = Arrow(footer, "NextPage", 1);
+        map.TextPage = K.Label(K.Stretch(footer, "Page"), "", 40f, SettingPanelContent.Ink);
+        map.ButtonPrevPage = Arrow(footer, "PrevPage", -1);
+        map.ButtonNextPage = Arrow(footer, "NextPage", 1);
 
         root.GameObject.SetActive(false);
         return map;
@@ -83,13 +83,13 @@ public static class LevelMapContent
         return new LevelMapRow
         {
             root = row.GameObject,
-            textLevel = level,
+            TextLevel = level,
             textAisle = aisle,
-            imageAisle = icon,
-            imageStars = stars,
-            textRecord = record,
-            buttonPlay = play,
-            textPlay = label,
+            ImageAisle = icon,
+            ImageStars = stars,
+            TextRecord = record,
+            ButtonPlay = play,
+            TextPlay = label,
         };
     }
 

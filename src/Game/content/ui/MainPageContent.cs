@@ -46,7 +46,7 @@ public static class MainPageContent
     private static void LayBands(MainPage mainPage, GameObject page)
     {
         var bands = page.AddComponent<HudBands>();
-        bands.SetSpan(0, (RectTransform)mainPage.progressBar!.Transform);
+        bands.SetSpan(0, (RectTransform)mainPage.ProgressBar!.Transform);
         bands.AddLeft(1, mainPage.textLevelValue!.RectTransform);
         bands.AddRight(1, mainPage.rectTranMoneyBg!);
         bands.AddLeft(2, mainPage.rectTranCollectName!);
@@ -81,7 +81,7 @@ public static class MainPageContent
         page.buttonSetting.TargetGraphic = gearBg;
         page.buttonSetting.PressedScale = 0.92f;
 
-        page.progressBar = ProgressBarContent.Create(root);
+        page.ProgressBar = ProgressBarContent.Create(root);
     }
 
     private static void BuildGamePage(MainPage page, Transform root)
@@ -93,12 +93,12 @@ public static class MainPageContent
         // up to the arrow; the arrow carries a solid marker with the mood's number and its face.
         var gauge = K.Node(game, "MoodGauge", Left, new Vector2(78f, 120f), new Vector2(40f, 374f));
         var frame = K.Node(gauge, "Frame", K.Center, Vector2.Zero, new Vector2(64f, 404f));
-        page.imageGaugeFrame = K.Image(frame, MainPage.FrameColor, ImageShape.RoundedRectangle, 32f);
+        page.ImageGaugeFrame = K.Image(frame, MainPage.FrameColor, ImageShape.RoundedRectangle, 32f);
         var bar = K.Node(gauge, "Bar", K.Center, Vector2.Zero, new Vector2(36f, 374f));
         K.Icon(bar, GameAtlas.Gauge).PreserveAspect = false;
         var cover = K.Node(gauge, "Cover", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 300f), new Vector2(0.5f, 1f));
         K.Image(cover, new Color(0.1f, 0.08f, 0.16f, 0.8f), ImageShape.RoundedRectangle, 18f);
-        page.rectTranMoodCover = cover;
+        page.RectTranMoodCover = cover;
         // The scale's ends, sad at the foot and heart eyes at the top: small and faded on caps of the
         // frame, so only the marker's face reads as the mood now.
         foreach (var (end, y, sprite) in new[] { ("Heart", 232f, "emoji_heart"), ("Sad", -232f, GameAtlas.Sad) })
@@ -111,21 +111,21 @@ public static class MainPageContent
         var arrow = K.Node(gauge, "LeftJianTou", K.Center, new Vector2(48f, -112.2f), new Vector2(52f, 52f));
         page.tranLeftJianTou = arrow;
         var badge = K.Node(arrow, "MoodBadge", K.Center, new Vector2(64f, 0f), new Vector2(150f, 72f));
-        page.tranMoodBadge = badge;
+        page.TranMoodBadge = badge;
         var pointer = K.Node(badge, "Pointer", new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(40f, 48f));
-        page.imageMoodMarker = K.Image(badge, MainPage.MarkerColor, ImageShape.RoundedRectangle, 36f);
+        page.ImageMoodMarker = K.Image(badge, MainPage.MarkerColor, ImageShape.RoundedRectangle, 36f);
         K.Icon(pointer, GameAtlas.Pointer, new Color(1f, 1f, 1f, 1f));
         pointer.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var face = K.Node(badge, "Face", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(60f, 60f));
-        page.imageMoodFace = K.Icon(face, GameAtlas.Sad);
+        page.ImageMoodFace = K.Icon(face, GameAtlas.Sad);
         var value = K.Node(badge, "MoodValue", new Vector2(0f, 0.5f), new Vector2(74f, 1f), new Vector2(70f, 64f), new Vector2(0f, 0.5f));
-        page.textMoodValue = K.Label(value, "20", 44f, Color.White, outline: 3f, alignment: TextAnchor.MiddleLeft);
+        page.TextMoodValue = K.Label(value, "20", 44f, Color.White, outline: 3f, alignment: TextAnchor.MiddleLeft);
 
         // The category pill: the category's own good, then its name; the page sizes it to the name.
         var collect = K.Node(root, "CollectName", Top, new Vector2(0f, -220f), new Vector2(420f, 96f));
         K.Image(collect, K.HudPill, ImageShape.RoundedRectangle, 48f);
         var goodIcon = K.Node(collect, "GoodIcon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(84f, 84f));
-        page.imageCollectIcon = K.Icon(goodIcon, GameAtlas.Cart);
+        page.ImageCollectIcon = K.Icon(goodIcon, GameAtlas.Cart);
         var name = K.Node(collect, "TextCollectTypeName", new Vector2(0f, 0.5f), new Vector2(108f, 2f), new Vector2(300f, 96f), new Vector2(0f, 0.5f));
         page.textCollectTypeName = K.Label(name, "", MainPage.CollectNameSize, Color.White, outline: 4f, alignment: TextAnchor.MiddleLeft);
         page.rectTranCollectName = collect;
@@ -149,15 +149,15 @@ public static class MainPageContent
         var badge = K.Node(count, "GoodBadge", K.Center, new Vector2(-60f, 0f), new Vector2(64f, 64f));
         K.Image(badge, Color.White, ImageShape.Circle);
         var badgeIcon = K.Node(badge, "GoodIcon", K.Center, Vector2.Zero, new Vector2(54f, 54f));
-        page.imageRightCountIcon = K.Icon(badgeIcon, GameAtlas.Cart);
+        page.ImageRightCountIcon = K.Icon(badgeIcon, GameAtlas.Cart);
         // The wrong good's cross beside the number, shown with the red flash: it does not hang on colour alone.
         var cross = K.Node(count, "Cross", K.Center, new Vector2(70f, 0f), new Vector2(46f, 46f));
         K.Image(cross, MainPage.ErrorColor, ImageShape.Circle);
         var crossMark = K.Node(cross, "Mark", K.Center, Vector2.Zero, new Vector2(30f, 30f));
         K.Icon(crossMark, GameAtlas.Close, Color.White);
         cross.GameObject.SetActive(false);
-        page.rectTranRightCountBorder = border;
-        page.rectTranRightCountBadge = badge;
+        page.RectTranRightCountBorder = border;
+        page.RectTranRightCountBadge = badge;
         page.rectTranRightCountBg = bg;
         page.tranRightCount = count;
     }
@@ -176,7 +176,7 @@ public static class MainPageContent
             node.GameObject.SetActive(false);
         }
         feedback.floaters = floaters;
-        page.pickupFeedback = feedback;
+        page.PickupFeedback = feedback;
     }
 
     private static void BuildFirstPage(MainPage page, Transform root)
@@ -199,7 +199,7 @@ public static class MainPageContent
         K.Image(box, Color.White, ImageShape.RoundedRectangle, 44f);
         page.rectTranTalkingBg = box;
         var picture = K.Node(box, "GoodIcon", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(110f, 110f));
-        page.imageTalkingIcon = K.Icon(picture, GameAtlas.Cart);
+        page.ImageTalkingIcon = K.Icon(picture, GameAtlas.Cart);
         var want = K.Node(box, "Want", new Vector2(0f, 0.5f), new Vector2(136f, 34f), new Vector2(280f, 40f), new Vector2(0f, 0.5f));
         page.textTalkingWant = K.Label(want, "I WANT", 30f, new Color(0.45f, 0.4f, 0.5f, 1f), alignment: TextAnchor.MiddleLeft);
         var title = K.Node(box, "TextTalkingCollectTypeName", new Vector2(0f, 0.5f), new Vector2(136f, -16f), new Vector2(280f, 70f), new Vector2(0f, 0.5f));
@@ -217,7 +217,7 @@ public static class MainPageContent
         var tapLabel = K.Label(tapText, HudWords.ClickToStart, 76f, Color.White, outline: 6f);
         page.textTapToStart = tapLabel;
         tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel, minimum: MainPage.TapTextMinimumAlpha);
-        tapText.GameObject.AddComponent<PulseScale>().amount = 0.04f;
+        tapText.GameObject.AddComponent<PulseScale>().Amount = 0.04f;
 
         var tips = K.Stretch(prompts, "SwipeTips");
         page.gameObjSwipeTips = tips.GameObject;

@@ -30,10 +30,10 @@ public static class ProgressBarContent
 
         var end = K.Node(bar, "EndMark", K.Center, Vector2.Zero, new Vector2(12f, m));
         K.Image(end, Color.White, ImageShape.RoundedRectangle, 6f);
-        progress.endMark = end;
-        progress.makeDoorMark = DoorMarkUnder;
-        progress.doorColor = DoorMark;
-        progress.passedDoorColor = Fill;
+        progress.EndMark = end;
+        progress.MakeDoorMark = DoorMarkUnder;
+        progress.DoorColor = DoorMark;
+        progress.PassedDoorColor = Fill;
 
         var marker = K.Node(bar, "CartMarker", K.Center, Vector2.Zero, new Vector2(m, m));
         K.Image(marker, Color.White, ImageShape.Circle);

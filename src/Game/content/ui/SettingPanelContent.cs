@@ -50,8 +50,8 @@ public static class SettingPanelContent
         var ui = root.GameObject.AddComponent<GameSettingUI>();
         // A click on the dimmed backdrop around the panel closes it; the panel itself takes its own clicks.
         K.Image(root, K.Backdrop, raycast: true);
-        ui.backdropButton = root.GameObject.AddComponent<Button>();
-        ui.backdropButton.PressedScale = 1f;
+        ui.BackdropButton = root.GameObject.AddComponent<Button>();
+        ui.BackdropButton.PressedScale = 1f;
 
         var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, -20f), new Vector2(900f, 1200f));
         K.Image(panel, Panel, ImageShape.RoundedRectangle, 56f, raycast: true);

@@ -17,8 +17,8 @@ public static class ShopContent
         var root = K.Stretch(parent, "ShopPanel");
         var shop = root.GameObject.AddComponent<ShopPanel>();
         K.Image(root, K.Backdrop, raycast: true);
-        shop.backdropButton = root.GameObject.AddComponent<Button>();
-        shop.backdropButton.PressedScale = 1f;
+        shop.BackdropButton = root.GameObject.AddComponent<Button>();
+        shop.BackdropButton.PressedScale = 1f;
 
         var panel = LevelMapContent.PanelCard(root, PanelHeight, Accent, ProgressWords.ShopTitle);
         shop.closeBtn = LevelMapContent.CloseButton(panel);
@@ -27,7 +27,7 @@ public static class ShopContent
         var coins = K.Node(panel, "Coins", new Vector2(0f, 1f), new Vector2(40f, -70f), new Vector2(220f, 76f), new Vector2(0f, 0.5f));
         K.Image(coins, K.HudPill, ImageShape.RoundedRectangle, 38f);
         K.Icon(K.Node(coins, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(70f, 70f)), GameAtlas.Coin);
-        shop.textCoins = K.Label(K.Node(coins, "TextCoins", new Vector2(0f, 0.5f), new Vector2(80f, 2f), new Vector2(130f, 70f), new Vector2(0f, 0.5f)),
+        shop.TextCoins = K.Label(K.Node(coins, "TextCoins", new Vector2(0f, 0.5f), new Vector2(80f, 2f), new Vector2(130f, 70f), new Vector2(0f, 0.5f)),
             "0", 44f, Color.White, outline: 3f, alignment: TextAnchor.MiddleLeft);
 
         var tabs = ShopCatalog.Tabs;
@@ -43,9 +43,9 @@ public static class ShopContent
             shop.tabButtons[i].PressedScale = 0.94f;
         }
 
-        shop.tiles = new ShopTile[TileCount];
+        shop.Tiles = new ShopTile[TileCount];
         for (int i = 0; i < TileCount; i++)
-            shop.tiles[i] = Tile(panel, i);
+            shop.Tiles[i] = Tile(panel, i);
 
         root.GameObject.SetActive(false);
         return shop;
@@ -70,14 +70,14 @@ public static class ShopContent
         return new ShopTile
         {
             root = tile.GameObject,
-            imageSwatch = swatch,
-            gameObjCartArt = cartArt.GameObject,
-            gameObjHatArt = HatArt(swatchRect).GameObject,
-            gameObjSunglassesArt = SunglassesArt(swatchRect).GameObject,
-            textName = name,
+            ImageSwatch = swatch,
+            GameObjCartArt = cartArt.GameObject,
+            GameObjHatArt = HatArt(swatchRect).GameObject,
+            GameObjSunglassesArt = SunglassesArt(swatchRect).GameObject,
+            TextName = name,
             button = button,
-            textButton = label,
-            gameObjPriceCoin = priceCoin.GameObject,
+            TextButton = label,
+            GameObjPriceCoin = priceCoin.GameObject,
         };
     }
 

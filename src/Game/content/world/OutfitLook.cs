@@ -11,11 +11,11 @@ namespace AisleDash;
 /// </summary>
 public sealed class OutfitLook : Behaviour
 {
-    public readonly List<Renderer> cartParts = new();
-    public readonly List<Renderer> dressParts = new();
-    public readonly List<Renderer> dressShoes = new();
-    public readonly List<Renderer> shirtParts = new();
-    public GameObject? hat;
+    public readonly List<Renderer> CartParts = new();
+    public readonly List<Renderer> DressParts = new();
+    public readonly List<Renderer> DressShoes = new();
+    public readonly List<Renderer> ShirtParts = new();
+    public GameObject? Hat;
     public GameObject? sunglasses;
 
     /// <summary>The outfit shown now.</summary>
@@ -24,11 +24,11 @@ public sealed class OutfitLook : Behaviour
     public void Apply(Outfit outfit)
     {
         shown = outfit;
-        Paint(cartParts, outfit.Cart);
-        Paint(dressParts, outfit.Dress);
-        Paint(dressShoes, ModelKit.Darker(outfit.Dress, 0.7f));
-        Paint(shirtParts, outfit.Shirt);
-        UT_Helper.SetActive(hat, outfit.Hat);
+        Paint(CartParts, outfit.Cart);
+        Paint(DressParts, outfit.Dress);
+        Paint(DressShoes, ModelKit.Darker(outfit.Dress, 0.7f));
+        Paint(ShirtParts, outfit.Shirt);
+        UT_Helper.SetActive(Hat, outfit.Hat);
         UT_Helper.SetActive(sunglasses, outfit.Sunglasses);
     }
 
@@ -44,19 +44,19 @@ public sealed class OutfitLook : Behaviour
     internal static OutfitLook Dress(GameObject cart, IEnumerable<Renderer> cartParts, ManPlayer man, WomanPlayer woman, Outfit outfit)
     {
         var look = cart.AddComponent<OutfitLook>();
-        look.cartParts.AddRange(cartParts);
+        look.CartParts.AddRange(cartParts);
         foreach (var r in woman.GameObject.GetComponentsInChildren<MeshRenderer>())
         {
             if (r.GameObject.Name is "Torso" or "Sleeve" or "Skirt")
-                look.dressParts.Add(r);
+                look.DressParts.Add(r);
             else if (r.GameObject.Name == "Shoe")
-                look.dressShoes.Add(r);
+                look.DressShoes.Add(r);
         }
         foreach (var r in man.GameObject.GetComponentsInChildren<MeshRenderer>())
             if (r.GameObject.Name is "Torso" or "Sleeve")
-                look.shirtParts.Add(r);
+                look.ShirtParts.Add(r);
         if (man.Transform.FindDeep("Head") is { } manHead)
-            look.hat = BuildHat(manHead);
+            look.Hat = BuildHat(manHead);
         if (woman.Transform.FindDeep("Head") is { } womanHead)
             look.sunglasses = BuildSunglasses(womanHead);
         look.Apply(outfit);

@@ -82,8 +82,8 @@ public static partial class WorldContent
                 w.isFrontWheel = front;
                 w.tranConnectRigi = link.Transform;
                 w.tranConnectCart = body;
-                w.tranRoll = roll.Transform;
-                w.radius = r;
+                w.TranRoll = roll.Transform;
+                w.Radius = r;
             }
         }
     }

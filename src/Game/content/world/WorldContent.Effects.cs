@@ -120,7 +120,7 @@ public static partial class WorldContent
         hearts.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         EmojiFaces.Heart(ModelKit.Node(root.Transform, "BigHeart", Vector3.Zero).Transform, 0.7f);
         var pop = root.Transform.Find("BigHeart")!.GameObject.AddComponent<EmojiPop>();
-        pop.showSeconds = 1.8f;
+        pop.ShowSeconds = 1.8f;
         pop.rise = 0.5f;
         root.Transform.Find("BigHeart")!.GameObject.AddComponent<FaceCamera>();
         return root;
@@ -149,7 +149,7 @@ public static partial class WorldContent
         EmojiFaces.Build(face.Transform, kind);
         face.AddComponent<FaceCamera>();
         var pop = face.AddComponent<EmojiPop>();
-        pop.showSeconds = EmojiSeconds;
+        pop.ShowSeconds = EmojiSeconds;
         pop.size = EmojiFaceSize;
         var (low, high) = kind switch
         {

@@ -135,7 +135,7 @@ public sealed partial class GameController : SingleMono<GameController>
             var win = InstantiateController.GetInstance().InstantiateGameView<GameFinishWin>(PrefabNamePaths.UI_GAMEFINISH_WIN, false);
             if (win is not null)
             {
-                win.runEnd = end;
+                win.RunEnd = end;
                 win.Open();
             }
             yield break;
@@ -143,7 +143,7 @@ public sealed partial class GameController : SingleMono<GameController>
         var fail = InstantiateController.GetInstance().InstantiateGameView<GameFinishFail>(PrefabNamePaths.UI_GAMEFINISH_FAIL, false);
         if (fail is not null)
         {
-            fail.runEnd = end;
+            fail.RunEnd = end;
             fail.Open();
         }
     }

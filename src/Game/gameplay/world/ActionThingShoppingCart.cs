@@ -74,7 +74,7 @@ public sealed class ActionThingShoppingCart : Behaviour
             return null;
         }
         item.collectItemType = collectItem.collectItemType;
-        item.goodName = collectItem.collectItemName;
+        item.GoodName = collectItem.collectItemName;
         DropAboveGoodsInTheWay(item);
         putInItems.Add(item);
         return item;

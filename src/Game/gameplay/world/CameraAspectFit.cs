@@ -6,13 +6,13 @@ namespace AisleDash;
 /// <summary>
 /// Keeps the scene camera's framing right for the window's shape, after every frame's moves: on a
 /// portrait window the vertical field of view stays at the rig's <see cref="CameraMove.fieldView"/>;
-/// on a landscape window it narrows until the view is <see cref="landscapeHorizontalFieldOfView"/>
+/// on a landscape window it narrows until the view is <see cref="LandscapeHorizontalFieldOfView"/>
 /// wide, which still shows the whole track width, so the couple does not shrink to a speck.
 /// </summary>
 public sealed class CameraAspectFit : Behaviour
 {
-    public float landscapeHorizontalFieldOfView = 68f;
-    public float minFieldOfView = 34f;
+    public float LandscapeHorizontalFieldOfView = 68f;
+    public float MinFieldOfView = 34f;
 
     private Camera? _camera;
     private CameraMove? _rig;
@@ -31,9 +31,9 @@ public sealed class CameraAspectFit : Behaviour
     {
         if (aspect <= 0f)
             return portraitFieldOfView;
-        float halfWidth = MathF.Tan(landscapeHorizontalFieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float halfWidth = MathF.Tan(LandscapeHorizontalFieldOfView * 0.5f * MathUtil.Deg2Rad);
         float vertical = 2f * MathF.Atan(halfWidth / aspect) * MathUtil.Rad2Deg;
-        return Math.Clamp(vertical, Math.Min(minFieldOfView, portraitFieldOfView), portraitFieldOfView);
+        return Math.Clamp(vertical, Math.Min(MinFieldOfView, portraitFieldOfView), portraitFieldOfView);
     }
 
     private void Fit()

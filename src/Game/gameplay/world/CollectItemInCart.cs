@@ -13,12 +13,12 @@ public sealed class CollectItemInCart : Behaviour
     public LevelMainLogic.CollectItemType collectItemType;
 
     /// <summary>The good's model name (the catalogue's), for the picture that flies to a checkout counter.</summary>
-    public string goodName = "";
+    public string GoodName = "";
 
     public void SetItemData(ActionThingCollectItem collectItem)
     {
         collectItemType = collectItem.collectItemType;
-        goodName = collectItem.collectItemName;
+        GoodName = collectItem.collectItemName;
     }
 
     /// <summary>Runs when the good has left the cart: it stays in the world for 3.0 s, then goes back to the pool.</summary>

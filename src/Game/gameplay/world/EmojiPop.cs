@@ -7,14 +7,14 @@ namespace AisleDash;
 /// <summary>
 /// Pops an emoji's face in with a small overshoot to <see cref="size"/>, lets it rise a little
 /// straight up in the world (whatever way its parent is turned), and shrinks it away just before
-/// the effect's <see cref="showSeconds"/> are up (the pooled removal takes it then).
+/// the effect's <see cref="ShowSeconds"/> are up (the pooled removal takes it then).
 /// </summary>
 public sealed class EmojiPop : Behaviour
 {
     public const float PopSeconds = 0.32f;
     public const float HideSeconds = 0.22f;
 
-    public float showSeconds = 1.6f;
+    public float ShowSeconds = 1.6f;
     public float rise = 0.8f;
     public float size = 1f;
 
@@ -28,7 +28,7 @@ public sealed class EmojiPop : Behaviour
         var up = parent is null ? Vector3.UnitY : parent.InverseTransformDirection(Vector3.UnitY);
         float parentScale = parent is null ? 1f : MathF.Max(parent.LossyScale.Y, 0.0001f);
         Transform.TweenScale(size, PopSeconds).SetEase(Ease.OutBack);
-        Transform.TweenLocalPosition(Transform.LocalPosition + up * (rise / parentScale), showSeconds).SetEase(Ease.OutQuad);
-        Transform.TweenScale(0f, HideSeconds).SetEase(Ease.InBack).SetDelay(Math.Max(PopSeconds, showSeconds - HideSeconds));
+        Transform.TweenLocalPosition(Transform.LocalPosition + up * (rise / parentScale), ShowSeconds).SetEase(Ease.OutQuad);
+        Transform.TweenScale(0f, HideSeconds).SetEase(Ease.InBack).SetDelay(Math.Max(PopSeconds, ShowSeconds - HideSeconds));
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class LevelGhost : SingleMono<LevelGhost>
     public GhostRun? best;
 
     /// <summary>The see-through cart; null when there is no best run.</summary>
-    public GameObject? ghostCart;
+    public GameObject? GhostCart;
 
     private GameController? _controller;
     private ActionThingShoppingCart? _cart;
@@ -51,8 +51,8 @@ public sealed partial class LevelGhost : SingleMono<LevelGhost>
         best = GhostFile.Load(_level);
         if (best is not null)
         {
-            ghostCart = WorldContent.CreateGhostCart(Transform);
-            _material = ghostCart.GetComponentInChildren<MeshRenderer>()?.SharedMaterial;
+            GhostCart = WorldContent.CreateGhostCart(Transform);
+            _material = GhostCart.GetComponentInChildren<MeshRenderer>()?.SharedMaterial;
             Place(0f);
             ShowGhost(GhostSetting.IsOn);
         }
@@ -63,8 +63,8 @@ public sealed partial class LevelGhost : SingleMono<LevelGhost>
     public void ShowGhost(bool isOn)
     {
         _shown = isOn;
-        if (ghostCart is not null && ghostCart.IsAlive)
-            ghostCart.SetActive(isOn);
+        if (GhostCart is not null && GhostCart.IsAlive)
+            GhostCart.SetActive(isOn);
     }
 
     protected override void OnDestroy()
@@ -95,11 +95,11 @@ public sealed partial class LevelGhost : SingleMono<LevelGhost>
 
     private void Place(float distance)
     {
-        if (best is null || ghostCart is null)
+        if (best is null || GhostCart is null)
             return;
         float along = Math.Clamp(distance, 0f, best.Length);
         float x = best.XAt(along);
-        ghostCart.Transform.Position = new Vector3(x, _floorY, _startZ + along);
+        GhostCart.Transform.Position = new Vector3(x, _floorY, _startZ + along);
         // Over the player's own cart the ghost fades, so it never washes out the couple.
         float apart = MathF.Abs(x - _cart!.Transform.Position.X) + MathF.Abs(_startZ + along - _cart.Transform.Position.Z);
         float alpha = WorldContent.GhostAlpha * Math.Clamp(apart / WorldScale.BasketWidth, NearFade, 1f);

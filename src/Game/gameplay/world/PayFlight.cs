@@ -21,8 +21,8 @@ public sealed class PayFlight : Behaviour
     public Vector3 from;
     public Transform? target;
     public float seconds = FirstSeconds;
-    public float elapsed;
-    public bool landed = true;
+    public float Elapsed;
+    public bool Landed = true;
 
     private Action<PayFlight>? _onLanded;
 
@@ -35,8 +35,8 @@ public sealed class PayFlight : Behaviour
         from = start;
         target = to;
         seconds = MathF.Max(0.01f, duration);
-        elapsed = 0f;
-        landed = false;
+        Elapsed = 0f;
+        Landed = false;
         _onLanded = onLanded;
         Transform.Position = start;
         Transform.LocalScale = Vector3.One;
@@ -44,15 +44,15 @@ public sealed class PayFlight : Behaviour
 
     protected override void Update()
     {
-        if (landed || target is null)
+        if (Landed || target is null)
             return;
         if (!target.IsAlive)
         {
             Land();
             return;
         }
-        elapsed += Engine.Time.DeltaTime;
-        float t = Math.Clamp(elapsed / seconds, 0f, 1f);
+        Elapsed += Engine.Time.DeltaTime;
+        float t = Math.Clamp(Elapsed / seconds, 0f, 1f);
         float eased = 1f - (1f - t) * (1f - t);
         var end = target.Position;
         Transform.Position = Vector3.Lerp(from, end, eased) + new Vector3(0f, ArcHeight * 4f * t * (1f - t), 0f);
@@ -66,7 +66,7 @@ public sealed class PayFlight : Behaviour
     // lands, or it would keep the whole old level alive while it waits in the pool.
     private void Land()
     {
-        landed = true;
+        Landed = true;
         target = null;
         var callback = _onLanded;
         _onLanded = null;

@@ -15,12 +15,12 @@ public sealed class ShoppingCartWheel : Behaviour
     public Transform? tranConnectCart;
 
     /// <summary>The part that turns as the wheel rolls (tyre and hub), about its own x axis.</summary>
-    public Transform? tranRoll;
+    public Transform? TranRoll;
 
-    public float radius = WorldScale.WheelRadius;
+    public float Radius = WorldScale.WheelRadius;
 
     /// <summary>How far the wheel has turned, in degrees, kept within one turn.</summary>
-    public float rollAngle;
+    public float RollAngle;
 
     public const float ShakeAngle = 15f;
     public const float ShakeHalfTime = 0.1f;
@@ -32,13 +32,13 @@ public sealed class ShoppingCartWheel : Behaviour
     protected override void LateUpdate()
     {
         var position = Transform.Position;
-        if (_placed && tranRoll is not null && tranRoll.IsAlive && radius > 0f)
+        if (_placed && TranRoll is not null && TranRoll.IsAlive && Radius > 0f)
         {
             float distance = Vector3.Dot(position - _lastPosition, Transform.Forward);
             if (distance != 0f)
             {
-                rollAngle = (rollAngle + distance / radius * MathUtil.Rad2Deg) % 360f;
-                tranRoll.LocalEulerAngles = new Vector3(rollAngle, 0f, 0f);
+                RollAngle = (RollAngle + distance / Radius * MathUtil.Rad2Deg) % 360f;
+                TranRoll.LocalEulerAngles = new Vector3(RollAngle, 0f, 0f);
             }
         }
         _lastPosition = position;

@@ -12,11 +12,11 @@ public sealed class GameFinishFail : GameUIView
     public Button? buttonRestart;
 
     /// <summary>How the run ended (set by the flow controller before the page opens; null when the result came without a stop rule).</summary>
-    public RunEnd? runEnd;
+    public RunEnd? RunEnd;
 
     /// <summary>Why the run was lost, and the numbers behind it.</summary>
     public Text? textReason;
-    public Text? textReasonDetail;
+    public Text? TextReasonDetail;
 
     protected override void OnAwake()
     {
@@ -29,17 +29,17 @@ public sealed class GameFinishFail : GameUIView
     {
         buttonRestart?.OnClick.AddListener(RestartCallback);
         FinishPageFlow.Report(GAProgressionStatus.Fail);
-        var (why, detail) = RunEndWords.OnFailPage(runEnd);
+        var (why, detail) = RunEndWords.OnFailPage(RunEnd);
         // The words are known only now: a long reason is set smaller until it sits inside the card.
         if (textReason is not null)
         {
             textReason.Value = why;
             FinishPageFlow.FitInCard(textReason);
         }
-        if (textReasonDetail is not null)
+        if (TextReasonDetail is not null)
         {
-            textReasonDetail.Value = detail;
-            FinishPageFlow.FitInCard(textReasonDetail);
+            TextReasonDetail.Value = detail;
+            FinishPageFlow.FitInCard(TextReasonDetail);
         }
     }
 

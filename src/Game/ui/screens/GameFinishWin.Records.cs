@@ -10,16 +10,16 @@ public sealed partial class GameFinishWin
     public GameObject? gameObjNewBest;
 
     /// <summary>Which bests this win beat.</summary>
-    public RecordBeaten recordBeaten;
+    public RecordBeaten RecordBeaten;
 
     private void KeepProgressAndRecord()
     {
         int level = LevelProgress.PlayedLevel;
         LevelProgress.Won(level);
         var main = GameController.GetInstance()?.mainPage;
-        int mood = main is not null && main.IsAlive ? main.shownMood : 0;
+        int mood = main is not null && main.IsAlive ? main.ShownMood : 0;
         float seconds = GameController.GetInstance()?.LastRunSeconds ?? 0f;
-        recordBeaten = LevelRecords.Offer(level, new LevelRecord(starCount, mood, seconds));
-        UT_Helper.SetActive(gameObjNewBest, recordBeaten != RecordBeaten.None);
+        RecordBeaten = LevelRecords.Offer(level, new LevelRecord(StarCount, mood, seconds));
+        UT_Helper.SetActive(gameObjNewBest, RecordBeaten != RecordBeaten.None);
     }
 }

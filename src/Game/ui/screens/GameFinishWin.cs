@@ -13,18 +13,18 @@ public sealed partial class GameFinishWin : GameUIView
     public Button? buttonNextLevel;
 
     /// <summary>How the run ended (set by the flow controller before the page opens; null when the result came without a stop rule).</summary>
-    public RunEnd? runEnd;
+    public RunEnd? RunEnd;
 
     /// <summary>The three stars; those earned by the doors paid and the mood at the end are lit, the others dimmed.</summary>
-    public Image[] imageStars = Array.Empty<Image>();
+    public Image[] ImageStars = Array.Empty<Image>();
 
     /// <summary>The coins this level earned, shown beside the stored total.</summary>
     public Text? textCoinsEarned;
 
     /// <summary>At a win at an unpaid door, how many of the level's doors were paid ("PAID 1 OF 2 DOORS"); empty otherwise.</summary>
-    public Text? textDoorsPaid;
+    public Text? TextDoorsPaid;
 
-    public int starCount;
+    public int StarCount;
 
     protected override void OnAwake()
     {
@@ -45,12 +45,12 @@ public sealed partial class GameFinishWin : GameUIView
     {
         var main = GameController.GetInstance()?.mainPage;
         // The mood the rules last told the HUD: the mood the couple ended the level with.
-        int mood = main is not null && main.IsAlive ? main.shownMood : 0;
-        starCount = FinishStars.For(mood, runEnd);
-        if (textDoorsPaid is not null)
-            textDoorsPaid.Value = RunEndWords.OnWinPage(runEnd);
-        for (int i = 0; i < imageStars.Length; i++)
-            imageStars[i].Color = i < starCount ? Color.White : FinishStars.Unearned;
+        int mood = main is not null && main.IsAlive ? main.ShownMood : 0;
+        StarCount = FinishStars.For(mood, RunEnd);
+        if (TextDoorsPaid is not null)
+            TextDoorsPaid.Value = RunEndWords.OnWinPage(RunEnd);
+        for (int i = 0; i < ImageStars.Length; i++)
+            ImageStars[i].Color = i < StarCount ? Color.White : FinishStars.Unearned;
         if (textCoinsEarned is not null)
             textCoinsEarned.Value = "+" + UT_Helper.ConvertBigNumber(main is not null && main.IsAlive ? main.coinsThisLevel : 0) + " THIS LEVEL";
     }

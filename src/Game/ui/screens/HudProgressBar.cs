@@ -29,17 +29,17 @@ public sealed class HudProgressBar : Behaviour
 
     public RectTransform? fill;
     public RectTransform? marker;
-    public RectTransform? endMark;
+    public RectTransform? EndMark;
 
     /// <summary>The door marks, one per checkout door of the level (more are made when a level has more doors).</summary>
-    public readonly List<RectTransform> doorMarks = new();
+    public readonly List<RectTransform> DoorMarks = new();
 
     /// <summary>The colour of a door's mark once the cart is past it (the fill's), and before.</summary>
-    public Color passedDoorColor = Color.White;
-    public Color doorColor = Color.White;
+    public Color PassedDoorColor = Color.White;
+    public Color DoorColor = Color.White;
 
     /// <summary>Makes one more door mark under the bar; set by the bar's builder.</summary>
-    public Func<RectTransform, RectTransform>? makeDoorMark;
+    public Func<RectTransform, RectTransform>? MakeDoorMark;
 
     private LevelMainLogic? _logic;
     private TrackProgress? _track;
@@ -84,11 +84,11 @@ public sealed class HudProgressBar : Behaviour
     private void ShowPassedDoors(TrackProgress track, float fraction)
     {
         var doors = track.DoorFractions;
-        for (int i = 0; i < doors.Count && i < doorMarks.Count; i++)
+        for (int i = 0; i < doors.Count && i < DoorMarks.Count; i++)
         {
-            if (doorMarks[i].GameObject.GetComponent<Image>() is not { } image)
+            if (DoorMarks[i].GameObject.GetComponent<Image>() is not { } image)
                 continue;
-            var color = fraction >= doors[i] ? passedDoorColor : doorColor;
+            var color = fraction >= doors[i] ? PassedDoorColor : DoorColor;
             if (image.Color != color)
                 image.Color = color;
         }
@@ -110,17 +110,17 @@ public sealed class HudProgressBar : Behaviour
     private void LayMarks(TrackProgress track)
     {
         var doors = track.DoorFractions;
-        while (doorMarks.Count < doors.Count && makeDoorMark is not null && Transform is RectTransform bar)
-            doorMarks.Add(makeDoorMark(bar));
-        for (int i = 0; i < doorMarks.Count; i++)
+        while (DoorMarks.Count < doors.Count && MakeDoorMark is not null && Transform is RectTransform bar)
+            DoorMarks.Add(MakeDoorMark(bar));
+        for (int i = 0; i < DoorMarks.Count; i++)
         {
             bool used = i < doors.Count;
-            doorMarks[i].GameObject.SetActive(used);
+            DoorMarks[i].GameObject.SetActive(used);
             if (used)
-                doorMarks[i].LocalPosition = new Vector3(X(doors[i]), 0f, 0f);
+                DoorMarks[i].LocalPosition = new Vector3(X(doors[i]), 0f, 0f);
         }
-        if (endMark is not null)
-            endMark.LocalPosition = new Vector3(X(1f), 0f, 0f);
+        if (EndMark is not null)
+            EndMark.LocalPosition = new Vector3(X(1f), 0f, 0f);
         // The marker is drawn over the marks: it comes last among the bar's children.
         marker?.SetAsLastSibling();
     }

@@ -15,19 +15,19 @@ public sealed class LevelErrorPage : GameUIView
     public const float MessageFontSize = 36f;
     public const float LeastMessageFontSize = 22f;
 
-    public Text? textMessage;
-    public Button? buttonQuit;
+    public Text? TextMessage;
+    public Button? ButtonQuit;
 
     /// <summary>Shows the problem's line; characters the HUD's font lacks are written plainly.</summary>
     public void SetMessage(string line)
     {
-        if (textMessage is null)
+        if (TextMessage is null)
             return;
-        textMessage.Value = line.Replace('\u2212', '-');
-        textMessage.FontSize = MessageFontSize;
-        float room = textMessage.RectTransform.Rect.Height;
-        while (textMessage.FontSize > LeastMessageFontSize && textMessage.PreferredHeight > room)
-            textMessage.FontSize -= 2f;
+        TextMessage.Value = line.Replace('\u2212', '-');
+        TextMessage.FontSize = MessageFontSize;
+        float room = TextMessage.RectTransform.Rect.Height;
+        while (TextMessage.FontSize > LeastMessageFontSize && TextMessage.PreferredHeight > room)
+            TextMessage.FontSize -= 2f;
     }
 
     protected override void OnAwake()
@@ -36,7 +36,7 @@ public sealed class LevelErrorPage : GameUIView
         isHideParentPanel = true;
     }
 
-    protected override void OnStart() => buttonQuit?.OnClick.AddListener(Quit);
+    protected override void OnStart() => ButtonQuit?.OnClick.AddListener(Quit);
 
     protected override void OnBackKey() => Quit();
 

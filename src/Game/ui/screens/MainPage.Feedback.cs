@@ -25,7 +25,7 @@ public sealed partial class MainPage
         // tween dies (completed, or killed here or by anyone else), before the object can be reused.
         getValueTweener = tranLeftJianTou.TweenLocalMoveY(y, 0.1f, recyclable: true).OnKill(_arrowTweenDied ??= ArrowTweenDied);
         ShowMood(mood);
-        pickupFeedback?.ShowMoodChange(count, heart: count >= LevelMainLogic.HeartMood);
+        PickupFeedback?.ShowMoodChange(count, heart: count >= LevelMainLogic.HeartMood);
     }
 
     private Action? _arrowTweenDied;
@@ -35,16 +35,16 @@ public sealed partial class MainPage
     /// <summary>Flashes the goods counter red with a cross once and shakes it; a second wrong good during the flash adds nothing.</summary>
     public void ShowCollectError()
     {
-        if (isCollectCountInEffect || textRightCountValue is null || pickupFeedback is null)
+        if (isCollectCountInEffect || textRightCountValue is null || PickupFeedback is null)
             return;
-        isCollectCountInEffect = pickupFeedback.Flash();
+        isCollectCountInEffect = PickupFeedback.Flash();
     }
 
     /// <summary>Money flies from the cart to the coin counter, then the count runs from the old to the new total.</summary>
     public void GetMoneyEffect(int startValue, int endValue)
     {
         coinsThisLevel += endValue - startValue;
-        pickupFeedback?.ShowCoins(endValue - startValue);
+        PickupFeedback?.ShowCoins(endValue - startValue);
         var pageRect = Transform as RectTransform;
         var cartStart = LevelMainLogic.GetInstance()?.shoppingCart?.tranPutThingStartPos;
         if (pageRect is not null && cartStart is not null && tranMoneyIcon is not null && SceneConstant.SceneCamera is not null)
@@ -89,7 +89,7 @@ public sealed partial class MainPage
         if (textRightCountValue is null)
             return;
         if (count > _shownRightCount && gameObjGamePage is not null && gameObjGamePage.ActiveSelf)
-            pickupFeedback?.Pop();
+            PickupFeedback?.Pop();
         _shownRightCount = count;
         textRightCountValue.Value = count.ToString(CultureInfo.InvariantCulture);
         float width = textRightCountValue.PreferredWidth;
@@ -97,10 +97,10 @@ public sealed partial class MainPage
             rectTranRightCountValue.SizeDelta = new Vector2(width, rectTranRightCountValue.SizeDelta.Y);
         if (rectTranRightCountBg is not null)
             rectTranRightCountBg.SizeDelta = new Vector2(width + 50f, 55f);
-        if (rectTranRightCountBorder is not null)
-            rectTranRightCountBorder.SizeDelta = new Vector2(width + 56f, 61f);
-        if (rectTranRightCountBadge is not null)
-            rectTranRightCountBadge.LocalPosition = new Vector3(-(width + 50f) * 0.5f - 22f, 0f, 0f);
+        if (RectTranRightCountBorder is not null)
+            RectTranRightCountBorder.SizeDelta = new Vector2(width + 56f, 61f);
+        if (RectTranRightCountBadge is not null)
+            RectTranRightCountBadge.LocalPosition = new Vector3(-(width + 50f) * 0.5f - 22f, 0f, 0f);
     }
 
     private int _shownRightCount;

@@ -22,17 +22,17 @@ public sealed partial class MainPage
     public static readonly Color FrameColor = new(0.16f, 0.12f, 0.24f, 0.9f);
 
     /// <summary>The mood the rules told the page last (the level's start mood until then).</summary>
-    public int shownMood = LevelMainLogic.StartMoodValue;
+    public int ShownMood = LevelMainLogic.StartMoodValue;
 
     /// <summary>True while the gauge warns of a low mood.</summary>
-    public bool isMoodWarning;
+    public bool IsMoodWarning;
 
-    public Text? textMoodValue;
-    public Image? imageMoodFace;
-    public Image? imageMoodMarker;
-    public Image? imageGaugeFrame;
-    public RectTransform? rectTranMoodCover;
-    public Transform? tranMoodBadge;
+    public Text? TextMoodValue;
+    public Image? ImageMoodFace;
+    public Image? ImageMoodMarker;
+    public Image? ImageGaugeFrame;
+    public RectTransform? RectTranMoodCover;
+    public Transform? TranMoodBadge;
 
     private float _warningTime;
 
@@ -49,15 +49,15 @@ public sealed partial class MainPage
     /// <summary>Shows a mood on the gauge's marker: its number, its face and, at a low mood, the warning.</summary>
     public void ShowMood(int mood)
     {
-        shownMood = mood;
-        if (textMoodValue is not null)
-            textMoodValue.Value = mood.ToString(CultureInfo.InvariantCulture);
-        if (imageMoodFace is not null)
-            imageMoodFace.Sprite = GameSprites.Get(FaceFor(mood)) ?? imageMoodFace.Sprite;
+        ShownMood = mood;
+        if (TextMoodValue is not null)
+            TextMoodValue.Value = mood.ToString(CultureInfo.InvariantCulture);
+        if (ImageMoodFace is not null)
+            ImageMoodFace.Sprite = GameSprites.Get(FaceFor(mood)) ?? ImageMoodFace.Sprite;
         bool warn = mood <= LowMoodValue;
-        if (warn && !isMoodWarning)
+        if (warn && !IsMoodWarning)
             _warningTime = 0f;
-        isMoodWarning = warn;
+        IsMoodWarning = warn;
         if (!warn)
             ShowWarningAt(0f);
     }
@@ -66,12 +66,12 @@ public sealed partial class MainPage
     // warning pulses on unscaled time so it still shows in a paused moment.
     private void RefreshGauge()
     {
-        if (rectTranMoodCover is not null && tranLeftJianTou is not null)
+        if (RectTranMoodCover is not null && tranLeftJianTou is not null)
         {
             float filled = Math.Clamp(tranLeftJianTou.LocalPosition.Y - leftJianTouBottomY, 0f, leftJianTouSpaceY);
-            rectTranMoodCover.SizeDelta = new Vector2(rectTranMoodCover.SizeDelta.X, leftJianTouSpaceY - filled);
+            RectTranMoodCover.SizeDelta = new Vector2(RectTranMoodCover.SizeDelta.X, leftJianTouSpaceY - filled);
         }
-        if (!isMoodWarning)
+        if (!IsMoodWarning)
             return;
         _warningTime += Engine.Time.UnscaledDeltaTime;
         ShowWarningAt(0.5f + 0.5f * MathF.Sin(_warningTime * 9f));
@@ -80,14 +80,14 @@ public sealed partial class MainPage
     // 0: the gauge's normal look; 1: the warning at its strongest.
     private void ShowWarningAt(float strength)
     {
-        if (imageMoodMarker is not null)
-            imageMoodMarker.Color = Color.Lerp(MarkerColor, WarningColor, isMoodWarning ? 0.55f + 0.45f * strength : 0f);
-        if (imageGaugeFrame is not null)
-            imageGaugeFrame.Color = Color.Lerp(FrameColor, WarningColor, isMoodWarning ? 0.3f + 0.6f * strength : 0f);
-        if (tranMoodBadge is not null)
+        if (ImageMoodMarker is not null)
+            ImageMoodMarker.Color = Color.Lerp(MarkerColor, WarningColor, IsMoodWarning ? 0.55f + 0.45f * strength : 0f);
+        if (ImageGaugeFrame is not null)
+            ImageGaugeFrame.Color = Color.Lerp(FrameColor, WarningColor, IsMoodWarning ? 0.3f + 0.6f * strength : 0f);
+        if (TranMoodBadge is not null)
         {
-            float s = isMoodWarning ? 1f + 0.14f * strength : 1f;
-            tranMoodBadge.LocalScale = new Vector3(s, s, 1f);
+            float s = IsMoodWarning ? 1f + 0.14f * strength : 1f;
+            TranMoodBadge.LocalScale = new Vector3(s, s, 1f);
         }
     }
 }

@@ -58,9 +58,9 @@ public sealed partial class MainPage : GameUIView
     public const float TapTextMinimumAlpha = 0.92f;
 
     /// <summary>The category's own good in the pill, in the bubble and beside the goods counter.</summary>
-    public Image? imageCollectIcon;
-    public Image? imageTalkingIcon;
-    public Image? imageRightCountIcon;
+    public Image? ImageCollectIcon;
+    public Image? ImageTalkingIcon;
+    public Image? ImageRightCountIcon;
 
     /// <summary>The start prompt's words and the steering tip under the hand.</summary>
     public Text? textTapToStart;
@@ -74,11 +74,11 @@ public sealed partial class MainPage : GameUIView
 
     public RectTransform? rectTranCollectName;
     public RectTransform? rectTranTalkingBg;
-    public RectTransform? rectTranRightCountBorder;
-    public RectTransform? rectTranRightCountBadge;
+    public RectTransform? RectTranRightCountBorder;
+    public RectTransform? RectTranRightCountBadge;
 
     /// <summary>The numbers rising from the cart, the counter's pop and the wrong good's flash.</summary>
-    public PickupFeedback? pickupFeedback;
+    public PickupFeedback? PickupFeedback;
 
     /// <summary>The HUD's layout: the top band's rows and the side band.</summary>
     public HudBands? hudBands;
@@ -87,7 +87,7 @@ public sealed partial class MainPage : GameUIView
     public Button? buttonSetting;
 
     /// <summary>The run's progress along the top edge: the way to the end, the doors and the cart.</summary>
-    public HudProgressBar? progressBar;
+    public HudProgressBar? ProgressBar;
 
     /// <summary>The settings panel, a child of the page shown over the HUD.</summary>
     public GameSettingUI? settingPanel;
@@ -134,7 +134,7 @@ public sealed partial class MainPage : GameUIView
     public void ShowCategory(LevelMainLogic.CollectItemType category)
     {
         var icon = GameSprites.Get(GameAtlas.GoodIcon(category));
-        foreach (var image in new[] { imageCollectIcon, imageTalkingIcon, imageRightCountIcon })
+        foreach (var image in new[] { ImageCollectIcon, ImageTalkingIcon, ImageRightCountIcon })
             if (image is not null)
                 image.Sprite = icon;
         if (textTalkingWant is not null)

@@ -6,14 +6,14 @@ namespace AisleDash;
 /// <summary>A gentle breathing scale for a page's picture.</summary>
 public sealed class PulseScale : Behaviour
 {
-    public float amount = 0.06f;
-    public float speed = 3f;
+    public float Amount = 0.06f;
+    public float Speed = 3f;
     private float _time;
 
     protected override void Update()
     {
         _time += Engine.Time.UnscaledDeltaTime;
-        float s = 1f + MathF.Sin(_time * speed) * amount;
+        float s = 1f + MathF.Sin(_time * Speed) * Amount;
         Transform.LocalScale = new Vector3(s, s, 1f);
     }
 }

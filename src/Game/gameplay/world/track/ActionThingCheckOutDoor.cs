@@ -43,26 +43,26 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     public static readonly Color FlashColor = new(0.6f, 1f, 0.65f);
 
     /// <summary>Where the paid goods land: a point just in front of the sign, on the cart's side.</summary>
-    public Transform? payLanding;
+    public Transform? PayLanding;
 
     /// <summary>The till's tally beside the sign: the goods landed so far ("✓ 3").</summary>
-    public TextLabel3D? tallyText;
+    public TextLabel3D? TallyText;
 
     /// <summary>True once the paid door's flash and ka-ching have played.</summary>
-    public bool isPaidShown;
+    public bool IsPaidShown;
 
     private int _beepsPlayed;
     private Color _counterColor;
 
     /// <summary>Paid goods whose pictures set off towards the counter, and those that reached it.</summary>
-    public int payFlightsStarted;
-    public int payFlightsLanded;
+    public int PayFlightsStarted;
+    public int PayFlightsLanded;
 
     /// <summary>Where the last paid good landed (world), for whoever checks that flights end at the counter.</summary>
-    public Vector3 lastLandedAt;
+    public Vector3 LastLandedAt;
 
     /// <summary>True once the door was left unpaid and its counter shows what the cart had of what it wanted.</summary>
-    public bool isShortShown;
+    public bool IsShortShown;
 
     public static readonly Color ShortColor = new(1f, 0.35f, 0.3f);
     private const float PunchScale = 1.25f;
@@ -86,8 +86,8 @@ public sealed class ActionThingCheckOutDoor : Behaviour
             _counterSize = showText.CharacterSize;
             _counterColor = showText.Color;
         }
-        if (tallyText is not null)
-            tallyText.Enabled = false;
+        if (TallyText is not null)
+            TallyText.Enabled = false;
     }
 
     /// <summary>
@@ -96,14 +96,14 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     /// </summary>
     public void StartPayFlight(CollectItemInCart good, int index)
     {
-        if (showText is null || good is null || !good.IsAlive || string.IsNullOrEmpty(good.goodName))
+        if (showText is null || good is null || !good.IsAlive || string.IsNullOrEmpty(good.GoodName))
             return;
-        var flight = PrefabController.GetInstance().GetPrefabGo(PayFlightPath(good.goodName), SceneConstant.EffectContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
+        var flight = PrefabController.GetInstance().GetPrefabGo(PayFlightPath(good.GoodName), SceneConstant.EffectContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
         var fly = flight?.GetComponent<PayFlight>();
         if (fly is null)
             return;
-        payFlightsStarted += 1;
-        fly.Fly(good.Transform.Position, payLanding ?? showText.Transform, PayFlight.SecondsFor(index), _onPayFlightLanded ??= OnPayFlightLanded);
+        PayFlightsStarted += 1;
+        fly.Fly(good.Transform.Position, PayLanding ?? showText.Transform, PayFlight.SecondsFor(index), _onPayFlightLanded ??= OnPayFlightLanded);
     }
 
     /// <summary>The resource of the picture that flies for a paid good of that name.</summary>
@@ -123,7 +123,7 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     /// </summary>
     public void ShowShortfall(int had, int wanted)
     {
-        isShortShown = true;
+        IsShortShown = true;
         if (showText is null)
             return;
         showText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", had, wanted);
@@ -134,17 +134,17 @@ public sealed class ActionThingCheckOutDoor : Behaviour
 
     private void OnPayFlightLanded(PayFlight flight)
     {
-        payFlightsLanded += 1;
-        lastLandedAt = flight.Transform.Position;
+        PayFlightsLanded += 1;
+        LastLandedAt = flight.Transform.Position;
         if (showText is null || !showText.IsAlive)
             return;
         var at = flight.Transform.Position;
         LevelMainLogic.SpawnPooledEffect(PrefabNamePaths.EFFECT_TILLPOP_PATH, SceneConstant.EffectContainer?.Transform, at, Vector3.Zero, Vector3.One);
         PlayTillBeep();
-        if (tallyText is not null)
+        if (TallyText is not null)
         {
-            tallyText.Enabled = true;
-            tallyText.Text = TallyWords(payFlightsLanded);
+            TallyText.Enabled = true;
+            TallyText.Text = TallyWords(PayFlightsLanded);
         }
         var counter = showText.Transform;
         counter.KillTweens();
@@ -169,9 +169,9 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     // A paid door shows it once every flight of its payment has landed (at once when none flew).
     private void ShowPaidOnceLanded()
     {
-        if (!isDoorOpened || isPaidShown || payFlightsLanded < payFlightsStarted)
+        if (!isDoorOpened || IsPaidShown || PayFlightsLanded < PayFlightsStarted)
             return;
-        isPaidShown = true;
+        IsPaidShown = true;
         if (showText is not null && showText.IsAlive)
         {
             showText.Color = FlashColor;
@@ -184,7 +184,7 @@ public sealed class ActionThingCheckOutDoor : Behaviour
     /// <summary>Delayed call: the counter's digits take their own colour again after the paid door's flash.</summary>
     public void EndPaidFlash()
     {
-        if (showText is not null && !isShortShown)
+        if (showText is not null && !IsShortShown)
             showText.Color = _counterColor;
     }
 

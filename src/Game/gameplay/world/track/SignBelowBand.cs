@@ -6,13 +6,13 @@ namespace AisleDash;
 
 /// <summary>
 /// Keeps a track object's signs out from under the HUD's top band: a sign (a panel with its digits,
-/// <see cref="labels"/>[i] on <see cref="panels"/>[i]) is drawn only while no part of its panel lies
+/// <see cref="labels"/>[i] on <see cref="Panels"/>[i]) is drawn only while no part of its panel lies
 /// between the band's lower edge and the screen's top, so a door coming from the far end of the
 /// aisle shows its signs whole as they come out below the band.
 /// </summary>
 public sealed class SignBelowBand : Behaviour
 {
-    public Renderer[] panels = [];
+    public Renderer[] Panels = [];
     public TextLabel3D?[] labels = [];
 
     /// <summary>What else stands on each panel (the door's good beside its digits); shown and hidden with it.</summary>
@@ -24,9 +24,9 @@ public sealed class SignBelowBand : Behaviour
         if (!EngineObject.Alive(camera))
             return;
         float line = 1f - HudBands.BandBottom / HudBands.ReferenceHeight;
-        for (int i = 0; i < panels.Length; i++)
+        for (int i = 0; i < Panels.Length; i++)
         {
-            var panel = panels[i];
+            var panel = Panels[i];
             var b = panel.WorldBounds;
             bool shown = Clear(camera, new Vector3(b.Center.X, b.Max.Y, b.Center.Z), new Vector3(b.Center.X, b.Min.Y, b.Center.Z), line);
             if (panel.Enabled != shown)

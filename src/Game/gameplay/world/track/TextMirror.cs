@@ -9,7 +9,7 @@ namespace AisleDash;
 /// </summary>
 public sealed class TextMirror : Behaviour
 {
-    public TextLabel3D? source;
+    public TextLabel3D? Source;
 
     private TextLabel3D? _label;
     private float _ratio;
@@ -18,13 +18,13 @@ public sealed class TextMirror : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_label is null || !EngineObject.Alive(source))
+        if (_label is null || !EngineObject.Alive(Source))
             return;
-        if (_ratio <= 0f && source.CharacterSize > 0f)
-            _ratio = _label.CharacterSize / source.CharacterSize;
-        _label.Text = source.Text;
-        _label.Color = source.Color;
+        if (_ratio <= 0f && Source.CharacterSize > 0f)
+            _ratio = _label.CharacterSize / Source.CharacterSize;
+        _label.Text = Source.Text;
+        _label.Color = Source.Color;
         if (_ratio > 0f)
-            _label.CharacterSize = source.CharacterSize * _ratio;
+            _label.CharacterSize = Source.CharacterSize * _ratio;
     }
 }

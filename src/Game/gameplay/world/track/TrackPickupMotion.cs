@@ -6,9 +6,9 @@ namespace AisleDash;
 /// <summary>Turns a pick-up's visual about the vertical axis and lets it bob, so goods, coins and hearts read as collectable.</summary>
 public sealed class TrackPickupMotion : Behaviour
 {
-    public float spinDegreesPerSecond = 90f;
-    public float bobHeight = 0.25f;
-    public float bobPeriod = 1.6f;
+    public float SpinDegreesPerSecond = 90f;
+    public float BobHeight = 0.25f;
+    public float BobPeriod = 1.6f;
 
     private Vector3 _rest;
     private float _phase;
@@ -23,8 +23,8 @@ public sealed class TrackPickupMotion : Behaviour
     protected override void Update()
     {
         float t = (float)Engine.Time.Time;
-        Transform.LocalEulerAngles = new Vector3(0f, (t * spinDegreesPerSecond + _phase * 40f) % 360f, 0f);
-        float bob = bobPeriod > 0f ? MathF.Sin((t / bobPeriod + _phase) * MathF.Tau) * bobHeight : 0f;
+        Transform.LocalEulerAngles = new Vector3(0f, (t * SpinDegreesPerSecond + _phase * 40f) % 360f, 0f);
+        float bob = BobPeriod > 0f ? MathF.Sin((t / BobPeriod + _phase) * MathF.Tau) * BobHeight : 0f;
         Transform.LocalPosition = _rest + new Vector3(0f, bob, 0f);
     }
 }

@@ -17,24 +17,24 @@ public sealed class LevelMapPanel : Behaviour
 
     public LevelMapRow[] rows = Array.Empty<LevelMapRow>();
     public Button? closeBtn;
-    public Button? backdropButton;
-    public Button? buttonPrevPage;
-    public Button? buttonNextPage;
-    public Text? textPage;
+    public Button? BackdropButton;
+    public Button? ButtonPrevPage;
+    public Button? ButtonNextPage;
+    public Text? TextPage;
 
     /// <summary>The first level of the page shown.</summary>
-    public int firstLevel = 1;
+    public int FirstLevel = 1;
 
     /// <summary>The highest level reached when the map opened: the last one it lists.</summary>
-    public int highestReached = 1;
+    public int HighestReached = 1;
 
     public bool IsShown => GameObject.ActiveSelf;
 
     /// <summary>Opens the map on the page that ends with the current level (a full page when there are enough levels).</summary>
     public void Show()
     {
-        highestReached = LevelProgress.HighestReached;
-        firstLevel = PageStart(Math.Min(ClientApp.CurrentLevelID, highestReached));
+        HighestReached = LevelProgress.HighestReached;
+        FirstLevel = PageStart(Math.Min(ClientApp.CurrentLevelID, HighestReached));
         GameObject.SetActive(true);
         Fill();
     }
@@ -44,12 +44,12 @@ public sealed class LevelMapPanel : Behaviour
     /// <summary>Shows the page before (-1) or after (+1) this one, when there is one.</summary>
     public void TurnPage(int direction)
     {
-        if ((direction < 0 && firstLevel <= 1) || (direction > 0 && firstLevel + RowsPerPage > highestReached))
+        if ((direction < 0 && FirstLevel <= 1) || (direction > 0 && FirstLevel + RowsPerPage > HighestReached))
             return;
         // Every page is full when there are enough levels: the first starts at level 1, the last ends with the highest.
-        int first = direction < 0 ? Math.Max(1, firstLevel - RowsPerPage) : Math.Min(firstLevel + RowsPerPage, PageStart(highestReached));
+        int first = direction < 0 ? Math.Max(1, FirstLevel - RowsPerPage) : Math.Min(FirstLevel + RowsPerPage, PageStart(HighestReached));
         GameSfx.Play(GameSfx.Button);
-        firstLevel = first;
+        FirstLevel = first;
         Fill();
     }
 
@@ -57,7 +57,7 @@ public sealed class LevelMapPanel : Behaviour
     public void PlayLevel(int level)
     {
         var controller = GameController.GetInstance();
-        if (!EngineObject.Alive(controller) || level < 1 || level > highestReached || controller.Phase != RunPhase.Ready)
+        if (!EngineObject.Alive(controller) || level < 1 || level > HighestReached || controller.Phase != RunPhase.Ready)
             return;
         GameSfx.Play(GameSfx.Button);
         if (level == controller.currentLevelID)
@@ -97,12 +97,12 @@ public sealed class LevelMapPanel : Behaviour
         foreach (var row in rows)
         {
             var r = row;
-            r.buttonPlay.OnClick.AddListener(() => PlayLevel(r.level));
+            r.ButtonPlay.OnClick.AddListener(() => PlayLevel(r.level));
         }
         closeBtn?.OnClick.AddListener(Close);
-        backdropButton?.OnClick.AddListener(Close);
-        buttonPrevPage?.OnClick.AddListener(() => TurnPage(-1));
-        buttonNextPage?.OnClick.AddListener(() => TurnPage(1));
+        BackdropButton?.OnClick.AddListener(Close);
+        ButtonPrevPage?.OnClick.AddListener(() => TurnPage(-1));
+        ButtonNextPage?.OnClick.AddListener(() => TurnPage(1));
     }
 
     private void Close()
@@ -114,39 +114,39 @@ public sealed class LevelMapPanel : Behaviour
     private void Fill()
     {
         int current = ClientApp.CurrentLevelID;
-        int last = Math.Min(highestReached, firstLevel + RowsPerPage - 1);
+        int last = Math.Min(HighestReached, FirstLevel + RowsPerPage - 1);
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
-            int level = firstLevel + i;
+            int level = FirstLevel + i;
             bool shown = level <= last;
             row.root.SetActive(shown);
             row.level = shown ? level : 0;
             if (shown)
                 FillRow(row, level, level == current);
         }
-        if (textPage is not null)
-            textPage.Value = ProgressWords.Page(firstLevel, last, highestReached);
-        UT_Helper.SetActive(buttonPrevPage?.GameObject, firstLevel > 1);
-        UT_Helper.SetActive(buttonNextPage?.GameObject, last < highestReached);
+        if (TextPage is not null)
+            TextPage.Value = ProgressWords.Page(FirstLevel, last, HighestReached);
+        UT_Helper.SetActive(ButtonPrevPage?.GameObject, FirstLevel > 1);
+        UT_Helper.SetActive(ButtonNextPage?.GameObject, last < HighestReached);
     }
 
     private static void FillRow(LevelMapRow row, int level, bool isCurrent)
     {
-        row.textLevel.Value = ProgressWords.Level(level);
+        row.TextLevel.Value = ProgressWords.Level(level);
         var aisle = MapAisle.Of(level);
         row.textAisle.Value = aisle.Name;
-        row.imageAisle.Sprite = GameSprites.Get(GameAtlas.GoodIcon(aisle.Category));
+        row.ImageAisle.Sprite = GameSprites.Get(GameAtlas.GoodIcon(aisle.Category));
         var record = LevelRecords.Get(level);
         int stars = record?.Stars ?? 0;
-        for (int s = 0; s < row.imageStars.Length; s++)
-            row.imageStars[s].Color = s < stars ? Color.White : FinishStars.Unearned;
-        row.textRecord.Value = record is { } r ? ProgressWords.Record(r) : ProgressWords.NoRecord;
+        for (int s = 0; s < row.ImageStars.Length; s++)
+            row.ImageStars[s].Color = s < stars ? Color.White : FinishStars.Unearned;
+        row.TextRecord.Value = record is { } r ? ProgressWords.Record(r) : ProgressWords.NoRecord;
         // A long time (minutes into two digits) is set smaller until it sits beside the button.
-        row.textRecord.FontSize = RecordFontSize;
-        while (row.textRecord.FontSize > 16f && row.textRecord.PreferredWidth > row.textRecord.RectTransform.SizeDelta.X)
-            row.textRecord.FontSize -= 1f;
-        row.textPlay.Value = isCurrent ? ProgressWords.Play : ProgressWords.Replay;
-        ButtonPaint.Paint(row.buttonPlay, isCurrent ? FinishPageContent.NextGreen : SettingPanelContent.ButtonPurple);
+        row.TextRecord.FontSize = RecordFontSize;
+        while (row.TextRecord.FontSize > 16f && row.TextRecord.PreferredWidth > row.TextRecord.RectTransform.SizeDelta.X)
+            row.TextRecord.FontSize -= 1f;
+        row.TextPlay.Value = isCurrent ? ProgressWords.Play : ProgressWords.Replay;
+        ButtonPaint.Paint(row.ButtonPlay, isCurrent ? FinishPageContent.NextGreen : SettingPanelContent.ButtonPurple);
     }
 }

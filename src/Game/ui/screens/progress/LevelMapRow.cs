@@ -7,13 +7,13 @@ namespace AisleDash;
 public sealed class LevelMapRow
 {
     public required GameObject root;
-    public required Text textLevel;
+    public required Text TextLevel;
     public required Text textAisle;
-    public required Image imageAisle;
-    public required Image[] imageStars;
-    public required Text textRecord;
-    public required Button buttonPlay;
-    public required Text textPlay;
+    public required Image ImageAisle;
+    public required Image[] ImageStars;
+    public required Text TextRecord;
+    public required Button ButtonPlay;
+    public required Text TextPlay;
 
     /// <summary>The level the row shows (0 while it shows none).</summary>
     public int level;

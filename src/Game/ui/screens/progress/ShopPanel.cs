@@ -18,16 +18,16 @@ public sealed class ShopPanel : Behaviour
     public static readonly Color MissingGrey = new(0.7f, 0.68f, 0.74f, 1f);
     public static readonly Color TakeOffOrange = new(1f, 0.55f, 0.15f, 1f);
 
-    public ShopTile[] tiles = Array.Empty<ShopTile>();
+    public ShopTile[] Tiles = Array.Empty<ShopTile>();
     public Button[] tabButtons = Array.Empty<Button>();
     public Image[] tabFaces = Array.Empty<Image>();
-    public Text? textCoins;
+    public Text? TextCoins;
     public Button? closeBtn;
-    public Button? backdropButton;
+    public Button? BackdropButton;
     public int tabIndex;
 
     /// <summary>The coins the counter shows (it runs down to the stored coins after a purchase).</summary>
-    public int shownCoins;
+    public int ShownCoins;
 
     private Tween? _countDown;
 
@@ -95,7 +95,7 @@ public sealed class ShopPanel : Behaviour
                 SelectTab(tab);
             });
         }
-        foreach (var tile in tiles)
+        foreach (var tile in Tiles)
         {
             var t = tile;
             t.button.OnClick.AddListener(() =>
@@ -105,7 +105,7 @@ public sealed class ShopPanel : Behaviour
             });
         }
         closeBtn?.OnClick.AddListener(Close);
-        backdropButton?.OnClick.AddListener(Close);
+        BackdropButton?.OnClick.AddListener(Close);
     }
 
     private void Close()
@@ -130,10 +130,10 @@ public sealed class ShopPanel : Behaviour
 
     private void ShowCoins(int coins)
     {
-        shownCoins = coins;
+        ShownCoins = coins;
         string text = UT_Helper.ConvertBigNumber(coins);
-        if (textCoins is not null)
-            textCoins.Value = text;
+        if (TextCoins is not null)
+            TextCoins.Value = text;
         var main = GameController.GetInstance()?.mainPage;
         if (EngineObject.Alive(main))
             main.SetGoldCoinInfo(text);
@@ -142,9 +142,9 @@ public sealed class ShopPanel : Behaviour
     private void Refresh()
     {
         var items = ShopCatalog.Tabs[tabIndex].Items;
-        for (int i = 0; i < tiles.Length; i++)
+        for (int i = 0; i < Tiles.Length; i++)
         {
-            var tile = tiles[i];
+            var tile = Tiles[i];
             var item = i < items.Length ? items[i] : null;
             tile.item = item;
             tile.root.SetActive(item is not null);
@@ -155,15 +155,15 @@ public sealed class ShopPanel : Behaviour
 
     private static void FillTile(ShopTile tile, ShopItem item)
     {
-        tile.textName.Value = item.Name;
-        tile.imageSwatch.Color = item.IsExtra ? LevelMapContent.RowColor : item.Color;
-        tile.gameObjCartArt.SetActive(item.Slot == ShopSlot.Cart);
-        tile.gameObjHatArt.SetActive(item.Slot == ShopSlot.Hat);
-        tile.gameObjSunglassesArt.SetActive(item.Slot == ShopSlot.Sunglasses);
+        tile.TextName.Value = item.Name;
+        tile.ImageSwatch.Color = item.IsExtra ? LevelMapContent.RowColor : item.Color;
+        tile.GameObjCartArt.SetActive(item.Slot == ShopSlot.Cart);
+        tile.GameObjHatArt.SetActive(item.Slot == ShopSlot.Hat);
+        tile.GameObjSunglassesArt.SetActive(item.Slot == ShopSlot.Sunglasses);
         bool owned = ShopPurchases.IsOwned(item);
         bool worn = owned && ShopPurchases.Worn(item.Slot) == item;
         int missing = ShopPurchases.Missing(item);
-        tile.gameObjPriceCoin.SetActive(!owned && missing == 0);
+        tile.GameObjPriceCoin.SetActive(!owned && missing == 0);
         (string label, Color face) = (owned, worn, missing) switch
         {
             (false, _, > 0) => (ProgressWords.Missing(missing), MissingGrey),
@@ -172,7 +172,7 @@ public sealed class ShopPanel : Behaviour
             (true, true, _) => (ProgressWords.Wearing, LevelMapContent.Accent),
             _ => (ProgressWords.Owned, SettingPanelContent.ButtonPurple),
         };
-        tile.textButton.Value = label;
+        tile.TextButton.Value = label;
         ButtonPaint.Paint(tile.button, face);
     }
 }

@@ -7,14 +7,14 @@ namespace AisleDash;
 public sealed class ShopTile
 {
     public required GameObject root;
-    public required Image imageSwatch;
-    public required GameObject gameObjCartArt;
-    public required GameObject gameObjHatArt;
-    public required GameObject gameObjSunglassesArt;
-    public required Text textName;
+    public required Image ImageSwatch;
+    public required GameObject GameObjCartArt;
+    public required GameObject GameObjHatArt;
+    public required GameObject GameObjSunglassesArt;
+    public required Text TextName;
     public required Button button;
-    public required Text textButton;
-    public required GameObject gameObjPriceCoin;
+    public required Text TextButton;
+    public required GameObject GameObjPriceCoin;
 
     /// <summary>The item the tile shows (null while it shows none).</summary>
     public ShopItem? item;

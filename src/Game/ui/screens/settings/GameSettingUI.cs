@@ -35,7 +35,7 @@ public sealed partial class GameSettingUI : Behaviour
     public Tween? tweener;
 
     /// <summary>The dimmed backdrop around the panel: a click there closes the panel.</summary>
-    public Button? backdropButton;
+    public Button? BackdropButton;
 
     /// <summary>The mute buttons' icons, showing whether their layer is on.</summary>
     public Image? image_bgmSwitch;
@@ -156,7 +156,7 @@ public sealed partial class GameSettingUI : Behaviour
         button_effect?.OnClick.AddListener(CloseEffectButtonClick);
         button_voice?.OnClick.AddListener(CloseVoiceButtonClick);
         closeBtn?.OnClick.AddListener(CloseBtnHandle);
-        backdropButton?.OnClick.AddListener(CloseFromOutside);
+        BackdropButton?.OnClick.AddListener(CloseFromOutside);
         ProducerBt?.OnClick.AddListener(() =>
         {
             GameSfx.Play(GameSfx.Button);
