@@ -115,7 +115,7 @@ public sealed class GhostRaceTests : GameTest
 
         Play(1, Sixtieth);
         Assert.Equal(0, Host.Engine.Preferences.GetInt(GhostSetting.GHOST_ON, 1));
-        Assert.NotNull(Ghost.best);
+        Assert.NotNull(Ghost.Best);
         Assert.False(Ghost.GhostCart!.ActiveSelf);
         GhostSetting.Set(true);
         Assert.True(Ghost.GhostCart.ActiveSelf);

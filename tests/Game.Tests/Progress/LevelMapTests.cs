@@ -15,7 +15,7 @@ public sealed class LevelMapTests : ScreenFixture
             Host.Engine.Preferences.SetString(LevelRecords.KeyOf(l), new LevelRecord(l % 3 + 1, 40 + l, 50f + l).ToStoredText());
     }
 
-    private LevelMapRow RowOf(int level) => Map.rows.Single(r => r.root.ActiveSelf && r.level == level);
+    private LevelMapRow RowOf(int level) => Map.Rows.Single(r => r.Root.ActiveSelf && r.level == level);
 
     [Fact]
     public void The_map_opens_on_the_current_levels_page_with_each_levels_aisle_and_record_and_the_back_key_closes_it()
@@ -26,7 +26,7 @@ public sealed class LevelMapTests : ScreenFixture
         Tap(Main.buttonLevelMap!);
 
         Assert.True(Map.IsShown);
-        Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, Map.rows.Where(r => r.root.ActiveSelf).Select(r => r.level));
+        Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, Map.Rows.Where(r => r.Root.ActiveSelf).Select(r => r.level));
         Assert.Equal("3 - 8 OF 8", Map.TextPage!.Value);
         var three = RowOf(3);
         Assert.Equal("LEVEL 3", three.TextLevel.Value);
@@ -40,10 +40,10 @@ public sealed class LevelMapTests : ScreenFixture
 
         // The page before is a full one from level 1; the one after it ends with the highest level again.
         Tap(Map.ButtonPrevPage!);
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, Map.rows.Where(r => r.root.ActiveSelf).Select(r => r.level));
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, Map.Rows.Where(r => r.Root.ActiveSelf).Select(r => r.level));
         Assert.False(Map.ButtonPrevPage!.GameObject.ActiveSelf);
         Tap(Map.ButtonNextPage);
-        Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, Map.rows.Where(r => r.root.ActiveSelf).Select(r => r.level));
+        Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, Map.Rows.Where(r => r.Root.ActiveSelf).Select(r => r.level));
         Tap(Map.ButtonPrevPage);
         Assert.Equal("FOOD", RowOf(1).textAisle.Value);
 
@@ -92,8 +92,8 @@ public sealed class LevelMapTests : ScreenFixture
 
         Tap(Main.buttonLevelMap!);
 
-        Assert.Equal(new[] { 1, 2, 3, 4 }, Map.rows.Where(r => r.root.ActiveSelf).Select(r => r.level));
-        Assert.All(Map.rows.Where(r => r.root.ActiveSelf), r => Assert.Equal(ProgressWords.NoRecord, r.TextRecord.Value));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, Map.Rows.Where(r => r.Root.ActiveSelf).Select(r => r.level));
+        Assert.All(Map.Rows.Where(r => r.Root.ActiveSelf), r => Assert.Equal(ProgressWords.NoRecord, r.TextRecord.Value));
     }
 
     [Fact]

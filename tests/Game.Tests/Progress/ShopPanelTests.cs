@@ -49,11 +49,11 @@ public sealed class ShopPanelTests : ScreenFixture
 
         Tap(Shop.tabButtons[3]);
         Tap(TileOf(ShopCatalog.Sunglasses).button);
-        Assert.True(CartLook().sunglasses!.ActiveSelf);
+        Assert.True(CartLook().Sunglasses!.ActiveSelf);
         Assert.Equal(ProgressWords.TakeOff, TileOf(ShopCatalog.Sunglasses).TextButton.Value);
         Assert.Equal("NEED 310 MORE", TileOf(ShopCatalog.StrawHat).TextButton.Value);
         Tap(TileOf(ShopCatalog.Sunglasses).button);
-        Assert.False(CartLook().sunglasses!.ActiveSelf);
+        Assert.False(CartLook().Sunglasses!.ActiveSelf);
         Assert.Equal(ProgressWords.Owned, TileOf(ShopCatalog.Sunglasses).TextButton.Value);
 
         Host.PressKey(Key.Escape);
@@ -80,7 +80,7 @@ public sealed class ShopPanelTests : ScreenFixture
         var look = CartLook();
         Assert.Equal(ShopCatalog.SunnyDress.Color, look.DressParts[0].Color);
         Assert.True(look.Hat!.ActiveInHierarchy);
-        Assert.False(look.sunglasses!.ActiveSelf);
+        Assert.False(look.Sunglasses!.ActiveSelf);
         Assert.Equal(ShopCatalog.RedCart.Color, RimColor());
         Assert.Equal(1000 - 300 - 320, ClientGameData.GetGoldCoin());
     }

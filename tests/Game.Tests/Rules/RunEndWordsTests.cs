@@ -117,6 +117,6 @@ public sealed class RunEndWordsTests : GameTest
         var page = WinPage()!;
         Assert.Equal(stars, page.StarCount);
         Assert.Equal(stars, page.ImageStars.Count(s => s.Color == AisleDash.Engine.Core.Color.White));
-        Assert.Equal("+30 THIS LEVEL", page.textCoinsEarned!.Value);
+        Assert.Equal("+30 THIS LEVEL", page.TextCoinsEarned!.Value);
     }
 }

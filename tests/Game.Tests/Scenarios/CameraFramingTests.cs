@@ -300,7 +300,7 @@ public sealed class CameraFramingTests : GameTest
             var covers = new List<(string, Rect)>();
             if (page is null)
             {
-                foreach (var element in hud.TopBand.Append(hud.gauge!))
+                foreach (var element in hud.TopBand.Append(hud.Gauge!))
                     if (UiBounds.TryOnScreen(element, out var drawn))
                         covers.Add((element.GameObject.Name, drawn));
             }

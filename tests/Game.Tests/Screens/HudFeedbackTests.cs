@@ -164,7 +164,7 @@ public sealed class HudFeedbackTests : ScreenFixture
     }
 
     private List<AisleDash.Engine.UI.Text> Floating() =>
-        Main.PickupFeedback!.floaters.Where(f => f.GameObject.ActiveInHierarchy).ToList();
+        Main.PickupFeedback!.Floaters.Where(f => f.GameObject.ActiveInHierarchy).ToList();
 
     [Fact]
     public void A_money_pickup_sends_the_trail_to_the_coins_and_counts_them_up()

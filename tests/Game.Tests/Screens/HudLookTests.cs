@@ -21,7 +21,7 @@ public sealed class HudLookTests : ScreenFixture
         Assert.True(nameRight <= Main.rectTranCollectName!.SizeDelta.X - 20f, $"the name ends at {nameRight} in a pill {Main.rectTranCollectName.SizeDelta.X} wide");
         var words = Main.textTalkingCollectTypeName!;
         float wordsRight = words.RectTransform.AnchoredPosition.X + words.PreferredWidth;
-        Assert.True(wordsRight <= Main.rectTranTalkingBg!.SizeDelta.X - 20f, $"the bubble's words end at {wordsRight} in a box {Main.rectTranTalkingBg.SizeDelta.X} wide");
+        Assert.True(wordsRight <= Main.RectTranTalkingBg!.SizeDelta.X - 20f, $"the bubble's words end at {wordsRight} in a box {Main.RectTranTalkingBg.SizeDelta.X} wide");
     }
 
     [Fact]
@@ -46,11 +46,11 @@ public sealed class HudLookTests : ScreenFixture
     {
         Launch();
         Assert.Equal("CLICK TO START", Main.textTapToStart!.Value);
-        Assert.Equal("DRAG OR USE \u2190 \u2192 TO STEER", Main.textSteerTips!.Value);
+        Assert.Equal("DRAG OR USE \u2190 \u2192 TO STEER", Main.TextSteerTips!.Value);
 
         Host.Engine.Input.GamepadConnected = true;
         Host.StepFrames(2);
-        Assert.Equal((HudWords.PadToStart, HudWords.PadToSteer), (Main.textTapToStart.Value, Main.textSteerTips.Value));
+        Assert.Equal((HudWords.PadToStart, HudWords.PadToSteer), (Main.textTapToStart.Value, Main.TextSteerTips.Value));
         Assert.DoesNotContain("TAP", Main.textTapToStart.Value, StringComparison.Ordinal);
 
         Host.Engine.Input.GamepadConnected = false;

@@ -47,8 +47,8 @@ public sealed class ProgressBarTests : ScreenFixture
             Assert.Equal(expected, bar.ShownFraction, 3);
             Assert.True(bar.ShownFraction > last, $"the marker stood still at {bar.ShownFraction} after {second + 1} s");
             last = bar.ShownFraction;
-            Assert.Equal((expected - 0.5f) * bar.Width, bar.marker!.LocalPosition.X, 1);
-            Assert.InRange(bar.marker.LocalPosition.X, -bar.Width / 2f, bar.Width / 2f);
+            Assert.Equal((expected - 0.5f) * bar.Width, bar.Marker!.LocalPosition.X, 1);
+            Assert.InRange(bar.Marker.LocalPosition.X, -bar.Width / 2f, bar.Width / 2f);
         }
     }
 

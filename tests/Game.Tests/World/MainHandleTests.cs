@@ -22,7 +22,7 @@ public sealed class MainHandleTests : GameTest
         go.AddComponent<Image>();
         go.AddComponent<DragEventRelay>();
         var handle = go.AddComponent<MainHandle>();
-        handle.cart = world.Cart;
+        handle.Cart = world.Cart;
         Host.StepFrame();
         return (world, handle);
     }
@@ -122,12 +122,12 @@ public sealed class MainHandleTests : GameTest
     {
         var (world, handle) = Build();
         var other = new GameObject("OtherCart").AddComponent<ActionThingShoppingCart>();
-        handle.cart = other;
+        handle.Cart = other;
         Press(50f);
         Assert.Equal(2f, other.Transform.Position.X, 4);
         Assert.Equal(0f, world.Cart!.Transform.Position.X);
 
-        handle.cart = null;
+        handle.Cart = null;
         Move(25f);
         Assert.Equal(3f, handle.playerNewPosX, 4);
         Assert.Equal(2f, other.Transform.Position.X, 4);

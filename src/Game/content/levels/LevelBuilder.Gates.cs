@@ -107,8 +107,8 @@ public static partial class LevelBuilder
         var signs = go.AddComponent<SignBelowBand>();
         // The board over the arch carries the counter's digits; each pillar's panel its copy.
         signs.Panels = [.. go.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "SignBoard" or "Panel")];
-        signs.labels = [.. signs.Panels.Select(p => p.GameObject.Name == "SignBoard" ? label : p.Transform.Parent!.GameObject.GetComponentInChildren<TextMirror>()?.GetComponent<TextLabel3D>())];
-        signs.icons = [.. signs.Panels.Select(p => IconOn(p.GameObject.Name == "SignBoard" ? counter.Transform : p.Transform.Parent!))];
+        signs.Labels = [.. signs.Panels.Select(p => p.GameObject.Name == "SignBoard" ? label : p.Transform.Parent!.GameObject.GetComponentInChildren<TextMirror>()?.GetComponent<TextLabel3D>())];
+        signs.Icons = [.. signs.Panels.Select(p => IconOn(p.GameObject.Name == "SignBoard" ? counter.Transform : p.Transform.Parent!))];
     }
 
     // Closed: leaves meet in the middle. Opening slides them behind the arch's pillars and ends in Opened.

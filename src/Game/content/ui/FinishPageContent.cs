@@ -48,7 +48,7 @@ public static class FinishPageContent
         var doors = K.Node(page.Transform, "DoorsPaid", UiKit.Center, new Vector2(0f, -282f), new Vector2(800f, 70f));
         win.TextDoorsPaid = K.Label(doors, "", 48f, Color.White, outline: 4f);
         var earned = K.Node(card, "CoinsEarned", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(760f, 80f));
-        win.textCoinsEarned = K.Label(earned, "", 58f, new Color(1f, 0.85f, 0.3f, 1f), outline: 4f);
+        win.TextCoinsEarned = K.Label(earned, "", 58f, new Color(1f, 0.85f, 0.3f, 1f), outline: 4f);
         // A ribbon on the card's top edge when the run beat one of the level's bests.
         var best = K.Node(card, "NewBest", new Vector2(1f, 1f), new Vector2(-150f, 30f), new Vector2(300f, 80f));
         K.Image(best, NewBestPink, ImageShape.RoundedRectangle, 42f);

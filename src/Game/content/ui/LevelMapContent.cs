@@ -29,7 +29,7 @@ public static class LevelMapContent
         var rows = new LevelMapRow[LevelMapPanel.RowsPerPage];
         for (int i = 0; i < rows.Length; i++)
             rows[i] = Row(panel, i);
-        map.rows = rows;
+        map.Rows = rows;
 
         var footer = K.Node(panel, "Footer", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(820f, 110f));
         map.TextPage = K.Label(K.Stretch(footer, "Page"), "", 40f, SettingPanelContent.Ink);
@@ -82,7 +82,7 @@ public static class LevelMapContent
         var label = face.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         return new LevelMapRow
         {
-            root = row.GameObject,
+            Root = row.GameObject,
             TextLevel = level,
             textAisle = aisle,
             ImageAisle = icon,

@@ -52,7 +52,7 @@ public static class MainPageContent
         bands.AddLeft(2, mainPage.rectTranCollectName!);
         bands.AddRight(2, (RectTransform)mainPage.buttonSetting!.Transform);
         bands.AddCentred((RectTransform)mainPage.tranHand!.Parent!);
-        bands.gauge = (RectTransform)mainPage.tranLeftJianTou!.Parent!;
+        bands.Gauge = (RectTransform)mainPage.tranLeftJianTou!.Parent!;
         mainPage.hudBands = bands;
     }
 
@@ -167,7 +167,7 @@ public static class MainPageContent
     {
         var feedback = page.GameObject.AddComponent<PickupFeedback>();
         feedback.page = page;
-        feedback.cross = page.tranRightCount!.Find("Cross")!.GameObject.GetComponent<Image>();
+        feedback.Cross = page.tranRightCount!.Find("Cross")!.GameObject.GetComponent<Image>();
         var floaters = new Text[6];
         for (int i = 0; i < floaters.Length; i++)
         {
@@ -175,7 +175,7 @@ public static class MainPageContent
             floaters[i] = K.Label(node, "", 66f, Color.White, outline: 5f);
             node.GameObject.SetActive(false);
         }
-        feedback.floaters = floaters;
+        feedback.Floaters = floaters;
         page.PickupFeedback = feedback;
     }
 
@@ -192,12 +192,12 @@ public static class MainPageContent
         // The speech bubble: the good's picture beside what she says about it.
         var bubble = K.Node(first, "TalkingBox", K.Center, new Vector2(170f, 240f), new Vector2(10f, 10f));
         var fit = K.Node(bubble, "Fit", K.Center, Vector2.Zero, new Vector2(10f, 10f));
-        page.tranTalkingFit = fit;
+        page.TranTalkingFit = fit;
         var tail = K.Node(fit, "Tail", K.Center, new Vector2(8f, 30f), new Vector2(96f, 96f));
         K.Icon(tail, GameAtlas.BubbleTail);
         var box = K.Node(fit, "Box", K.Center, new Vector2(0f, 100f), new Vector2(430f, 144f));
         K.Image(box, Color.White, ImageShape.RoundedRectangle, 44f);
-        page.rectTranTalkingBg = box;
+        page.RectTranTalkingBg = box;
         var picture = K.Node(box, "GoodIcon", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(110f, 110f));
         page.ImageTalkingIcon = K.Icon(picture, GameAtlas.Cart);
         var want = K.Node(box, "Want", new Vector2(0f, 0.5f), new Vector2(136f, 34f), new Vector2(280f, 40f), new Vector2(0f, 0.5f));
@@ -222,7 +222,7 @@ public static class MainPageContent
         var tips = K.Stretch(prompts, "SwipeTips");
         page.gameObjSwipeTips = tips.GameObject;
         var swipe = K.Node(tips, "SwipeText", K.Center, new Vector2(0f, -620f), new Vector2(700f, 80f));
-        page.textSteerTips = K.Label(swipe, HudWords.DragToSteer, 48f, Color.White, outline: 4f);
+        page.TextSteerTips = K.Label(swipe, HudWords.DragToSteer, 48f, Color.White, outline: 4f);
         var leftArrow = K.Node(tips, "ArrowLeft", K.Center, new Vector2(-250f, -470f), new Vector2(70f, 70f));
         K.Icon(leftArrow, GameAtlas.Arrow);
         leftArrow.LocalEulerAngles = new Vector3(0f, 0f, 180f);

@@ -26,7 +26,7 @@ public static class ProgressBarContent
 
         var fill = K.Node(bar, "Fill", Left, Vector2.Zero, new Vector2(h, h), Left);
         K.Image(fill, Fill, ImageShape.RoundedRectangle, h * 0.5f);
-        progress.fill = fill;
+        progress.Fill = fill;
 
         var end = K.Node(bar, "EndMark", K.Center, Vector2.Zero, new Vector2(12f, m));
         K.Image(end, Color.White, ImageShape.RoundedRectangle, 6f);
@@ -40,7 +40,7 @@ public static class ProgressBarContent
         var ring = K.Node(marker, "Ring", K.Center, Vector2.Zero, new Vector2(m - 6f, m - 6f));
         K.Image(ring, Fill, ImageShape.Circle);
         K.Icon(K.Node(marker, "Cart", K.Center, Vector2.Zero, new Vector2(m - 10f, m - 10f)), GameAtlas.Cart);
-        progress.marker = marker;
+        progress.Marker = marker;
         return progress;
     }
 

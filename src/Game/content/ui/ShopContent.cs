@@ -69,7 +69,7 @@ public static class ShopContent
         K.Icon(priceCoin, GameAtlas.Coin);
         return new ShopTile
         {
-            root = tile.GameObject,
+            Root = tile.GameObject,
             ImageSwatch = swatch,
             GameObjCartArt = cartArt.GameObject,
             GameObjHatArt = HatArt(swatchRect).GameObject,

@@ -16,20 +16,20 @@ public sealed class OutfitLook : Behaviour
     public readonly List<Renderer> DressShoes = new();
     public readonly List<Renderer> ShirtParts = new();
     public GameObject? Hat;
-    public GameObject? sunglasses;
+    public GameObject? Sunglasses;
 
     /// <summary>The outfit shown now.</summary>
-    public Outfit shown = Outfit.Starter;
+    public Outfit Shown = Outfit.Starter;
 
     public void Apply(Outfit outfit)
     {
-        shown = outfit;
+        Shown = outfit;
         Paint(CartParts, outfit.Cart);
         Paint(DressParts, outfit.Dress);
         Paint(DressShoes, ModelKit.Darker(outfit.Dress, 0.7f));
         Paint(ShirtParts, outfit.Shirt);
         UT_Helper.SetActive(Hat, outfit.Hat);
-        UT_Helper.SetActive(sunglasses, outfit.Sunglasses);
+        UT_Helper.SetActive(Sunglasses, outfit.Sunglasses);
     }
 
     /// <summary>Puts what is worn now on the level's cart, when there is one.</summary>
@@ -58,7 +58,7 @@ public sealed class OutfitLook : Behaviour
         if (man.Transform.FindDeep("Head") is { } manHead)
             look.Hat = BuildHat(manHead);
         if (woman.Transform.FindDeep("Head") is { } womanHead)
-            look.sunglasses = BuildSunglasses(womanHead);
+            look.Sunglasses = BuildSunglasses(womanHead);
         look.Apply(outfit);
         return look;
     }

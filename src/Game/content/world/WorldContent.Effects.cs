@@ -121,7 +121,7 @@ public static partial class WorldContent
         EmojiFaces.Heart(ModelKit.Node(root.Transform, "BigHeart", Vector3.Zero).Transform, 0.7f);
         var pop = root.Transform.Find("BigHeart")!.GameObject.AddComponent<EmojiPop>();
         pop.ShowSeconds = 1.8f;
-        pop.rise = 0.5f;
+        pop.Rise = 0.5f;
         root.Transform.Find("BigHeart")!.GameObject.AddComponent<FaceCamera>();
         return root;
     }
@@ -150,7 +150,7 @@ public static partial class WorldContent
         face.AddComponent<FaceCamera>();
         var pop = face.AddComponent<EmojiPop>();
         pop.ShowSeconds = EmojiSeconds;
-        pop.size = EmojiFaceSize;
+        pop.Size = EmojiFaceSize;
         var (low, high) = kind switch
         {
             EmojiKind.Heart or EmojiKind.Kiss => (new Color(1f, 0.3f, 0.45f), new Color(1f, 0.6f, 0.75f)),

@@ -110,7 +110,7 @@ public sealed partial class GameController : SingleMono<GameController>
                 new EngineEvent(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, new object[] { currentLevelID, isRefresh }));
         }
         if (EngineObject.Alive(mainPage) && mainPage.mainHandle is { } handle)
-            handle.cart = logic.shoppingCart;
+            handle.Cart = logic.shoppingCart;
         EnterPhase(RunPhase.Ready);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class LevelGhost
     public int RecordedSamples => _count;
 
     /// <summary>The run this level's ghost was last kept from in this scene (null until a run beat the best).</summary>
-    public GhostRun? kept;
+    public GhostRun? Kept;
 
     private void OnPhaseChanged(RunPhase phase)
     {
@@ -80,10 +80,10 @@ public sealed partial class LevelGhost
         if (_controller?.LastRunEnd is not { } end || logic is null || _overflowed)
             return;
         // The run's time as the level's records measure it (game time, a paused run's pause left out).
-        if (RunScore.Of(end, logic.currentMoodValue, _controller.LastRunSeconds) is not { } score || !score.Beats(kept?.Score ?? best?.Score))
+        if (RunScore.Of(end, logic.currentMoodValue, _controller.LastRunSeconds) is not { } score || !score.Beats(Kept?.Score ?? Best?.Score))
             return;
         var run = new GhostRun(_level, score, _step, _samples.AsSpan(0, _count).ToArray());
         if (GhostFile.Save(run))
-            kept = run;
+            Kept = run;
     }
 }

@@ -17,7 +17,7 @@ namespace AisleDash;
 public sealed partial class LevelGhost : SingleMono<LevelGhost>
 {
     /// <summary>The best run being raced; null when the level has none yet.</summary>
-    public GhostRun? best;
+    public GhostRun? Best;
 
     /// <summary>The see-through cart; null when there is no best run.</summary>
     public GameObject? GhostCart;
@@ -48,8 +48,8 @@ public sealed partial class LevelGhost : SingleMono<LevelGhost>
         _level = controller.currentLevelID;
         _startZ = cart.Transform.Position.Z;
         _floorY = cart.Transform.Position.Y;
-        best = GhostFile.Load(_level);
-        if (best is not null)
+        Best = GhostFile.Load(_level);
+        if (Best is not null)
         {
             GhostCart = WorldContent.CreateGhostCart(Transform);
             _material = GhostCart.GetComponentInChildren<MeshRenderer>()?.SharedMaterial;
@@ -83,22 +83,22 @@ public sealed partial class LevelGhost : SingleMono<LevelGhost>
         float distance = _cart.Transform.Position.Z - _startZ;
         if (phase == RunPhase.Running)
             Record(distance, _cart.Transform.Position.X);
-        if (best is null)
+        if (Best is null)
             return;
         if (phase == RunPhase.Running)
             _ghostDistance = distance;
-        else if (phase is RunPhase.Ending or RunPhase.Over && _ghostDistance < best.Length)
-            _ghostDistance += best.Step / HeadlessHost.DefaultFrameTime * Engine.Time.DeltaTime;
+        else if (phase is RunPhase.Ending or RunPhase.Over && _ghostDistance < Best.Length)
+            _ghostDistance += Best.Step / HeadlessHost.DefaultFrameTime * Engine.Time.DeltaTime;
         if (_shown)
             Place(_ghostDistance);
     }
 
     private void Place(float distance)
     {
-        if (best is null || GhostCart is null)
+        if (Best is null || GhostCart is null)
             return;
-        float along = Math.Clamp(distance, 0f, best.Length);
-        float x = best.XAt(along);
+        float along = Math.Clamp(distance, 0f, Best.Length);
+        float x = Best.XAt(along);
         GhostCart.Transform.Position = new Vector3(x, _floorY, _startZ + along);
         // Over the player's own cart the ghost fades, so it never washes out the couple.
         float apart = MathF.Abs(x - _cart!.Transform.Position.X) + MathF.Abs(_startZ + along - _cart.Transform.Position.Z);

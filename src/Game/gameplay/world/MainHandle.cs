@@ -5,7 +5,7 @@ namespace AisleDash;
 
 /// <summary>
 /// On the main page's steering element: every horizontal drag event moves the cart's target x by
-/// 0.04 units per pixel, kept within ±8.6, and puts its <see cref="cart"/> there at once. The drags come from the
+/// 0.04 units per pixel, kept within ±8.6, and puts its <see cref="Cart"/> there at once. The drags come from the
 /// <see cref="DragEventRelay"/> on the same element, found before the first frame.
 /// </summary>
 public sealed class MainHandle : Behaviour
@@ -21,7 +21,7 @@ public sealed class MainHandle : Behaviour
     public bool isDraging;
 
     /// <summary>The cart these drags steer; the flow controller hands it over when a level has loaded.</summary>
-    public ActionThingShoppingCart? cart;
+    public ActionThingShoppingCart? Cart;
 
     protected override void Start()
     {
@@ -66,8 +66,8 @@ public sealed class MainHandle : Behaviour
             return;
         }
         playerNewPosX = Math.Clamp(playerNewPosX + dx * PosXPerPixel, -MaxPosX, MaxPosX);
-        if (EngineObject.Alive(cart))
-            cart.SetPosX(playerNewPosX);
+        if (EngineObject.Alive(Cart))
+            Cart.SetPosX(playerNewPosX);
     }
 
     private void OnEndDrag(PointerEventData eventData) => isDraging = false;

@@ -20,7 +20,7 @@ public sealed class PayFlight : Behaviour
 
     public Vector3 from;
     public Transform? target;
-    public float seconds = FirstSeconds;
+    public float Seconds = FirstSeconds;
     public float Elapsed;
     public bool Landed = true;
 
@@ -34,7 +34,7 @@ public sealed class PayFlight : Behaviour
     {
         from = start;
         target = to;
-        seconds = MathF.Max(0.01f, duration);
+        Seconds = MathF.Max(0.01f, duration);
         Elapsed = 0f;
         Landed = false;
         _onLanded = onLanded;
@@ -52,7 +52,7 @@ public sealed class PayFlight : Behaviour
             return;
         }
         Elapsed += Engine.Time.DeltaTime;
-        float t = Math.Clamp(Elapsed / seconds, 0f, 1f);
+        float t = Math.Clamp(Elapsed / Seconds, 0f, 1f);
         float eased = 1f - (1f - t) * (1f - t);
         var end = target.Position;
         Transform.Position = Vector3.Lerp(from, end, eased) + new Vector3(0f, ArcHeight * 4f * t * (1f - t), 0f);

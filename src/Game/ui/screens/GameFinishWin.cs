@@ -19,7 +19,7 @@ public sealed partial class GameFinishWin : GameUIView
     public Image[] ImageStars = Array.Empty<Image>();
 
     /// <summary>The coins this level earned, shown beside the stored total.</summary>
-    public Text? textCoinsEarned;
+    public Text? TextCoinsEarned;
 
     /// <summary>At a win at an unpaid door, how many of the level's doors were paid ("PAID 1 OF 2 DOORS"); empty otherwise.</summary>
     public Text? TextDoorsPaid;
@@ -51,8 +51,8 @@ public sealed partial class GameFinishWin : GameUIView
             TextDoorsPaid.Value = RunEndWords.OnWinPage(RunEnd);
         for (int i = 0; i < ImageStars.Length; i++)
             ImageStars[i].Color = i < StarCount ? Color.White : FinishStars.Unearned;
-        if (textCoinsEarned is not null)
-            textCoinsEarned.Value = "+" + UT_Helper.ConvertBigNumber(main is not null && main.IsAlive ? main.coinsThisLevel : 0) + " THIS LEVEL";
+        if (TextCoinsEarned is not null)
+            TextCoinsEarned.Value = "+" + UT_Helper.ConvertBigNumber(main is not null && main.IsAlive ? main.coinsThisLevel : 0) + " THIS LEVEL";
     }
 
     // The back key does what the page's button does.

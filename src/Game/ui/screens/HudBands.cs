@@ -31,7 +31,7 @@ public sealed class HudBands : Behaviour
     public const float BandBottom = 340f;
 
     /// <summary>The side band: the gauge's column along the left edge, below the top band.</summary>
-    public RectTransform? gauge;
+    public RectTransform? Gauge;
 
     /// <summary>The top band's elements by row: those at the left edge, those at the right (the first the outermost), one spanning.</summary>
     private readonly List<Item>[] _left = [new(), new(), new()];

@@ -27,8 +27,8 @@ public sealed class HudProgressBar : Behaviour
     /// <summary>The size of the cart's marker; the door marks are as tall.</summary>
     public const float MarkerSize = 40f;
 
-    public RectTransform? fill;
-    public RectTransform? marker;
+    public RectTransform? Fill;
+    public RectTransform? Marker;
     public RectTransform? EndMark;
 
     /// <summary>The door marks, one per checkout door of the level (more are made when a level has more doors).</summary>
@@ -73,10 +73,10 @@ public sealed class HudProgressBar : Behaviour
         if (!widthChanged && fraction == _shownFraction)
             return;
         _shownFraction = fraction;
-        if (fill is not null)
-            fill.SizeDelta = new Vector2(MathF.Max(Height, _width * fraction), Height);
-        if (marker is not null)
-            marker.LocalPosition = new Vector3(X(fraction), 0f, 0f);
+        if (Fill is not null)
+            Fill.SizeDelta = new Vector2(MathF.Max(Height, _width * fraction), Height);
+        if (Marker is not null)
+            Marker.LocalPosition = new Vector3(X(fraction), 0f, 0f);
         ShowPassedDoors(_track, fraction);
     }
 
@@ -122,7 +122,7 @@ public sealed class HudProgressBar : Behaviour
         if (EndMark is not null)
             EndMark.LocalPosition = new Vector3(X(1f), 0f, 0f);
         // The marker is drawn over the marks: it comes last among the bar's children.
-        marker?.SetAsLastSibling();
+        Marker?.SetAsLastSibling();
     }
 
     // A place on the bar, from its left end (0) to its right end (1), as the bar's local x.

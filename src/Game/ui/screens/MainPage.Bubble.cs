@@ -8,7 +8,7 @@ namespace AisleDash;
 public sealed partial class MainPage
 {
     /// <summary>The bubble's box and tail, shrunk as a whole on a window narrower than the box.</summary>
-    public Transform? tranTalkingFit;
+    public Transform? TranTalkingFit;
 
     private bool? _padWords;
 
@@ -21,8 +21,8 @@ public sealed partial class MainPage
         _padWords = pad;
         if (textTapToStart is not null)
             textTapToStart.Value = pad ? HudWords.PadToStart : HudWords.ClickToStart;
-        if (textSteerTips is not null)
-            textSteerTips.Value = pad ? HudWords.PadToSteer : HudWords.DragToSteer;
+        if (TextSteerTips is not null)
+            TextSteerTips.Value = pad ? HudWords.PadToSteer : HudWords.DragToSteer;
     }
 
     private void PlaceTalkingBox()
@@ -36,17 +36,17 @@ public sealed partial class MainPage
     // whole on the screen.
     private Vector3 KeepBubbleOnScreen(Vector3 at)
     {
-        if (Transform is not RectTransform page || rectTranTalkingBg is null)
+        if (Transform is not RectTransform page || RectTranTalkingBg is null)
             return at;
         float half = page.Rect.Width * 0.5f;
-        float box = rectTranTalkingBg.SizeDelta.X * 0.5f + 16f;
+        float box = RectTranTalkingBg.SizeDelta.X * 0.5f + 16f;
         // A window narrower than the box shrinks the box to its width.
         float fit = half > box ? 1f : MathF.Max(0.1f, (half - 8f) / box);
-        if (tranTalkingFit is not null && MathF.Abs(tranTalkingFit.LocalScale.X - fit) > 1e-4f)
-            tranTalkingFit.LocalScale = new Vector3(fit, fit, 1f);
+        if (TranTalkingFit is not null && MathF.Abs(TranTalkingFit.LocalScale.X - fit) > 1e-4f)
+            TranTalkingFit.LocalScale = new Vector3(fit, fit, 1f);
         box *= fit;
         // Nor does it rise into the HUD's top band: its box's top stays under the band.
-        var boxRect = rectTranTalkingBg;
+        var boxRect = RectTranTalkingBg;
         float boxTop = (boxRect.LocalPosition.Y + boxRect.SizeDelta.Y * 0.5f) * fit;
         float y = MathF.Min(at.Y, page.Rect.YMax - HudBands.BandBottom - boxTop);
         return new Vector3(Math.Clamp(at.X, -half + box, MathF.Max(-half + box, half - box)), y, at.Z);

@@ -64,7 +64,7 @@ public sealed partial class MainPage : GameUIView
 
     /// <summary>The start prompt's words and the steering tip under the hand.</summary>
     public Text? textTapToStart;
-    public Text? textSteerTips;
+    public Text? TextSteerTips;
 
     /// <summary>The words before the category's title in the bubble.</summary>
     public Text? textTalkingWant;
@@ -73,7 +73,7 @@ public sealed partial class MainPage : GameUIView
     public int coinsThisLevel;
 
     public RectTransform? rectTranCollectName;
-    public RectTransform? rectTranTalkingBg;
+    public RectTransform? RectTranTalkingBg;
     public RectTransform? RectTranRightCountBorder;
     public RectTransform? RectTranRightCountBadge;
 
@@ -145,12 +145,12 @@ public sealed partial class MainPage : GameUIView
             textCollectTypeName.RectTransform.SizeDelta = new Vector2(width, textCollectTypeName.RectTransform.SizeDelta.Y);
             rectTranCollectName.SizeDelta = new Vector2(MathF.Max(260f, 108f + width + 44f), rectTranCollectName.SizeDelta.Y);
         }
-        if (rectTranTalkingBg is not null && textTalkingCollectTypeName is not null && textTalkingWant is not null)
+        if (RectTranTalkingBg is not null && textTalkingCollectTypeName is not null && textTalkingWant is not null)
         {
             float words = MathF.Max(textTalkingCollectTypeName.PreferredWidth, textTalkingWant.PreferredWidth);
             textTalkingCollectTypeName.RectTransform.SizeDelta = new Vector2(words, textTalkingCollectTypeName.RectTransform.SizeDelta.Y);
             textTalkingWant.RectTransform.SizeDelta = new Vector2(words, textTalkingWant.RectTransform.SizeDelta.Y);
-            rectTranTalkingBg.SizeDelta = new Vector2(MathF.Max(300f, 136f + words + 40f), rectTranTalkingBg.SizeDelta.Y);
+            RectTranTalkingBg.SizeDelta = new Vector2(MathF.Max(300f, 136f + words + 40f), RectTranTalkingBg.SizeDelta.Y);
         }
     }
 

@@ -31,8 +31,8 @@ public sealed class PickupFeedback : Behaviour
     public static readonly Vector2 RiseStart = new(200f, 50f);
 
     public MainPage? page;
-    public Text[] floaters = [];
-    public Image? cross;
+    public Text[] Floaters = [];
+    public Image? Cross;
 
     private readonly float[] _age = [float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue];
     private readonly Vector2[] _offset = new Vector2[6];
@@ -62,10 +62,10 @@ public sealed class PickupFeedback : Behaviour
     {
         if (coins <= 0)
             return;
-        if (_coinLabel >= 0 && _age[_coinLabel] < CoinsAddUpSeconds && floaters[_coinLabel].GameObject.ActiveSelf)
+        if (_coinLabel >= 0 && _age[_coinLabel] < CoinsAddUpSeconds && Floaters[_coinLabel].GameObject.ActiveSelf)
         {
             _coinSum += coins;
-            floaters[_coinLabel].Value = HudWords.Signed(_coinSum);
+            Floaters[_coinLabel].Value = HudWords.Signed(_coinSum);
             _age[_coinLabel] = 0f;
             return;
         }
@@ -97,11 +97,11 @@ public sealed class PickupFeedback : Behaviour
     // The label taken, or -1 when there is none.
     private int Rise(string words, Color color, float shiftX)
     {
-        if (floaters.Length == 0)
+        if (Floaters.Length == 0)
             return -1;
         int i = _next;
-        _next = (_next + 1) % Math.Min(floaters.Length, _age.Length);
-        var label = floaters[i];
+        _next = (_next + 1) % Math.Min(Floaters.Length, _age.Length);
+        var label = Floaters[i];
         label.Value = words;
         label.Color = color;
         _age[i] = 0f;
@@ -116,14 +116,14 @@ public sealed class PickupFeedback : Behaviour
     protected override void LateUpdate()
     {
         float dt = Engine.Time.DeltaTime;
-        for (int i = 0; i < floaters.Length && i < _age.Length; i++)
+        for (int i = 0; i < Floaters.Length && i < _age.Length; i++)
         {
             if (_age[i] >= RiseSeconds)
                 continue;
             _age[i] += dt;
             if (_age[i] >= RiseSeconds)
             {
-                floaters[i].GameObject.SetActive(false);
+                Floaters[i].GameObject.SetActive(false);
                 continue;
             }
             Place(i);
@@ -144,14 +144,14 @@ public sealed class PickupFeedback : Behaviour
         // Near a narrow window's edge the number keeps inside it.
         if (Transform is RectTransform pageRect)
         {
-            float half = MathF.Max(0f, pageRect.Rect.Width * 0.5f - floaters[i].RectTransform.SizeDelta.X * 0.5f);
+            float half = MathF.Max(0f, pageRect.Rect.Width * 0.5f - Floaters[i].RectTransform.SizeDelta.X * 0.5f);
             x = Math.Clamp(x, -half, half);
         }
-        floaters[i].Transform.LocalPosition = new Vector3(x, at.Y + _offset[i].Y + RiseDistance * eased, 0f);
-        var c = floaters[i].Color;
-        floaters[i].Color = c.WithAlpha(t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f);
+        Floaters[i].Transform.LocalPosition = new Vector3(x, at.Y + _offset[i].Y + RiseDistance * eased, 0f);
+        var c = Floaters[i].Color;
+        Floaters[i].Color = c.WithAlpha(t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f);
         float s = t < 0.15f ? 0.6f + 0.4f * t / 0.15f : 1f;
-        floaters[i].Transform.LocalScale = new Vector3(s, s, 1f);
+        Floaters[i].Transform.LocalScale = new Vector3(s, s, 1f);
     }
 
     private void StepPop(float dt)
@@ -175,12 +175,12 @@ public sealed class PickupFeedback : Behaviour
         float s = !on ? 1f : t < FlashUpSeconds ? 1f + 0.2f * t / FlashUpSeconds
             : t < FlashUpSeconds + FlashHoldSeconds ? 1.2f : 1.2f - 0.2f * (t - FlashUpSeconds - FlashHoldSeconds) / FlashUpSeconds;
         text.Transform.LocalScale = new Vector3(s, s, 1f);
-        if (cross is not null && cross.GameObject.ActiveSelf != on)
-            cross.GameObject.SetActive(on);
+        if (Cross is not null && Cross.GameObject.ActiveSelf != on)
+            Cross.GameObject.SetActive(on);
         // The shake: a quick side-to-side that dies away, on the counter and on the couple.
         float wobble = on && t < ShakeSeconds ? MathF.Sin(t * 70f) * (1f - t / ShakeSeconds) : 0f;
-        if (on && cross is not null && page.rectTranRightCountBg is { } bg)
-            cross.Transform.LocalPosition = new Vector3(bg.SizeDelta.X * 0.5f + 30f, 0f, 0f);
+        if (on && Cross is not null && page.rectTranRightCountBg is { } bg)
+            Cross.Transform.LocalPosition = new Vector3(bg.SizeDelta.X * 0.5f + 30f, 0f, 0f);
         if (wobble != 0f && page.tranRightCount is { } counter)
             counter.LocalPosition += new Vector3(wobble * 14f, 0f, 0f);
         if (_couple is not null && _couple.IsAlive)

@@ -6,17 +6,17 @@ namespace AisleDash;
 
 /// <summary>
 /// Keeps a track object's signs out from under the HUD's top band: a sign (a panel with its digits,
-/// <see cref="labels"/>[i] on <see cref="Panels"/>[i]) is drawn only while no part of its panel lies
+/// <see cref="Labels"/>[i] on <see cref="Panels"/>[i]) is drawn only while no part of its panel lies
 /// between the band's lower edge and the screen's top, so a door coming from the far end of the
 /// aisle shows its signs whole as they come out below the band.
 /// </summary>
 public sealed class SignBelowBand : Behaviour
 {
     public Renderer[] Panels = [];
-    public TextLabel3D?[] labels = [];
+    public TextLabel3D?[] Labels = [];
 
     /// <summary>What else stands on each panel (the door's good beside its digits); shown and hidden with it.</summary>
-    public GameObject?[] icons = [];
+    public GameObject?[] Icons = [];
 
     protected override void LateUpdate()
     {
@@ -31,9 +31,9 @@ public sealed class SignBelowBand : Behaviour
             bool shown = Clear(camera, new Vector3(b.Center.X, b.Max.Y, b.Center.Z), new Vector3(b.Center.X, b.Min.Y, b.Center.Z), line);
             if (panel.Enabled != shown)
                 panel.Enabled = shown;
-            if (i < labels.Length && labels[i] is { } label && label.Enabled != shown)
+            if (i < Labels.Length && Labels[i] is { } label && label.Enabled != shown)
                 label.Enabled = shown;
-            if (i < icons.Length && icons[i] is { } icon && icon.ActiveSelf != shown)
+            if (i < Icons.Length && Icons[i] is { } icon && icon.ActiveSelf != shown)
                 icon.SetActive(shown);
         }
     }

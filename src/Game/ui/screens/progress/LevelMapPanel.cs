@@ -15,7 +15,7 @@ public sealed class LevelMapPanel : Behaviour
     public const int RowsPerPage = 6;
     public const float RecordFontSize = 25f;
 
-    public LevelMapRow[] rows = Array.Empty<LevelMapRow>();
+    public LevelMapRow[] Rows = Array.Empty<LevelMapRow>();
     public Button? closeBtn;
     public Button? BackdropButton;
     public Button? ButtonPrevPage;
@@ -94,7 +94,7 @@ public sealed class LevelMapPanel : Behaviour
 
     protected override void Start()
     {
-        foreach (var row in rows)
+        foreach (var row in Rows)
         {
             var r = row;
             r.ButtonPlay.OnClick.AddListener(() => PlayLevel(r.level));
@@ -115,12 +115,12 @@ public sealed class LevelMapPanel : Behaviour
     {
         int current = ClientApp.CurrentLevelID;
         int last = Math.Min(HighestReached, FirstLevel + RowsPerPage - 1);
-        for (int i = 0; i < rows.Length; i++)
+        for (int i = 0; i < Rows.Length; i++)
         {
-            var row = rows[i];
+            var row = Rows[i];
             int level = FirstLevel + i;
             bool shown = level <= last;
-            row.root.SetActive(shown);
+            row.Root.SetActive(shown);
             row.level = shown ? level : 0;
             if (shown)
                 FillRow(row, level, level == current);

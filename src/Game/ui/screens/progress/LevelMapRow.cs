@@ -6,7 +6,7 @@ namespace AisleDash;
 /// <summary>One line of the level map: the level, its aisle, its record and the button that plays it.</summary>
 public sealed class LevelMapRow
 {
-    public required GameObject root;
+    public required GameObject Root;
     public required Text TextLevel;
     public required Text textAisle;
     public required Image ImageAisle;

@@ -147,7 +147,7 @@ public sealed class ShopPanel : Behaviour
             var tile = Tiles[i];
             var item = i < items.Length ? items[i] : null;
             tile.item = item;
-            tile.root.SetActive(item is not null);
+            tile.Root.SetActive(item is not null);
             if (item is not null)
                 FillTile(tile, item);
         }

@@ -6,7 +6,7 @@ namespace AisleDash;
 /// <summary>One item's place in the shop: its picture, its name and the button that buys, wears or takes it off.</summary>
 public sealed class ShopTile
 {
-    public required GameObject root;
+    public required GameObject Root;
     public required Image ImageSwatch;
     public required GameObject GameObjCartArt;
     public required GameObject GameObjHatArt;
