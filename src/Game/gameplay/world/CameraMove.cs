@@ -32,10 +32,11 @@ public sealed class CameraMove : Behaviour
     public static readonly Vector3 FallViewOffset = new(0f, 20f, -20f);
 
     /// <summary>
-    /// Where the fallen man lies in the picture, from the bottom (0) to the top (1): low in the middle,
-    /// clear of the HUD's bands and under the fail page's card and button that follow.
+    /// Where the point the camera watches (between the woman and the fallen man, nearer him) shows in
+    /// the picture, from the bottom (0) to the top (1): low in the middle, so he lies clear of the HUD's
+    /// bands and under the fail page's card and button that follow, and she stays in the picture above.
     /// </summary>
-    public const float FallViewportY = 0.17f;
+    public const float FallViewportY = 0.22f;
 
     /// <summary>How far apart (sideways) the fallen body and the one still standing may be before the camera draws back.</summary>
     public const float FallViewSpread = 6f;
@@ -214,7 +215,7 @@ public sealed class CameraMove : Behaviour
         }
         var desired = _fallLook + FallViewOffset * Math.Clamp(spread / FallViewSpread, 1f, FallMostPullBack);
         Transform.Position += (desired - Transform.Position) * k;
-        Transform.LookAt(LowInPicture(_fallLook + (_fallen.Position - FallLookPoint())), Vector3.UnitY);
+        Transform.LookAt(LowInPicture(_fallLook), Vector3.UnitY);
     }
 
     // The point to aim at so that what is at "look" shows at FallViewportY of the picture's height:
