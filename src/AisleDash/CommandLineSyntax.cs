@@ -18,6 +18,7 @@ internal sealed class CommandLineSyntax
     public readonly Option<string> DataDirectory = Valued("--data-dir", "DIR", "keep the stored data in DIR (see AISLEDASH_DATA_DIR below)");
     public readonly Option<string> Windowed = Valued("--windowed", "WxH", "open a window of W by H pixels, each side 100 to 10000 (default 540x960, or as the window last closed)");
     public readonly Option<string> Fullscreen = Flag("--fullscreen", "open in borderless fullscreen (F11 or Alt+Enter toggles it)");
+    public readonly Option<string> Language = Valued("--language", "CODE", "show the game in language CODE for this start: en, es, de, fr or pt-BR (the settings row keeps the player's own choice)");
     public readonly Option<string> Mute = Flag("--mute", "no sound: no audio device is opened");
     public readonly Option<string> Headless = Flag("--headless", "no window; the game steps as fast as it can (60 frames, unless playing)");
     public readonly Option<string> Autoplay = Flag("--autoplay", "the computer plays, through the same input as a person");
@@ -37,7 +38,7 @@ internal sealed class CommandLineSyntax
     {
         // A plain command, not a RootCommand: no directives ("[diagram]"), no help or version of its own.
         Command = new Command("AisleDash");
-        foreach (var option in new Option[] { Level, ResetProgress, DataDirectory, Windowed, Fullscreen, Mute, Headless, Autoplay, Levels, Frames, Screenshot, Record, Replay, Verbose, WriteIcon, Help, Version })
+        foreach (var option in new Option[] { Level, ResetProgress, DataDirectory, Windowed, Fullscreen, Language, Mute, Headless, Autoplay, Levels, Frames, Screenshot, Record, Replay, Verbose, WriteIcon, Help, Version })
         {
             Command.Options.Add(option);
             _byAlias[option.Name] = option;

@@ -52,6 +52,16 @@ public sealed partial class ProgramOptions
                 return null;
             options.Frames = value;
         }
+        if (result.GetValue(syntax.Language) is { } code)
+        {
+            // The codes themselves (any case, pt_BR as pt-BR), not any locale name.
+            if (code.Replace('_', '-').ToLowerInvariant() is not ("en" or "es" or "de" or "fr" or "pt" or "pt-br") || GameLanguage.FromCode(code) is not { } language)
+            {
+                error = $"Option --language needs one of en, es, de, fr or pt-BR, not '{code}'.";
+                return null;
+            }
+            options.Language = language;
+        }
         if (result.GetValue(syntax.Windowed) is { } size)
         {
             if (!TrySize(size, out var windowSize))
@@ -117,6 +127,7 @@ public sealed partial class ProgramOptions
         "--frames" => "Option --frames needs a whole number of frames (0 or more).",
         "--windowed" => "Option --windowed needs a size such as 540x960.",
         "--data-dir" => "Option --data-dir needs a folder.",
+        "--language" => "Option --language needs a language code (en, es, de, fr or pt-BR).",
         _ => $"Option {option.Name} needs a file.",
     };
 

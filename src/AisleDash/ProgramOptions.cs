@@ -25,6 +25,9 @@ public sealed partial class ProgramOptions
 
     public bool Fullscreen { get; private set; }
 
+    /// <summary>The language of this start from --language; null keeps the stored one.</summary>
+    public KOVAR.SystemLanguage? Language { get; private set; }
+
     public bool Mute { get; private set; }
 
     public bool Headless { get; private set; }

@@ -120,6 +120,7 @@ public sealed class SessionSetup : IDisposable
         // preferences file was found while the engine was made: its line is written now).
         engine.Problems.Verbose = _options.Verbose;
         engine.Problems.WriteTo(Console.Error);
+        GameLanguage.ForThisStart = _options.Language;
         if (_options.Level is { } level)
         {
             engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, level);

@@ -17,6 +17,8 @@ public static class WindowRun
         {
             using var host = new DesktopHost(desktop);
             RememberPlacement(host, options, setup);
+            // Anti-aliasing is how the window is made: the stored choice is read before it opens.
+            desktop.Antialias = DisplaySettings.Antialias;
             StartupTimes.Mark("set-up");
             host.Engine.Log.LineWritten += line =>
             {

@@ -129,6 +129,10 @@ public sealed partial class DesktopHost : IDisposable
         IsOpen = true;
         if (_options.Fullscreen)
             ToggleFullscreen();
+        Engine.Display.CanSwitchFullscreen = true;
+        Engine.Display.Antialias = _options.Antialias;
+        Engine.Display.RefreshRate = Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        Engine.Display.IsFullscreen = IsFullscreen;
         _renderer = new DesktopRenderer(Engine);
         _input = new DesktopInput(Engine.Input, _source);
         _input.GamepadChanged += OnGamepadChanged;
@@ -181,6 +185,13 @@ public sealed partial class DesktopHost : IDisposable
         _input!.Apply(size, _focused);
         if (_input.FullscreenToggleRequested)
             ToggleFullscreen();
+        if (Engine.Display.FullscreenRequest is { } wanted)
+        {
+            Engine.Display.FullscreenRequest = null;
+            if (wanted != IsFullscreen)
+                ToggleFullscreen();
+        }
+        Engine.Display.IsFullscreen = IsFullscreen;
         BeforeFrame?.Invoke();
 
         double now = _clock.Elapsed.TotalSeconds;
@@ -308,6 +319,7 @@ public sealed partial class DesktopHost : IDisposable
         _renderer?.Dispose();
         _renderer = null;
         DesktopWindow.Release(_options.KeepWindowOpen);
+        Engine.Display.CanSwitchFullscreen = false;
         if (ReferenceEquals(RaylibLog.Target, Engine.Log))
             RaylibLog.Target = null;
         IsOpen = false;

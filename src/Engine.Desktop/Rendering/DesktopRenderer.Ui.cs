@@ -85,7 +85,7 @@ public sealed partial class DesktopRenderer
             return;
         var font = text.Font;
         var atlas = _fonts.Get(font.FilePath, text.Bold);
-        float em = text.FontSize * item.Scale;
+        float em = text.DrawnFontSize * item.Scale;
         float pixelHeight = font.RasterPixelHeight(em);
         float ascender = font.Ascender * em;
         var color = ToColor(item.Color.ToVector4());

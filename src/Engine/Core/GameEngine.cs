@@ -69,6 +69,9 @@ public sealed partial class GameEngine
     /// <summary>What the player is told of: one line per problem on the error output, a notice in the window.</summary>
     public PlayerProblems Problems { get; }
 
+    /// <summary>The window the game is shown in: fullscreen, refresh rate, anti-aliasing (see <see cref="DisplayState"/>).</summary>
+    public DisplayState Display { get; } = new();
+
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }

@@ -21,6 +21,9 @@ public sealed class Text : Graphic, ILayoutElement
     private HorizontalWrapMode _wrap = HorizontalWrapMode.Overflow;
     private bool _layoutDirty = true;
     private float _layoutWidth = float.NaN;
+    private float _layoutHeight = float.NaN;
+    private bool _fitToBox;
+    private float _drawnSize = 36f;
 
     public string Value
     {
@@ -62,6 +65,27 @@ public sealed class Text : Graphic, ILayoutElement
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>
+    /// Set smaller than <see cref="FontSize"/> when the words would leave the rectangle, so a
+    /// longer translation still sits in its box (never larger). The drawn size is
+    /// <see cref="DrawnFontSize"/>; it is worked out with the layout, not per frame.
+    /// </summary>
+    public bool FitToBox
+    {
+        get => _fitToBox;
+        set => SetLayoutField(ref _fitToBox, value);
+    }
+
+    /// <summary>The em size the lines are laid out and drawn at: <see cref="FontSize"/>, or less to fit the box.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            _ = Lines;
+            return _drawnSize;
+        }
+    }
+
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
@@ -70,7 +94,7 @@ public sealed class Text : Graphic, ILayoutElement
     public Font Font => Engine.UI.Fonts.Get(_fontName ?? (_bold ? FontLibrary.BoldName : FontLibrary.RegularName));
 
     /// <summary>Distance between baselines, in canvas units.</summary>
-    public float LineHeight => Font.LineHeight * _fontSize * _lineSpacing;
+    public float LineHeight => Font.LineHeight * DrawnFontSize * _lineSpacing;
 
     public float MinWidth => 0f;
     public float MinHeight => 0f;
@@ -111,13 +135,18 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            float width = _wrap == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
-            if (_layoutDirty || width != _layoutWidth)
+            var box = RectTransform.Rect;
+            // A fitted text depends on the box's width and height; a plain one only on a wrapping width.
+            float width = _fitToBox || _wrap == HorizontalWrapMode.Wrap ? box.Width : float.PositiveInfinity;
+            float height = _fitToBox ? box.Height : 0f;
+            if (_layoutDirty || width != _layoutWidth || height != _layoutHeight)
             {
-                TextLayout.BreakLines(_text, Font, _fontSize, width, _lines);
+                _drawnSize = _fitToBox ? FittedSize(box.Width, box.Height) : _fontSize;
+                TextLayout.BreakLines(_text, Font, _drawnSize, _wrap == HorizontalWrapMode.Wrap ? box.Width : float.PositiveInfinity, _lines);
                 _lineTexts.Clear();
                 for (int i = 0; i < _lines.Count; i++)
                     _lineTexts.Add(null);
+                _layoutHeight = height;
                 _layoutWidth = width;
                 _layoutDirty = false;
             }
@@ -146,8 +175,9 @@ public sealed class Text : Graphic, ILayoutElement
             TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => r.YMin + block,
             _ => r.Center.Y + block * 0.5f,
         };
-        float glyphBox = (font.Ascender - font.Descender) * _fontSize;
-        float baseline = top - index * lineHeight - (lineHeight - glyphBox) * 0.5f - font.Ascender * _fontSize;
+        float size = _drawnSize;
+        float glyphBox = (font.Ascender - font.Descender) * size;
+        float baseline = top - index * lineHeight - (lineHeight - glyphBox) * 0.5f - font.Ascender * size;
         float w = lines[index].Width;
         float x = Alignment switch
         {
@@ -156,6 +186,39 @@ public sealed class Text : Graphic, ILayoutElement
             _ => r.Center.X - w * 0.5f,
         };
         return new Vector2(x, baseline);
+    }
+
+    // The largest size up to FontSize whose lines fit the box: unwrapped lines by their widest, wrapped
+    // ones by the height their breaking takes (a few steps down, each 6 % smaller).
+    private float FittedSize(float boxWidth, float boxHeight)
+    {
+        if (_text.Length == 0 || boxWidth <= 0f || boxHeight <= 0f)
+            return _fontSize;
+        var font = Font;
+        float size = _fontSize;
+        if (_wrap != HorizontalWrapMode.Wrap)
+        {
+            float widest = PreferredWidth;
+            if (widest > boxWidth)
+                size *= boxWidth / widest * 0.995f;
+            int lineCount = 1;
+            foreach (char c in _text)
+                if (c == '\n')
+                    lineCount++;
+            float tall = lineCount * font.LineHeight * size * _lineSpacing;
+            return tall > boxHeight ? size * boxHeight / tall : size;
+        }
+        for (int step = 0; step < 24; step++)
+        {
+            TextLayout.BreakLines(_text, font, size, boxWidth, _lines);
+            bool wide = false;
+            foreach (var line in _lines)
+                wide |= line.Width > boxWidth;
+            if (!wide && _lines.Count * font.LineHeight * size * _lineSpacing <= boxHeight)
+                break;
+            size *= 0.94f;
+        }
+        return size;
     }
 
     private void SetLayoutField<T>(ref T field, T value)

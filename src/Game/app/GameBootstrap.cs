@@ -29,6 +29,7 @@ public static class GameBootstrap
         foreach (var problem in settings.Problems)
             engine.Log.Warning(problem);
         ServiceSettings.Current = settings;
+        GameLanguage.Register(engine);
         GameScenes.Register(engine);
         LevelScenes.Register(engine);
         PrefabContent.Register(engine);

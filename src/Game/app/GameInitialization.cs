@@ -31,7 +31,8 @@ public sealed class GameInitialization : SingleMono<GameInitialization>
     // Replaces the base's start hook on purpose: OnStart does not run for this component.
     protected override void Start()
     {
-        Engine.Time.TargetFrameRate = 60;
+        // 60 frames a second unless the player chose another cap.
+        DisplaySettings.ApplyFrameCap(Engine);
         // The engine's input has a single pointer, so multi-touch is off by construction.
         if (textFPSValue is not null)
             UT_Helper.SetActive(textFPSValue.GameObject, false);

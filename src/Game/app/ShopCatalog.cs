@@ -10,25 +10,25 @@ namespace AisleDash;
 /// </summary>
 public static class ShopCatalog
 {
-    public static readonly ShopItem RedCart = new("cart_red", ShopSlot.Cart, ProgressWords.Red, 0, WorldScale.CartAccent);
-    public static readonly ShopItem MintCart = new("cart_mint", ShopSlot.Cart, ProgressWords.Mint, 180, new Color(0.35f, 0.82f, 0.66f));
-    public static readonly ShopItem GoldCart = new("cart_gold", ShopSlot.Cart, ProgressWords.Gold, 360, new Color(0.96f, 0.76f, 0.2f));
-    public static readonly ShopItem PinkDress = new("dress_pink", ShopSlot.Dress, ProgressWords.Pink, 0, WorldScale.WomanDress);
-    public static readonly ShopItem LavenderDress = new("dress_lavender", ShopSlot.Dress, ProgressWords.Lavender, 220, new Color(0.68f, 0.56f, 0.95f));
-    public static readonly ShopItem SunnyDress = new("dress_sunny", ShopSlot.Dress, ProgressWords.Sunny, 300, new Color(1f, 0.82f, 0.3f));
-    public static readonly ShopItem BlueShirt = new("shirt_blue", ShopSlot.Shirt, ProgressWords.Blue, 0, WorldScale.ManShirt);
-    public static readonly ShopItem LeafShirt = new("shirt_leaf", ShopSlot.Shirt, ProgressWords.Leaf, 200, new Color(0.4f, 0.75f, 0.35f));
-    public static readonly ShopItem OrangeShirt = new("shirt_orange", ShopSlot.Shirt, ProgressWords.Orange, 260, new Color(1f, 0.55f, 0.25f));
-    public static readonly ShopItem StrawHat = new("hat_straw", ShopSlot.Hat, ProgressWords.Hat, 320, new Color(0.93f, 0.8f, 0.5f));
-    public static readonly ShopItem Sunglasses = new("sunglasses", ShopSlot.Sunglasses, ProgressWords.Sunglasses, 240, new Color(0.12f, 0.12f, 0.16f));
+    public static readonly ShopItem RedCart = new("cart_red", ShopSlot.Cart, "Shop.Red", 0, WorldScale.CartAccent);
+    public static readonly ShopItem MintCart = new("cart_mint", ShopSlot.Cart, "Shop.Mint", 180, new Color(0.35f, 0.82f, 0.66f));
+    public static readonly ShopItem GoldCart = new("cart_gold", ShopSlot.Cart, "Shop.Gold", 360, new Color(0.96f, 0.76f, 0.2f));
+    public static readonly ShopItem PinkDress = new("dress_pink", ShopSlot.Dress, "Shop.Pink", 0, WorldScale.WomanDress);
+    public static readonly ShopItem LavenderDress = new("dress_lavender", ShopSlot.Dress, "Shop.Lavender", 220, new Color(0.68f, 0.56f, 0.95f));
+    public static readonly ShopItem SunnyDress = new("dress_sunny", ShopSlot.Dress, "Shop.Sunny", 300, new Color(1f, 0.82f, 0.3f));
+    public static readonly ShopItem BlueShirt = new("shirt_blue", ShopSlot.Shirt, "Shop.Blue", 0, WorldScale.ManShirt);
+    public static readonly ShopItem LeafShirt = new("shirt_leaf", ShopSlot.Shirt, "Shop.Leaf", 200, new Color(0.4f, 0.75f, 0.35f));
+    public static readonly ShopItem OrangeShirt = new("shirt_orange", ShopSlot.Shirt, "Shop.Orange", 260, new Color(1f, 0.55f, 0.25f));
+    public static readonly ShopItem StrawHat = new("hat_straw", ShopSlot.Hat, "Shop.Hat", 320, new Color(0.93f, 0.8f, 0.5f));
+    public static readonly ShopItem Sunglasses = new("sunglasses", ShopSlot.Sunglasses, "Shop.Sunglasses", 240, new Color(0.12f, 0.12f, 0.16f));
 
-    /// <summary>The shop's tabs in order, each with its title and its items.</summary>
-    public static readonly IReadOnlyList<(string Title, ShopItem[] Items)> Tabs = new (string, ShopItem[])[]
+    /// <summary>The shop's tabs in order, each with its title's key in the word tables and its items.</summary>
+    public static readonly IReadOnlyList<(string TitleKey, ShopItem[] Items)> Tabs = new (string, ShopItem[])[]
     {
-        (ProgressWords.CartTab, new[] { RedCart, MintCart, GoldCart }),
-        (ProgressWords.DressTab, new[] { PinkDress, LavenderDress, SunnyDress }),
-        (ProgressWords.ShirtTab, new[] { BlueShirt, LeafShirt, OrangeShirt }),
-        (ProgressWords.ExtrasTab, new[] { StrawHat, Sunglasses }),
+        ("Shop.CartTab", new[] { RedCart, MintCart, GoldCart }),
+        ("Shop.DressTab", new[] { PinkDress, LavenderDress, SunnyDress }),
+        ("Shop.ShirtTab", new[] { BlueShirt, LeafShirt, OrangeShirt }),
+        ("Shop.ExtrasTab", new[] { StrawHat, Sunglasses }),
     };
 
     public static readonly IReadOnlyList<ShopItem> All = Tabs.SelectMany(t => t.Items).ToArray();

@@ -62,8 +62,7 @@ public sealed class PlaySession
     /// <summary>Seconds between the focus coming back and play going on (a click goes on at once).</summary>
     public const float ResumeSeconds = 3f;
 
-    public const string PausedHint = "PAUSED\nCLICK THE WINDOW TO GO ON";
-    public const string ResumeFormat = "PAUSED\nGOING ON IN {0} - CLICK TO GO NOW";
+    public static string PausedHint => Words.Get("Pause.Hint");
 
     /// <summary>While the focus is back and play has not gone on yet: the seconds left of the count.</summary>
     public float ResumeLeft { get; private set; }
@@ -73,7 +72,7 @@ public sealed class PlaySession
     /// <summary>What the window writes over the paused picture: how to go on, or the count; null while playing.</summary>
     public string? PauseText => !_pause.IsPaused ? null
         : !_focused ? PausedHint
-        : string.Format(CultureInfo.InvariantCulture, ResumeFormat, Math.Max(1, (int)MathF.Ceiling(ResumeLeft)));
+        : Words.Format("Pause.Resume", Math.Max(1, (int)MathF.Ceiling(ResumeLeft)));
 
     /// <summary>The session's input so far (null unless recording); its results are filled by <see cref="Complete"/>.</summary>
     public InputRecording? Recording => _recording;

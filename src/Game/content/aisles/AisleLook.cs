@@ -38,6 +38,17 @@ public sealed record AisleLight(Color Sky, Color KeyColor, float KeyIntensity, C
 /// </summary>
 public sealed record AisleLook(string Name, LevelMainLogic.CollectItemType Category)
 {
+    /// <summary>The aisle's name in the player's language, as the banner, the level line and the map show it.</summary>
+    public string Title => Category switch
+    {
+        LevelMainLogic.CollectItemType.Food => Words.Get("Aisle.Food"),
+        LevelMainLogic.CollectItemType.MilkTea => Words.Get("Aisle.MilkTea"),
+        LevelMainLogic.CollectItemType.Chocolate => Words.Get("Aisle.Chocolate"),
+        LevelMainLogic.CollectItemType.FruitJam => Words.Get("Aisle.Jam"),
+        LevelMainLogic.CollectItemType.Ring => Words.Get("Aisle.Ring"),
+        _ => Name,
+    };
+
     public FloorPattern Floor { get; init; } = FloorPattern.Tiles;
     public float TileSize { get; init; } = 4f;
     public Color TileLight { get; init; }

@@ -94,8 +94,9 @@ public static partial class LevelBuilder
         var go = Child(aisle, "Banner", BannerPosition);
         float top = BannerHeight * 0.5f;
         // A long name is set smaller; the board is as wide as the name and a margin.
-        float characterSize = look.Name.Length > 7 ? 1.45f : 1.7f;
-        float width = look.Name.Length * characterSize * 0.74f + 1.6f;
+        string title = look.Title;
+        float characterSize = title.Length > 7 ? 1.45f : 1.7f;
+        float width = title.Length * characterSize * 0.74f + 1.6f;
         var board = new MeshBatch()
             .Add(Primitives.Box(width + 0.5f, BannerHeight + 0.5f, 0.16f), new Vector3(0f, 0f, -0.06f), look.BannerText)
             .Add(Primitives.Box(width, BannerHeight, 0.2f), Vector3.Zero, look.BannerBoard);
@@ -110,6 +111,6 @@ public static partial class LevelBuilder
         label.FontSize = 96f;
         label.Bold = true;
         label.Color = look.BannerText;
-        label.Text = look.Name;
+        label.Text = title;
     }
 }

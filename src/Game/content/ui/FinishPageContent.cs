@@ -31,7 +31,7 @@ public static class FinishPageContent
 
     public static GameObject CreateWin()
     {
-        var page = Page("GameFinishWin", "LEVEL COMPLETE!", new Color(1f, 0.85f, 0.25f, 1f), "emoji_heart");
+        var page = Page("GameFinishWin", Words.Get("Win.Title"), new Color(1f, 0.85f, 0.25f, 1f), "emoji_heart");
         var win = page.AddComponent<GameFinishWin>();
         var card = page.Transform.Find("Card")!;
         // Three stars in an arc over the face: the mood the couple ended with earns one, two or three.
@@ -52,11 +52,11 @@ public static class FinishPageContent
         // A ribbon on the card's top edge when the run beat one of the level's bests.
         var best = K.Node(card, "NewBest", new Vector2(1f, 1f), new Vector2(-150f, 30f), new Vector2(300f, 80f));
         K.Image(best, NewBestPink, ImageShape.RoundedRectangle, 42f);
-        K.Label(K.Stretch(best, "Label"), ProgressWords.NewBest, 46f, Color.White, outline: 4f);
+        K.Words(K.Stretch(best, "Label"), "Win.NewBest", 46f, Color.White, outline: 4f);
         best.GameObject.AddComponent<PulseScale>();
         best.GameObject.SetActive(false);
         win.gameObjNewBest = best.GameObject;
-        win.buttonNextLevel = K.Button(page.Transform, "ButtonNextLevel", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), NextGreen, "NEXT", 96f);
+        win.buttonNextLevel = K.WordsButton(page.Transform, "ButtonNextLevel", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), NextGreen, "Win.Next", 96f);
         page.GetComponent<HudBands>()!.AddCentred((RectTransform)win.buttonNextLevel.Transform);
         Confetti(page.Transform);
         return page;
@@ -64,7 +64,7 @@ public static class FinishPageContent
 
     public static GameObject CreateFail()
     {
-        var page = Page("GameFinishFail", "OOPS!", new Color(1f, 0.6f, 0.55f, 1f), "emoji_sad");
+        var page = Page("GameFinishFail", Words.Get("Fail.Title"), new Color(1f, 0.6f, 0.55f, 1f), "emoji_sad");
         var fail = page.AddComponent<GameFinishFail>();
         var card = page.Transform.Find("Card")!;
         // Why the run was lost, under the title: the door and its goods, or the mood that ran out.
@@ -72,7 +72,7 @@ public static class FinishPageContent
         fail.textReason = K.Label(why, "", 48f, Color.White, outline: 4f);
         var detail = K.Node(card, "WhyDetail", new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(800f, 56f));
         fail.TextReasonDetail = K.Label(detail, "", 38f, new Color(1f, 0.8f, 0.75f, 1f), outline: 3f);
-        fail.buttonRestart = K.Button(page.Transform, "ButtonRestart", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), RetryOrange, "RETRY", 96f);
+        fail.buttonRestart = K.WordsButton(page.Transform, "ButtonRestart", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), RetryOrange, "Fail.Retry", 96f);
         page.GetComponent<HudBands>()!.AddCentred((RectTransform)fail.buttonRestart.Transform);
         return page;
     }

@@ -23,7 +23,7 @@ public static class LevelMapContent
         map.BackdropButton = root.GameObject.AddComponent<Button>();
         map.BackdropButton.PressedScale = 1f;
 
-        var panel = PanelCard(root, PanelHeight, Accent, ProgressWords.MapTitle);
+        var panel = PanelCard(root, PanelHeight, Accent, "Map.Title");
         map.closeBtn = CloseButton(panel);
 
         var rows = new LevelMapRow[LevelMapPanel.RowsPerPage];
@@ -41,14 +41,14 @@ public static class LevelMapContent
     }
 
     /// <summary>A light card with a coloured header holding <paramref name="title"/>; it takes the clicks between its controls.</summary>
-    internal static RectTransform PanelCard(RectTransform root, float height, Color accent, string title)
+    internal static RectTransform PanelCard(RectTransform root, float height, Color accent, string titleKey)
     {
         var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, -20f), new Vector2(900f, height));
         K.Image(panel, Panel, ImageShape.RoundedRectangle, 56f, raycast: true);
         panel.GameObject.AddComponent<ClickSink>();
         var header = K.Node(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 140f));
         K.Image(header, accent, ImageShape.RoundedRectangle, 56f);
-        K.Label(K.Node(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(600f, 120f)), title, 72f, Color.White, outline: 5f);
+        K.Words(K.Node(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(600f, 120f)), titleKey, 72f, Color.White, outline: 5f);
         return panel;
     }
 

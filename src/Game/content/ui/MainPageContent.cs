@@ -59,10 +59,10 @@ public static class MainPageContent
     private static void BuildTopBar(MainPage page, Transform root)
     {
         var level = K.Node(root, "TextLevelValue", TopLeft, new Vector2(56f, -92f), new Vector2(520f, 90f), new Vector2(0f, 0.5f));
-        page.textLevelValue = K.Label(level, "LEVEL 1", 70f, LevelColor, outline: 5f, alignment: TextAnchor.MiddleLeft);
+        page.textLevelValue = K.Label(level, Words.Format("Hud.Level", 1), 70f, LevelColor, outline: 5f, alignment: TextAnchor.MiddleLeft);
         // The aisle's name follows the number on its line (the page places it after the number's width).
         var aisle = K.Node(level, "TextAisleName", new Vector2(0f, 0.5f), new Vector2(300f, -4f), new Vector2(300f, 90f), new Vector2(0f, 0.5f));
-        page.textAisleName = K.Label(aisle, Aisles.Deli.Name, MainPage.AisleNameSize, MainPage.AisleNameColor, outline: 4f, alignment: TextAnchor.MiddleLeft);
+        page.textAisleName = K.Label(aisle, Aisles.Deli.Title, MainPage.AisleNameSize, MainPage.AisleNameColor, outline: 4f, alignment: TextAnchor.MiddleLeft);
 
         var moneyBg = K.Node(root, "MoneyBg", TopRight, new Vector2(-48f, -92f), new Vector2(120f, 68f), new Vector2(1f, 0.5f));
         K.Image(moneyBg, K.HudPill, ImageShape.RoundedRectangle, 34f);
@@ -201,7 +201,7 @@ public static class MainPageContent
         var picture = K.Node(box, "GoodIcon", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(110f, 110f));
         page.ImageTalkingIcon = K.Icon(picture, GameAtlas.Cart);
         var want = K.Node(box, "Want", new Vector2(0f, 0.5f), new Vector2(136f, 34f), new Vector2(280f, 40f), new Vector2(0f, 0.5f));
-        page.textTalkingWant = K.Label(want, "I WANT", 30f, new Color(0.45f, 0.4f, 0.5f, 1f), alignment: TextAnchor.MiddleLeft);
+        page.textTalkingWant = K.Label(want, Words.Get("Lead.Other"), 30f, new Color(0.45f, 0.4f, 0.5f, 1f), alignment: TextAnchor.MiddleLeft);
         var title = K.Node(box, "TextTalkingCollectTypeName", new Vector2(0f, 0.5f), new Vector2(136f, -16f), new Vector2(280f, 70f), new Vector2(0f, 0.5f));
         page.textTalkingCollectTypeName = K.Label(title, "", 54f, new Color(0.9f, 0.3f, 0.42f, 1f), alignment: TextAnchor.MiddleLeft);
         page.tranTalkingBox = bubble;

@@ -20,7 +20,7 @@ public static class ShopContent
         shop.BackdropButton = root.GameObject.AddComponent<Button>();
         shop.BackdropButton.PressedScale = 1f;
 
-        var panel = LevelMapContent.PanelCard(root, PanelHeight, Accent, ProgressWords.ShopTitle);
+        var panel = LevelMapContent.PanelCard(root, PanelHeight, Accent, "Shop.Title");
         shop.closeBtn = LevelMapContent.CloseButton(panel);
 
         // The player's coins in the header, left of the title.
@@ -37,7 +37,7 @@ public static class ShopContent
         {
             var tab = K.Node(panel, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-315f + i * 210f, -215f), new Vector2(196f, 86f));
             shop.tabFaces[i] = K.Image(tab, ShopPanel.MissingGrey, ImageShape.RoundedRectangle, 43f, raycast: true);
-            K.Label(K.Stretch(tab, "Label"), tabs[i].Title, 36f, Color.White, outline: 3f);
+            K.Words(K.Stretch(tab, "Label"), tabs[i].TitleKey, 36f, Color.White, outline: 3f);
             shop.tabButtons[i] = tab.GameObject.AddComponent<Button>();
             shop.tabButtons[i].TargetGraphic = shop.tabFaces[i];
             shop.tabButtons[i].PressedScale = 0.94f;

@@ -71,7 +71,25 @@ internal static class UiKit
         text.OutlineWidth = outline;
         text.OutlineColor = Outline;
         text.RaycastTarget = false;
+        // Words in another language may be longer than the box was drawn for: they are set smaller.
+        text.FitToBox = true;
         return text;
+    }
+
+    /// <summary>A label whose words come from the tables by <paramref name="key"/>, put again when the language changes.</summary>
+    public static Text Words(RectTransform rect, string key, float size, Color color, bool bold = true, float outline = 0f, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(rect, AisleDash.Words.Get(key), size, color, bold, outline, alignment);
+        rect.GameObject.AddComponent<VelaLocalization>().key = key;
+        return text;
+    }
+
+    /// <summary>A button whose label's words come from the tables by <paramref name="key"/>.</summary>
+    public static Button WordsButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string key, float fontSize)
+    {
+        var button = Button(parent, name, anchor, position, size, color, AisleDash.Words.Get(key), fontSize);
+        button.Transform.Find("Face")!.Find("Label")!.GameObject.AddComponent<VelaLocalization>().key = key;
+        return button;
     }
 
     /// <summary>A rounded button with a centred label.</summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace AisleDash;
 
-/// <summary>How the end of a run is said: in the level's result line and on the fail page.</summary>
+/// <summary>How the end of a run is said: in the level's result line (English, for the scripts that read it) and on the fail page (the player's language).</summary>
 public static class RunEndWords
 {
     /// <summary>
@@ -21,10 +21,9 @@ public static class RunEndWords
     /// <summary>The fail page's two lines: why the run was lost, and the numbers behind it (may be empty).</summary>
     public static (string Why, string Detail) OnFailPage(RunEnd? end) => end is not { } e ? ("", "") : e.Reason switch
     {
-        RunEndReason.MoodRanOut => ("THE MOOD RAN OUT", "TOO MANY WRONG GOODS"),
-        RunEndReason.UnpaidDoor => ("NOT ENOUGH GOODS FOR THE DOOR",
-            string.Create(CultureInfo.InvariantCulture, $"THE DOOR WANTED {e.GoodsWanted}, YOU HAD {e.GoodsHad}")),
-        RunEndReason.Ending => ("NOT HAPPY ENOUGH AT THE END", "COLLECT MORE OF THE RIGHT GOODS"),
+        RunEndReason.MoodRanOut => (Words.Get("Fail.MoodRanOut"), Words.Get("Fail.TooManyWrong")),
+        RunEndReason.UnpaidDoor => (Words.Get("Fail.UnpaidDoor"), Words.Format("Fail.DoorWanted", e.GoodsWanted, e.GoodsHad)),
+        RunEndReason.Ending => (Words.Get("Fail.Ending"), Words.Get("Fail.CollectMore")),
         _ => ("", ""),
     };
 

@@ -25,6 +25,9 @@ public sealed class CameraMove : Behaviour
     public const float EndPitch = 17f;
     public const float RecoverSeconds = 0.3f;
 
+    /// <summary>How much longer the camera's start and end moves take with reduced motion.</summary>
+    public const float GentleFactor = 1.6f;
+
     /// <summary>How quickly the camera closes on a falling body it watches, per second.</summary>
     public const float FallTrackRate = 5f;
 
@@ -178,8 +181,12 @@ public sealed class CameraMove : Behaviour
         if (animator is not null)
             animator.Enabled = false;
         var to = new Vector3(endPos.X, endPos.Y - WorldScale.EndCameraDrop, endPos.Z + WorldScale.EndCameraForward);
-        Transform.TweenLocalPosition(to, EndMoveSeconds).SetEase(Ease.Linear);
-        Transform.TweenLocalRotation(new Vector3(EndPitch, 0f, 0f), EndMoveSeconds).SetEase(Ease.Linear);
+        // Reduced motion: the same move, slower and eased at both ends.
+        bool gentle = ComfortSettings.ReducedMotion;
+        float seconds = gentle ? EndMoveSeconds * GentleFactor : EndMoveSeconds;
+        var ease = gentle ? Ease.InOutSine : Ease.Linear;
+        Transform.TweenLocalPosition(to, seconds).SetEase(ease);
+        Transform.TweenLocalRotation(new Vector3(EndPitch, 0f, 0f), seconds).SetEase(ease);
     }
 
     private void StopWatchingFall()
@@ -205,7 +212,7 @@ public sealed class CameraMove : Behaviour
             StopWatchingFall();
             return;
         }
-        float k = 1f - MathF.Exp(-FallTrackRate * Engine.Time.DeltaTime);
+        float k = 1f - MathF.Exp(-(ComfortSettings.ReducedMotion ? FallTrackRate / GentleFactor : FallTrackRate) * Engine.Time.DeltaTime);
         _fallLook += (FallLookPoint() - _fallLook) * k;
         float spread = 0f;
         if (EngineObject.Alive(_standing))

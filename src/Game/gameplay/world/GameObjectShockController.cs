@@ -18,6 +18,8 @@ public sealed class GameObjectShockController : SingleMono<GameObjectShockContro
 
     public void SetTranShok(bool isShock, Transform shockTran, float shockTime, float shockFps, float shockDelta)
     {
+        if (isShock && ComfortSettings.ReducedMotion)
+            return;
         foreach (var m in shockList)
             if (ReferenceEquals(m.shockTransform, shockTran))
                 return;

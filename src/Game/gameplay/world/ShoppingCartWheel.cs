@@ -47,6 +47,9 @@ public sealed class ShoppingCartWheel : Behaviour
 
     public void ShakeTheRigi()
     {
+        // Reduced motion: the cart rolls over the bump without the jolt.
+        if (ComfortSettings.ReducedMotion)
+            return;
         float angle = isFrontWheel ? -ShakeAngle : ShakeAngle;
         Tip(tranConnectRigi, angle);
         Tip(tranConnectCart, angle);

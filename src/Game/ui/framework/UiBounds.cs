@@ -91,8 +91,8 @@ public static class UiBounds
                 var origin = text.LineOrigin(i);
                 xMin = MathF.Min(xMin, origin.X);
                 xMax = MathF.Max(xMax, origin.X + lines[i].Width);
-                yMin = MathF.Min(yMin, origin.Y + font.Descender * text.FontSize);
-                yMax = MathF.Max(yMax, origin.Y + font.Ascender * text.FontSize);
+                yMin = MathF.Min(yMin, origin.Y + font.Descender * text.DrawnFontSize);
+                yMax = MathF.Max(yMax, origin.Y + font.Ascender * text.DrawnFontSize);
             }
             float o = text.OutlineWidth;
             r = Rect.MinMax(xMin - o, yMin - o, xMax + o, yMax + o);

@@ -10,11 +10,22 @@ public static class CategoryWords
 {
     public static string Lead(CollectItemType category) => category switch
     {
-        CollectItemType.Food => "LET'S GRAB SOME",
-        CollectItemType.MilkTea => "I'D LOVE A",
-        CollectItemType.Chocolate => "I'M CRAVING",
-        CollectItemType.FruitJam => "LET'S GET SOME",
-        CollectItemType.Ring => "LET'S PICK A",
-        _ => "I WANT",
+        CollectItemType.Food => Words.Get("Lead.Food"),
+        CollectItemType.MilkTea => Words.Get("Lead.MilkTea"),
+        CollectItemType.Chocolate => Words.Get("Lead.Chocolate"),
+        CollectItemType.FruitJam => Words.Get("Lead.Jam"),
+        CollectItemType.Ring => Words.Get("Lead.Ring"),
+        _ => Words.Get("Lead.Other"),
+    };
+
+    /// <summary>The category's title in the player's language; a category without words keeps the level table's title.</summary>
+    public static string Title(CollectItemType category, string tableTitle) => category switch
+    {
+        CollectItemType.Food => Words.Get("Category.Food"),
+        CollectItemType.MilkTea => Words.Get("Category.MilkTea"),
+        CollectItemType.Chocolate => Words.Get("Category.Chocolate"),
+        CollectItemType.FruitJam => Words.Get("Category.Jam"),
+        CollectItemType.Ring => Words.Get("Category.Ring"),
+        _ => tableTitle,
     };
 }

@@ -9,6 +9,6 @@ public sealed class CoinTotalLabel : Behaviour
     protected override void Start()
     {
         if (GetComponent<Text>() is { } text)
-            text.Value = "COINS  " + UT_Helper.ConvertBigNumber(ClientGameData.GetGoldCoin());
+            text.Value = Words.Format("Coins.Total", UT_Helper.ConvertBigNumber(ClientGameData.GetGoldCoin()));
     }
 }

@@ -1,16 +1,15 @@
 namespace AisleDash;
 
 /// <summary>
-/// Every word the HUD and its feedback put on screen that no table gives, in one place for whoever
-/// translates the game. The start prompts come in two sets: the mouse and keys, and a gamepad's
+/// The words the HUD and its feedback put on screen, from the language's table. The start prompts come in two sets: the mouse and keys, and a gamepad's
 /// buttons while one is plugged in.
 /// </summary>
 public static class HudWords
 {
-    public const string ClickToStart = "CLICK TO START";
-    public const string DragToSteer = "DRAG OR USE \u2190 \u2192 TO STEER";
-    public const string PadToStart = "PRESS A TO START";
-    public const string PadToSteer = "D-PAD OR STICK TO STEER";
+    public static string ClickToStart => Words.Get("Hud.ClickToStart");
+    public static string DragToSteer => Words.Get("Hud.DragToSteer");
+    public static string PadToStart => Words.Get("Hud.PadToStart");
+    public static string PadToSteer => Words.Get("Hud.PadToSteer");
 
     private static readonly Dictionary<int, string> SignedWords = [];
 

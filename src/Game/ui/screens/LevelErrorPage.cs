@@ -8,8 +8,8 @@ namespace AisleDash;
 /// </summary>
 public sealed class LevelErrorPage : GameUIView
 {
-    public const string Title = "THIS LEVEL CANNOT BE PLAYED";
-    public const string QuitLabel = "QUIT";
+    public static string Title => Words.Get("LevelError.Title");
+    public static string QuitLabel => Words.Get("LevelError.Quit");
 
     /// <summary>The message's font size, made smaller (down to the least) until a long problem fits its box.</summary>
     public const float MessageFontSize = 36f;

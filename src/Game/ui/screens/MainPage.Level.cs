@@ -25,10 +25,10 @@ public sealed partial class MainPage
     {
         if (textLevelValue is null)
             return;
-        textLevelValue.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelID);
+        textLevelValue.Value = Words.Format("Hud.Level", levelID);
         if (textAisleName is null)
             return;
-        textAisleName.Value = Aisles.ForLevel(levelID).Name;
+        textAisleName.Value = Aisles.ForLevel(levelID).Title;
         var rect = textAisleName.RectTransform;
         rect.SizeDelta = new Vector2(textAisleName.PreferredWidth, rect.SizeDelta.Y);
         rect.AnchoredPosition = new Vector2(textLevelValue.PreferredWidth + AisleNameGap, rect.AnchoredPosition.Y);

@@ -14,7 +14,6 @@ namespace AisleDash;
 /// </summary>
 public sealed partial class MainPage : GameUIView
 {
-    public const string LevelFormat = "LEVEL {0}";
 
     public Text? textLevelValue;
     public GameObject? gameObjCollectName;
@@ -104,8 +103,8 @@ public sealed partial class MainPage : GameUIView
             rig.PlayRoleAnimator(CameraMove.CameraState.Idle, null);
         ShowLevelLine(levelID);
         var levelInfo = GameController.GetInstance()?.levelInfo;
-        string title = levelInfo?.collecttitle ?? "";
         var category = (LevelMainLogic.CollectItemType)(levelInfo?.collecttype ?? 0);
+        string title = CategoryWords.Title(category, levelInfo?.collecttitle ?? "");
         if (textCollectTypeName is not null)
             textCollectTypeName.Value = title;
         if (textTalkingCollectTypeName is not null)
@@ -250,6 +249,7 @@ public sealed partial class MainPage : GameUIView
         buttonSetting?.OnClick.AddListener(ToggleSettingPanel);
         ListenToMenus();
         EngineEventManager.GetInstance().AddEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
+        GameLanguage.Changed += RefreshWords;
         _listening = true;
         PlaceTalkingBox();
         ShowOrHideTapIconAndEffect(true);
@@ -293,7 +293,10 @@ public sealed partial class MainPage : GameUIView
     {
         base.OnDestroy();
         if (_listening)
+        {
             EngineEventManager.GetInstance().RemoveEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
+            GameLanguage.Changed -= RefreshWords;
+        }
         _listening = false;
     }
 

@@ -178,7 +178,8 @@ public sealed class PickupFeedback : Behaviour
         if (Cross is not null && Cross.GameObject.ActiveSelf != on)
             Cross.GameObject.SetActive(on);
         // The shake: a quick side-to-side that dies away, on the counter and on the couple.
-        float wobble = on && t < ShakeSeconds ? MathF.Sin(t * 70f) * (1f - t / ShakeSeconds) : 0f;
+        // Reduced motion keeps the red number and the cross, without the shake.
+        float wobble = on && t < ShakeSeconds && !ComfortSettings.ReducedMotion ? MathF.Sin(t * 70f) * (1f - t / ShakeSeconds) : 0f;
         if (on && Cross is not null && page.rectTranRightCountBg is { } bg)
             Cross.Transform.LocalPosition = new Vector3(bg.SizeDelta.X * 0.5f + 30f, 0f, 0f);
         if (wobble != 0f && page.tranRightCount is { } counter)

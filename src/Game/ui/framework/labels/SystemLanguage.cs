@@ -13,4 +13,5 @@ public enum SystemLanguage
     German = 7,
     Spanish = 8,
     Unknown = 9,
+    Portuguese = 10,
 }

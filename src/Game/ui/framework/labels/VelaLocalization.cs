@@ -4,9 +4,10 @@ using AisleDash.Engine.UI;
 namespace AisleDash;
 
 /// <summary>
-/// A UI object that takes its content from a key: at start-up, and at every later enabling, the key
-/// is looked up and a non-empty result names a sprite of the game atlas for the object's image.
-/// The game's lookup gives the empty text for every key, so labels keep what their resources show.
+/// A UI object that takes its content from a key: at start-up, at every later enabling and when the
+/// player changes the language, the key is looked up. A non-empty result is the words of a text label,
+/// or names a sprite of the game atlas for the object's image. A key no table has gives the empty
+/// text, so the object keeps what its resource shows.
 /// </summary>
 public sealed class VelaLocalization : Behaviour
 {
@@ -14,13 +15,18 @@ public sealed class VelaLocalization : Behaviour
 
     private bool mStarted;
 
-    /// <summary>Applies a looked-up value: a sprite name put on the object's image at native size.</summary>
+    /// <summary>Applies a looked-up value: the words of the object's text, else a sprite name put on its image at native size.</summary>
     public string value
     {
         set
         {
             if (string.IsNullOrEmpty(value))
                 return;
+            if (GetComponent<Text>() is { } text)
+            {
+                text.Value = value;
+                return;
+            }
             var image = GetComponent<Image>();
             if (image is null)
                 return;
@@ -40,9 +46,12 @@ public sealed class VelaLocalization : Behaviour
 
     protected override void OnEnable()
     {
+        GameLanguage.Changed += OnLocalize;
         if (mStarted)
             OnLocalize();
     }
+
+    protected override void OnDisable() => GameLanguage.Changed -= OnLocalize;
 
     private void OnLocalize()
     {

@@ -3,56 +3,52 @@ using System.Globalization;
 namespace AisleDash;
 
 /// <summary>
-/// Every text the records, the level map and the shop show a player, in one place so a table per
-/// language can replace them. Formats take their numbers in invariant digits.
+/// Every text the records, the level map and the shop show a player, from the language's table.
+/// Formats take their numbers in invariant digits.
 /// </summary>
 public static class ProgressWords
 {
-    public const string NewBest = "NEW BEST";
+    public static string NewBest => Words.Get("Win.NewBest");
 
-    public const string MapTitle = "LEVELS";
-    public const string MapButton = "MAP";
-    public const string Play = "PLAY";
-    public const string Replay = "REPLAY";
-    public const string LevelFormat = "LEVEL {0}";
-    public const string PageFormat = "{0} - {1} OF {2}";
-    public const string NoRecord = "NOT WON YET";
-    public const string RecordFormat = "MOOD {0}  ·  {1}";
+    public static string MapTitle => Words.Get("Map.Title");
+    public static string MapButton => Words.Get("Hud.Map");
+    public static string Play => Words.Get("Map.Play");
+    public static string Replay => Words.Get("Map.Replay");
+    public static string NoRecord => Words.Get("Map.NoRecord");
 
-    public const string ShopTitle = "SHOP";
-    public const string ShopButton = "SHOP";
-    public const string Owned = "WEAR";
-    public const string Wearing = "WEARING";
-    public const string TakeOff = "TAKE OFF";
-    public const string MissingFormat = "NEED {0} MORE";
+    public static string ShopTitle => Words.Get("Shop.Title");
+    public static string ShopButton => Words.Get("Hud.Shop");
+    public static string Owned => Words.Get("Shop.Wear");
+    public static string Wearing => Words.Get("Shop.Wearing");
+    public static string TakeOff => Words.Get("Shop.TakeOff");
 
-    public const string CartTab = "CART";
-    public const string DressTab = "DRESS";
-    public const string ShirtTab = "SHIRT";
-    public const string ExtrasTab = "EXTRAS";
+    public static string CartTab => Words.Get("Shop.CartTab");
+    public static string DressTab => Words.Get("Shop.DressTab");
+    public static string ShirtTab => Words.Get("Shop.ShirtTab");
+    public static string ExtrasTab => Words.Get("Shop.ExtrasTab");
 
-    public const string Red = "RED";
-    public const string Mint = "MINT";
-    public const string Sky = "SKY";
-    public const string Gold = "GOLD";
-    public const string Pink = "PINK";
-    public const string Lavender = "LAVENDER";
-    public const string Sunny = "SUNNY";
-    public const string Ruby = "RUBY";
-    public const string Blue = "BLUE";
-    public const string Leaf = "LEAF";
-    public const string Orange = "ORANGE";
-    public const string Night = "NIGHT";
-    public const string Hat = "STRAW HAT";
-    public const string Sunglasses = "SUNGLASSES";
+    public static string Red => Words.Get("Shop.Red");
+    public static string Mint => Words.Get("Shop.Mint");
+    public static string Sky => Words.Get("Shop.Sky");
+    public static string Gold => Words.Get("Shop.Gold");
+    public static string Pink => Words.Get("Shop.Pink");
+    public static string Lavender => Words.Get("Shop.Lavender");
+    public static string Sunny => Words.Get("Shop.Sunny");
+    public static string Ruby => Words.Get("Shop.Ruby");
+    public static string Blue => Words.Get("Shop.Blue");
+    public static string Leaf => Words.Get("Shop.Leaf");
+    public static string Orange => Words.Get("Shop.Orange");
+    public static string Night => Words.Get("Shop.Night");
+    public static string Hat => Words.Get("Shop.Hat");
+    public static string Sunglasses => Words.Get("Shop.Sunglasses");
 
-    public static string Level(int level) => string.Format(CultureInfo.InvariantCulture, LevelFormat, level);
+    public static string Level(int level) => Words.Format("Map.Level", level);
 
     /// <summary>"1 - 6 OF 14": the levels a page of the map shows, and how many there are.</summary>
-    public static string Page(int first, int last, int count) => string.Format(CultureInfo.InvariantCulture, PageFormat, first, last, count);
+    public static string Page(int first, int last, int count) => Words.Format("Map.Page", first, last, count);
 
     /// <summary>A record's line under its stars: "MOOD 93  ·  0:48.2".</summary>
-    public static string Record(LevelRecord record) => string.Format(CultureInfo.InvariantCulture, RecordFormat, record.Mood, Time(record.Seconds));
+    public static string Record(LevelRecord record) => Words.Format("Map.Record", record.Mood, Time(record.Seconds));
 
     /// <summary>A run's time as minutes, seconds and tenths: "0:48.2", "12:03.0".</summary>
     public static string Time(float seconds)
@@ -61,5 +57,5 @@ public static class ProgressWords
         return string.Create(CultureInfo.InvariantCulture, $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}");
     }
 
-    public static string Missing(int coins) => string.Format(CultureInfo.InvariantCulture, MissingFormat, UT_Helper.ConvertBigNumber(coins));
+    public static string Missing(int coins) => Words.Format("Shop.Missing", UT_Helper.ConvertBigNumber(coins));
 }

@@ -60,7 +60,7 @@ public sealed partial class GameSettingUI : Behaviour
         if (tweener is not null)
             ChangPageShow(GameSetPageType.Set);
         RefreshSwitchIcons();
-        RefreshGhostRow();
+        RefreshRows();
     }
 
     public void Hide() => GameObject.SetActive(false);
@@ -167,5 +167,6 @@ public sealed partial class GameSettingUI : Behaviour
         VoiceVolumeSlider?.OnValueChanged.AddListener(VOICEValueChange);
         RefreshSwitchIcons();
         StartGhostRow();
+        StartRows();
     }
 }

@@ -1,12 +1,12 @@
 namespace AisleDash;
 
-/// <summary>The words the player sees of the ghost and the progress bar, in one place for the translations.</summary>
+/// <summary>The words the player sees of the ghost and the progress bar, from the language's table.</summary>
 public static class GhostTexts
 {
     /// <summary>The settings row of the ghost switch.</summary>
-    public const string SettingTitle = "GHOST OF BEST RUN";
+    public static string SettingTitle => Words.Get("Settings.Ghost");
 
-    public const string On = "ON";
+    public static string On => Words.Get("Settings.On");
 
-    public const string Off = "OFF";
+    public static string Off => Words.Get("Settings.Off");
 }

@@ -1,0 +1,20 @@
+namespace AisleDash;
+
+// The page's words in the player's language, put again when the settings row changes it.
+public sealed partial class MainPage
+{
+    private void RefreshWords()
+    {
+        ShowLevelLine(levelID);
+        var levelInfo = GameController.GetInstance()?.levelInfo;
+        var category = (LevelMainLogic.CollectItemType)(levelInfo?.collecttype ?? 0);
+        string title = CategoryWords.Title(category, levelInfo?.collecttitle ?? "");
+        if (textCollectTypeName is not null)
+            textCollectTypeName.Value = title;
+        if (textTalkingCollectTypeName is not null)
+            textTalkingCollectTypeName.Value = title;
+        ShowCategory(category);
+        _padWords = null;
+        ShowStartWords();
+    }
+}
