@@ -177,7 +177,7 @@ public sealed class SettingsPanelTests : ScreenFixture
     {
         Launch();
         OpenPanel();
-        Tap(Panel.setObj!.Transform.Find("BgmRow/Title")!.GameObject.GetComponent<Text>()!);
+        Tap(Panel.setObj!.Transform.Find("SoundPage/BgmRow/Title")!.GameObject.GetComponent<Text>()!);
         Host.StepFrames(5);
         Assert.True(Panel.IsShown, "a click on the panel closed it");
 

@@ -46,6 +46,7 @@ public static class LevelMapContent
         var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, -20f), new Vector2(900f, height));
         K.Image(panel, Panel, ImageShape.RoundedRectangle, 56f, raycast: true);
         panel.GameObject.AddComponent<ClickSink>();
+        panel.GameObject.AddComponent<PanelFit>();
         var header = K.Node(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 140f));
         K.Image(header, accent, ImageShape.RoundedRectangle, 56f);
         K.Words(K.Node(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(600f, 120f)), titleKey, 72f, Color.White, outline: 5f);

@@ -74,6 +74,7 @@ public static partial class SettingPanelContent
         var panel = K.Node(root, "Panel", K.Center, new Vector2(0f, -20f), new Vector2(900f, 1200f));
         K.Image(panel, Panel, ImageShape.RoundedRectangle, 56f, raycast: true);
         panel.GameObject.AddComponent<ClickSink>();
+        panel.GameObject.AddComponent<PanelFit>();
         var header = K.Node(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 140f));
         K.Image(header, Accent, ImageShape.RoundedRectangle, 56f);
 

@@ -30,6 +30,12 @@ public sealed class HudBands : Behaviour
     /// <summary>The top band ends here, in canvas units below the screen's top edge (of the 1920 the canvas is high).</summary>
     public const float BandBottom = 340f;
 
+    /// <summary>
+    /// How large the bands' elements are drawn where the width allows (the larger HUD text of the
+    /// comfort settings): a row or the prompts that would not fit at it shrink as they would at 1.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The side band: the gauge's column along the left edge, below the top band.</summary>
     public RectTransform? Gauge;
 
@@ -83,7 +89,7 @@ public sealed class HudBands : Behaviour
                 continue;
             float half = MathF.Max(-group.Footprint.XMin, group.Footprint.XMax);
             float room = area.Width * 0.5f - Edge;
-            SetPose(group.Rect, new Vector2(group.Rect.LocalPosition.X, group.Rect.LocalPosition.Y), half > room ? room / half : 1f);
+            SetPose(group.Rect, new Vector2(group.Rect.LocalPosition.X, group.Rect.LocalPosition.Y), half * TextScale > room ? room / half : TextScale);
         }
     }
 
@@ -100,7 +106,7 @@ public sealed class HudBands : Behaviour
             count += Measure(item, ref width);
         float room = area.Width - 2f * Edge;
         float needed = width + Gap * Math.Max(0, count - 1);
-        float scale = needed > room && needed > 0f ? room / needed : 1f;
+        float scale = needed * TextScale > room && needed > 0f ? room / needed : TextScale;
 
         float x = area.XMin + Edge;
         foreach (var item in _left[row])

@@ -1,8 +1,15 @@
 namespace AisleDash;
 
-// The page's words in the player's language, put again when the settings row changes it.
+// The page's words in the player's language, put again when the settings row changes it, and
+// the bands' text size of the comfort settings.
 public sealed partial class MainPage
 {
+    private void ApplyTextScale()
+    {
+        if (hudBands is not null)
+            hudBands.TextScale = ComfortSettings.HudTextScale;
+    }
+
     private void RefreshWords()
     {
         ShowLevelLine(levelID);

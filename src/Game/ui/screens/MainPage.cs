@@ -250,6 +250,8 @@ public sealed partial class MainPage : GameUIView
         ListenToMenus();
         EngineEventManager.GetInstance().AddEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
         GameLanguage.Changed += RefreshWords;
+        ComfortSettings.Changed += ApplyTextScale;
+        ApplyTextScale();
         _listening = true;
         PlaceTalkingBox();
         ShowOrHideTapIconAndEffect(true);
@@ -296,6 +298,7 @@ public sealed partial class MainPage : GameUIView
         {
             EngineEventManager.GetInstance().RemoveEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
             GameLanguage.Changed -= RefreshWords;
+            ComfortSettings.Changed -= ApplyTextScale;
         }
         _listening = false;
     }
