@@ -34,6 +34,28 @@ public sealed class HudLayoutTests : ScreenFixture
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void With_larger_text_the_bands_still_keep_every_element_apart_and_on_the_screen(int width, int height)
+    {
+        LaunchWithLongWords();
+        ComfortSettings.SetLargeText(true);
+        Host.SetScreenSize(width, height);
+        Host.StepFrames(3);
+        var prompts = Main.tranHand!.Parent!;
+        Assert.True(UiBounds.TryOnScreen(prompts, out var drawn));
+        var before = Elements();
+        before["Prompts"] = drawn;
+        AssertApartAndOnScreen(before, width, height);
+        StartRun();
+        Host.StepFrames(12);
+        var elements = Elements();
+        AssertApartAndOnScreen(elements, width, height);
+        // Where the width allows, the words are drawn larger.
+        if (width >= 1080)
+            Assert.Equal(ComfortSettings.LargeTextScale, Main.textLevelValue!.Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void Before_a_run_the_prompts_fit_the_screen_below_the_top_band(int width, int height)
     {
         LaunchWithLongWords();

@@ -211,7 +211,8 @@ public static class MainPageContent
         var tap = K.Node(prompts, "TapToStartIcon", K.Center, new Vector2(0f, -330f), new Vector2(640f, 120f));
         page.imageTapToStartIcon = K.Image(tap, new Color(1f, 1f, 1f, 0f), ImageShape.RoundedRectangle, 60f);
         page.imageTapToStartIcon.Sprite = GameSprites.Get(GameAtlas.Glow);
-        var tapText = K.Node(tap, "TapText", K.Center, Vector2.Zero, new Vector2(640f, 120f));
+        // Wider than the glow, so a longer translation keeps its size; the bands fit the group to the window.
+        var tapText = K.Node(tap, "TapText", K.Center, Vector2.Zero, new Vector2(940f, 120f));
         // The words breathe in size instead of fading: they stay readable over the grey cart at
         // every point of the glow's pulse behind them.
         var tapLabel = K.Label(tapText, HudWords.ClickToStart, 76f, Color.White, outline: 6f);
@@ -221,7 +222,7 @@ public static class MainPageContent
 
         var tips = K.Stretch(prompts, "SwipeTips");
         page.gameObjSwipeTips = tips.GameObject;
-        var swipe = K.Node(tips, "SwipeText", K.Center, new Vector2(0f, -620f), new Vector2(700f, 80f));
+        var swipe = K.Node(tips, "SwipeText", K.Center, new Vector2(0f, -620f), new Vector2(940f, 80f));
         page.TextSteerTips = K.Label(swipe, HudWords.DragToSteer, 48f, Color.White, outline: 4f);
         var leftArrow = K.Node(tips, "ArrowLeft", K.Center, new Vector2(-250f, -470f), new Vector2(70f, 70f));
         K.Icon(leftArrow, GameAtlas.Arrow);

@@ -31,8 +31,8 @@ public sealed class HudBands : Behaviour
     public const float BandBottom = 340f;
 
     /// <summary>
-    /// How large the bands' elements are drawn where the width allows (the larger HUD text of the
-    /// comfort settings): a row or the prompts that would not fit at it shrink as they would at 1.
+    /// How large the bands' elements with words are drawn where the width allows (the larger HUD
+    /// text of the comfort settings): a row or the prompts that would not fit shrink as a whole.
     /// </summary>
     public float TextScale { get; set; } = 1f;
 
@@ -101,26 +101,28 @@ public sealed class HudBands : Behaviour
         float width = 0f;
         int count = 0;
         foreach (var item in _left[row])
-            count += Measure(item, ref width);
+            count += Measure(item, ref width, TextScale);
         foreach (var item in _right[row])
-            count += Measure(item, ref width);
+            count += Measure(item, ref width, TextScale);
         float room = area.Width - 2f * Edge;
         float needed = width + Gap * Math.Max(0, count - 1);
-        float scale = needed * TextScale > room && needed > 0f ? room / needed : TextScale;
+        float rowFit = needed > room && needed > 0f ? room / needed : 1f;
 
         float x = area.XMin + Edge;
         foreach (var item in _left[row])
             if (item.HasFootprint)
             {
+                float scale = item.Size(TextScale) * rowFit;
                 Place(item, x - item.Footprint.XMin * scale, centreY, scale);
-                x += item.Footprint.Width * scale + Gap * scale;
+                x += item.Footprint.Width * scale + Gap * rowFit;
             }
         float right = area.XMax - Edge;
         foreach (var item in _right[row])
             if (item.HasFootprint)
             {
+                float scale = item.Size(TextScale) * rowFit;
                 Place(item, right - item.Footprint.XMax * scale, centreY, scale);
-                right -= item.Footprint.Width * scale + Gap * scale;
+                right -= item.Footprint.Width * scale + Gap * rowFit;
             }
         if (_span[row] is { } span)
         {
@@ -132,7 +134,7 @@ public sealed class HudBands : Behaviour
     }
 
     // The element's footprint at scale 1 around its own position, measured as it is drawn now.
-    private static int Measure(Item item, ref float width)
+    private static int Measure(Item item, ref float width, float textScale = 1f)
     {
         item.HasFootprint = false;
         // A hidden element takes no room: the row is laid out for what it shows now.
@@ -142,7 +144,7 @@ public sealed class HudBands : Behaviour
         float k = MathF.Max(item.Rect.LocalScale.X, 0.001f);
         item.Footprint = Rect.MinMax((drawn.XMin - at.X) / k, (drawn.YMin - at.Y) / k, (drawn.XMax - at.X) / k, (drawn.YMax - at.Y) / k);
         item.HasFootprint = true;
-        width += item.Footprint.Width;
+        width += item.Footprint.Width * item.Size(textScale);
         return 1;
     }
 
@@ -165,6 +167,11 @@ public sealed class HudBands : Behaviour
     {
         public readonly RectTransform Rect = rect;
         public readonly List<Graphic> Graphics = [.. rect.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)];
+
+        // Only an element with words in it grows with the larger text (the gear keeps its size).
+        private readonly bool _hasText = rect.GameObject.GetComponentsInChildren<Text>(includeInactive: true).Length > 0;
+
+        public float Size(float textScale) => _hasText ? textScale : 1f;
         public Rect Footprint;
         public bool HasFootprint;
     }

@@ -1,8 +1,8 @@
 namespace AisleDash;
 
 /// <summary>
-/// The words the HUD and its feedback put on screen, from the language's table. The start prompts come in two sets: the mouse and keys, and a gamepad's
-/// buttons while one is plugged in.
+/// The words the HUD and its feedback put on screen, from the language's table. The start prompts
+/// come in two sets: the mouse and keys, and a gamepad's buttons while one is plugged in.
 /// </summary>
 public static class HudWords
 {
