@@ -25,6 +25,10 @@ public sealed class ProgramOptionsTests
         { "--mute --", "window mute" },
         { "--", "window" },
         { "--frames -- ", "error" },
+        { "--language de", "window language=German" },
+        { "--language=pt-BR --headless", "headless language=Portuguese" },
+        { "--language PT_br", "window language=Portuguese" },
+        { "--language ES", "window language=Spanish" },
     };
 
     [Theory]
@@ -62,6 +66,10 @@ public sealed class ProgramOptionsTests
     [InlineData("--replay --headless", "Option --replay needs a file.")]
     [InlineData("--record -- run.rec", "Option --record needs a file.")]
     [InlineData("--mute --mute", "Option --mute is given twice.")]
+    [InlineData("--language", "Option --language needs a language code (en, es, de, fr or pt-BR).")]
+    [InlineData("--language xx", "Option --language needs one of en, es, de, fr or pt-BR, not 'xx'.")]
+    [InlineData("--language de_DE.UTF-8", "Option --language needs one of en, es, de, fr or pt-BR, not 'de_DE.UTF-8'.")]
+    [InlineData("--language pt-PT", "Option --language needs one of en, es, de, fr or pt-BR, not 'pt-PT'.")]
     [InlineData("-h --help", "Option --help is given twice.")]
     [InlineData("--level 2 --level=3", "Option --level is given twice.")]
     [InlineData("--fullscreen --windowed 800x600", "Options --windowed and --fullscreen cannot be used together.")]
@@ -159,6 +167,7 @@ public sealed class ProgramOptionsTests
         if (o.DataDirectory is { } data) parts.Add($"data={data}");
         if (o.WindowSize is { } size) parts.Add($"size={size.Width}x{size.Height}");
         if (o.Fullscreen) parts.Add("fullscreen");
+        if (o.Language is { } language) parts.Add($"language={language}");
         if (o.Mute) parts.Add("mute");
         if (o.Verbose) parts.Add("verbose");
         if (o.ResetProgress) parts.Add("reset");
