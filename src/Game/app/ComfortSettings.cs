@@ -11,7 +11,7 @@ public static class ComfortSettings
     public const string LARGE_HUD_TEXT = "LARGE_HUD_TEXT";
 
     /// <summary>How much larger the HUD's words are with larger text.</summary>
-    public const float LargeTextScale = 1.25f;
+    public const float LargeTextScale = 1.2f;
 
     private static bool? s_reducedMotion;
     private static bool? s_largeText;

@@ -47,9 +47,9 @@ public static class MainPageContent
     {
         var bands = page.AddComponent<HudBands>();
         bands.SetSpan(0, (RectTransform)mainPage.ProgressBar!.Transform);
-        bands.AddLeft(1, mainPage.textLevelValue!.RectTransform);
+        bands.AddLeft(1, mainPage.textLevelValue!.RectTransform, growsWithText: true);
         bands.AddRight(1, mainPage.rectTranMoneyBg!);
-        bands.AddLeft(2, mainPage.rectTranCollectName!);
+        bands.AddLeft(2, mainPage.rectTranCollectName!, growsWithText: true);
         bands.AddRight(2, (RectTransform)mainPage.buttonSetting!.Transform);
         bands.AddCentred((RectTransform)mainPage.tranHand!.Parent!);
         bands.Gauge = (RectTransform)mainPage.tranLeftJianTou!.Parent!;

@@ -31,8 +31,9 @@ public sealed class HudBands : Behaviour
     public const float BandBottom = 340f;
 
     /// <summary>
-    /// How large the bands' elements with words are drawn where the width allows (the larger HUD
-    /// text of the comfort settings): a row or the prompts that would not fit shrink as a whole.
+    /// How large the elements added as growing with the text (and the centred groups) are drawn
+    /// where the width allows: the larger HUD text of the comfort settings. A row or a group that
+    /// would not fit shrinks as a whole.
     /// </summary>
     public float TextScale { get; set; } = 1f;
 
@@ -63,16 +64,16 @@ public sealed class HudBands : Behaviour
     }
 
     /// <summary>Adds an element at the left edge of a row (0 the top row), after those already there.</summary>
-    public void AddLeft(int row, RectTransform element) => _left[row].Add(new Item(element));
+    public void AddLeft(int row, RectTransform element, bool growsWithText = false) => _left[row].Add(new Item(element, growsWithText));
 
     /// <summary>Adds an element at the right edge of a row, inside those already there.</summary>
-    public void AddRight(int row, RectTransform element) => _right[row].Add(new Item(element));
+    public void AddRight(int row, RectTransform element, bool growsWithText = false) => _right[row].Add(new Item(element, growsWithText));
 
     /// <summary>Makes an element span a row, centred between the edges; it keeps its own width (a slim bar that fits itself to the window).</summary>
-    public void SetSpan(int row, RectTransform element) => _span[row] = new Item(element);
+    public void SetSpan(int row, RectTransform element) => _span[row] = new Item(element, false);
 
     /// <summary>Adds a group centred on the screen (the start prompts) that shrinks to fit the width.</summary>
-    public void AddCentred(RectTransform group) => _centred.Add(new Item(group));
+    public void AddCentred(RectTransform group) => _centred.Add(new Item(group, true));
 
     /// <summary>Lays the bands out now (the page also does it every frame after its own changes).</summary>
     public void Apply()
@@ -163,15 +164,13 @@ public sealed class HudBands : Behaviour
             rect.LocalScale = size;
     }
 
-    private sealed class Item(RectTransform rect)
+    private sealed class Item(RectTransform rect, bool growsWithText)
     {
         public readonly RectTransform Rect = rect;
         public readonly List<Graphic> Graphics = [.. rect.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)];
 
-        // Only an element with words in it grows with the larger text (the gear keeps its size).
-        private readonly bool _hasText = rect.GameObject.GetComponentsInChildren<Text>(includeInactive: true).Length > 0;
-
-        public float Size(float textScale) => _hasText ? textScale : 1f;
+        // Only the elements that are words grow with the larger text (the gear and the icon buttons keep their size).
+        public float Size(float textScale) => growsWithText ? textScale : 1f;
         public Rect Footprint;
         public bool HasFootprint;
     }
