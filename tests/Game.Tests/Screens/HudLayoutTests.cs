@@ -49,8 +49,8 @@ public sealed class HudLayoutTests : ScreenFixture
         Host.StepFrames(12);
         var elements = Elements();
         AssertApartAndOnScreen(elements, width, height);
-        // Where the width allows, the words are drawn larger.
-        if (width >= 1080)
+        // In a wide window the row has the room: the words are drawn larger.
+        if (width >= 1.5f * height)
             Assert.Equal(ComfortSettings.LargeTextScale, Main.textLevelValue!.Transform.LocalScale.X, 3);
     }
 
