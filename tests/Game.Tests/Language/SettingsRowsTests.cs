@@ -19,8 +19,8 @@ public sealed class SettingsRowsTests : ScreenFixture
             Tap(Main.buttonSetting!);
             Host.StepFrames(2);
         }
-        Tap(Panel.tabButtons![tab]);
-        Assert.True(Panel.tabPages![tab]!.ActiveInHierarchy);
+        Tap(Panel.TabButtons![tab]);
+        Assert.True(Panel.TabPages![tab]!.ActiveInHierarchy);
     }
 
     private void Restart()
@@ -40,11 +40,11 @@ public sealed class SettingsRowsTests : ScreenFixture
         var title = Panel.setObj!.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
         Assert.Equal("SETTINGS", title.Value);
 
-        Tap(Panel.languageRow!.Button);
+        Tap(Panel.LanguageRow!.Button);
         Assert.Equal(SystemLanguage.Spanish, GameLanguage.Current);
         Assert.Equal("AJUSTES", title.Value);
-        Assert.Equal("ESPAÑOL", Panel.languageRow.Value.Value);
-        Assert.Equal("IDIOMA", Panel.languageRow.Title.Value);
+        Assert.Equal("ESPAÑOL", Panel.LanguageRow.Value.Value);
+        Assert.Equal("IDIOMA", Panel.LanguageRow.Title.Value);
         Assert.Equal("NIVEL 1", Main.textLevelValue!.Value);
         Assert.Equal("COMIDA", Main.textCollectTypeName!.Value);
         Assert.Equal("HAZ CLIC PARA EMPEZAR", Main.textTapToStart!.Value);
@@ -52,7 +52,7 @@ public sealed class SettingsRowsTests : ScreenFixture
 
         foreach (var (code, words) in new[] { ("de", "EINSTELLUNGEN"), ("fr", "RÉGLAGES"), ("pt-BR", "AJUSTES"), ("en", "SETTINGS") })
         {
-            Tap(Panel.languageRow.Button);
+            Tap(Panel.LanguageRow.Button);
             Assert.Equal(code, Host.Engine.Preferences.GetString(GameLanguage.LANGUAGE, ""));
             Assert.Equal(words, title.Value);
         }
@@ -64,16 +64,16 @@ public sealed class SettingsRowsTests : ScreenFixture
         Launch();
         GameLanguage.Set(SystemLanguage.German);
         OpenTab(1);
-        Tap(Panel.antialiasRow!.Button);
-        Tap(Panel.frameCapRow!.Button);
+        Tap(Panel.AntialiasRow!.Button);
+        Tap(Panel.FrameCapRow!.Button);
         Assert.Equal(DisplaySettings.CapDisplay, DisplaySettings.FrameCap);
         // No window here switches fullscreen: the choice waits for the next start, and says so.
-        Tap(Panel.fullscreenRow!.Button);
-        Assert.True(Panel.text_displayNote!.GameObject.ActiveInHierarchy);
-        Assert.Equal("AN", Panel.fullscreenRow.Value.Value);
+        Tap(Panel.FullscreenRow!.Button);
+        Assert.True(Panel.DisplayNote!.GameObject.ActiveInHierarchy);
+        Assert.Equal("AN", Panel.FullscreenRow.Value.Value);
         OpenTab(2);
-        Tap(Panel.reducedMotionRow!.Button);
-        Tap(Panel.largeTextRow!.Button);
+        Tap(Panel.ReducedMotionRow!.Button);
+        Tap(Panel.LargeTextRow!.Button);
         Assert.Equal(ComfortSettings.LargeTextScale, Main.hudBands!.TextScale);
 
         Restart();
@@ -87,9 +87,9 @@ public sealed class SettingsRowsTests : ScreenFixture
         Assert.True(ComfortSettings.ReducedMotion);
         Assert.Equal(ComfortSettings.LargeTextScale, Main.hudBands!.TextScale);
         OpenTab(1);
-        Assert.Equal("DEUTSCH", Panel.languageRow!.Value.Value);
-        Assert.Equal("AUS", Panel.antialiasRow!.Value.Value);
-        Assert.Equal("BILDSCHIRM", Panel.frameCapRow!.Value.Value);
+        Assert.Equal("DEUTSCH", Panel.LanguageRow!.Value.Value);
+        Assert.Equal("AUS", Panel.AntialiasRow!.Value.Value);
+        Assert.Equal("BILDSCHIRM", Panel.FrameCapRow!.Value.Value);
         Assert.Empty(Host.Engine.Problems.Lines);
     }
 
@@ -103,8 +103,8 @@ public sealed class SettingsRowsTests : ScreenFixture
         Assert.Equal(60, Host.Engine.Time.TargetFrameRate);
         foreach (var (shown, rate) in new[] { ("SCREEN", 144), ("NONE", 0), ("30", 30), ("60", 60) })
         {
-            Tap(Panel.frameCapRow!.Button);
-            Assert.Equal(shown, Panel.frameCapRow.Value.Value);
+            Tap(Panel.FrameCapRow!.Button);
+            Assert.Equal(shown, Panel.FrameCapRow.Value.Value);
             Assert.Equal(rate, Host.Engine.Time.TargetFrameRate);
         }
     }
@@ -119,16 +119,16 @@ public sealed class SettingsRowsTests : ScreenFixture
         display.CanSwitchFullscreen = true;
         display.Antialias = true;
         OpenTab(1);
-        Tap(Panel.fullscreenRow!.Button);
+        Tap(Panel.FullscreenRow!.Button);
         Assert.True(display.FullscreenRequest);
-        Assert.False(Panel.text_displayNote!.GameObject.ActiveInHierarchy);
-        Assert.Equal("ON", Panel.fullscreenRow.Value.Value);
+        Assert.False(Panel.DisplayNote!.GameObject.ActiveInHierarchy);
+        Assert.Equal("ON", Panel.FullscreenRow.Value.Value);
 
         // The window keeps its anti-aliasing until it is made again.
-        Tap(Panel.antialiasRow!.Button);
-        Assert.True(Panel.text_displayNote.GameObject.ActiveInHierarchy);
-        Tap(Panel.antialiasRow.Button);
-        Assert.False(Panel.text_displayNote.GameObject.ActiveInHierarchy);
+        Tap(Panel.AntialiasRow!.Button);
+        Assert.True(Panel.DisplayNote.GameObject.ActiveInHierarchy);
+        Tap(Panel.AntialiasRow.Button);
+        Assert.False(Panel.DisplayNote.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

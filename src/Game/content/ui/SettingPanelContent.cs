@@ -50,7 +50,7 @@ public static partial class SettingPanelContent
     public static readonly Color ButtonPurple = new(0.55f, 0.45f, 0.85f, 1f);
     public static readonly Color TabIdle = new(0.86f, 0.83f, 0.88f, 1f);
 
-    /// <summary>The tabs' title keys, in the order of <see cref="GameSettingUI.tabPages"/>.</summary>
+    /// <summary>The tabs' title keys, in the order of <see cref="GameSettingUI.TabPages"/>.</summary>
     public static readonly string[] TabKeys = ["Settings.SoundTab", "Settings.DisplayTab", "Settings.ComfortTab", "Settings.ControlsTab"];
 
     // The controls page: what each does, and the mouse's, keys' and pad's ways to do it.
@@ -90,16 +90,16 @@ public static partial class SettingPanelContent
         (ui.button_ghost, ui.text_ghostValue, ui.image_ghostFace) = SwitchRow(sound, "Ghost", "Settings.Ghost", GameAtlas.Cart, -330f);
 
         var display = Page(ui, set, "DisplayPage");
-        ui.languageRow = ChoiceRow(display, "Language", "Settings.Language", 230f, 340f);
-        ui.fullscreenRow = ChoiceRow(display, "Fullscreen", "Settings.Fullscreen", 90f);
-        ui.antialiasRow = ChoiceRow(display, "Antialias", "Settings.Antialias", -50f);
-        ui.frameCapRow = ChoiceRow(display, "FrameCap", "Settings.FrameCap", -190f);
-        ui.text_displayNote = K.Words(K.Node(display, "NextStartNote", K.Center, new Vector2(0f, -320f), new Vector2(780f, 60f)), "Settings.NextStart", 36f, Accent);
-        ui.text_displayNote.GameObject.SetActive(false);
+        ui.LanguageRow = ChoiceRow(display, "Language", "Settings.Language", 230f, 340f);
+        ui.FullscreenRow = ChoiceRow(display, "Fullscreen", "Settings.Fullscreen", 90f);
+        ui.AntialiasRow = ChoiceRow(display, "Antialias", "Settings.Antialias", -50f);
+        ui.FrameCapRow = ChoiceRow(display, "FrameCap", "Settings.FrameCap", -190f);
+        ui.DisplayNote = K.Words(K.Node(display, "NextStartNote", K.Center, new Vector2(0f, -320f), new Vector2(780f, 60f)), "Settings.NextStart", 36f, Accent);
+        ui.DisplayNote.GameObject.SetActive(false);
 
         var comfort = Page(ui, set, "ComfortPage");
-        ui.reducedMotionRow = ChoiceRow(comfort, "ReducedMotion", "Settings.ReducedMotion", 200f);
-        ui.largeTextRow = ChoiceRow(comfort, "LargeText", "Settings.LargerText", 60f);
+        ui.ReducedMotionRow = ChoiceRow(comfort, "ReducedMotion", "Settings.ReducedMotion", 200f);
+        ui.LargeTextRow = ChoiceRow(comfort, "LargeText", "Settings.LargerText", 60f);
 
         var controls = Page(ui, set, "ControlsPage");
         for (int i = 0; i < Controls.Length; i++)
@@ -151,26 +151,26 @@ public static partial class SettingPanelContent
     // The tab row under the header: one button per page, the shown one in the accent colour.
     private static void Tabs(GameSettingUI ui, Transform set)
     {
-        ui.tabButtons = new Button[TabKeys.Length];
-        ui.tabFaces = new Image[TabKeys.Length];
+        ui.TabButtons = new Button[TabKeys.Length];
+        ui.TabFaces = new Image[TabKeys.Length];
         for (int i = 0; i < TabKeys.Length; i++)
         {
             var tab = K.Node(set, "Tab" + i, new Vector2(0.5f, 1f), new Vector2((i - 1.5f) * 205f, -205f), new Vector2(195f, 80f));
-            ui.tabFaces[i] = K.Image(tab, TabIdle, ImageShape.RoundedRectangle, 30f, raycast: true);
+            ui.TabFaces[i] = K.Image(tab, TabIdle, ImageShape.RoundedRectangle, 30f, raycast: true);
             K.Words(K.Node(tab, "Label", K.Center, Vector2.Zero, new Vector2(180f, 70f)), TabKeys[i], 32f, Color.White, outline: 3f);
             var button = tab.GameObject.AddComponent<Button>();
-            button.TargetGraphic = ui.tabFaces[i];
+            button.TargetGraphic = ui.TabFaces[i];
             button.PressedScale = 0.94f;
-            ui.tabButtons[i] = button;
+            ui.TabButtons[i] = button;
         }
-        ui.tabPages = new GameObject[TabKeys.Length];
+        ui.TabPages = new GameObject[TabKeys.Length];
     }
 
     // The next tab's page, in the order of the tabs.
     private static RectTransform Page(GameSettingUI ui, Transform set, string name)
     {
         var page = K.Stretch(set, name);
-        ui.tabPages![Array.IndexOf(ui.tabPages, null)] = page.GameObject;
+        ui.TabPages![Array.IndexOf(ui.TabPages, null)] = page.GameObject;
         return page;
     }
 }

@@ -7,20 +7,20 @@ namespace AisleDash;
 // settings. Each click stores its value at once; a value the window cannot take now says so.
 public sealed partial class GameSettingUI
 {
-    public Button[]? tabButtons;
-    public Image[]? tabFaces;
-    public GameObject?[]? tabPages;
-    public int tabIndex;
+    public Button[]? TabButtons;
+    public Image[]? TabFaces;
+    public GameObject?[]? TabPages;
+    public int TabIndex;
 
-    public SettingChoice? languageRow;
-    public SettingChoice? fullscreenRow;
-    public SettingChoice? antialiasRow;
-    public SettingChoice? frameCapRow;
-    public SettingChoice? reducedMotionRow;
-    public SettingChoice? largeTextRow;
+    public SettingChoice? LanguageRow;
+    public SettingChoice? FullscreenRow;
+    public SettingChoice? AntialiasRow;
+    public SettingChoice? FrameCapRow;
+    public SettingChoice? ReducedMotionRow;
+    public SettingChoice? LargeTextRow;
 
     /// <summary>"Changes at the next start", under the display rows while a choice waits for it.</summary>
-    public Text? text_displayNote;
+    public Text? DisplayNote;
 
     // Set when a fullscreen choice could not switch the window now.
     private bool _fullscreenWaits;
@@ -28,14 +28,14 @@ public sealed partial class GameSettingUI
     /// <summary>Shows the page of tab <paramref name="index"/> (0 sound, 1 display, 2 comfort, 3 controls).</summary>
     public void ShowTab(int index)
     {
-        if (tabPages is null)
+        if (TabPages is null)
             return;
-        tabIndex = Math.Clamp(index, 0, tabPages.Length - 1);
-        for (int i = 0; i < tabPages.Length; i++)
-            UT_Helper.SetActive(tabPages[i], i == tabIndex);
-        if (tabFaces is not null)
-            for (int i = 0; i < tabFaces.Length; i++)
-                tabFaces[i].Color = i == tabIndex ? SettingPanelContent.Accent : SettingPanelContent.TabIdle;
+        TabIndex = Math.Clamp(index, 0, TabPages.Length - 1);
+        for (int i = 0; i < TabPages.Length; i++)
+            UT_Helper.SetActive(TabPages[i], i == TabIndex);
+        if (TabFaces is not null)
+            for (int i = 0; i < TabFaces.Length; i++)
+                TabFaces[i].Color = i == TabIndex ? SettingPanelContent.Accent : SettingPanelContent.TabIdle;
     }
 
     public void LanguageButtonClick()
@@ -87,24 +87,24 @@ public sealed partial class GameSettingUI
 
     private void StartRows()
     {
-        if (tabButtons is not null)
-            for (int i = 0; i < tabButtons.Length; i++)
+        if (TabButtons is not null)
+            for (int i = 0; i < TabButtons.Length; i++)
             {
                 int tab = i;
-                tabButtons[i].OnClick.AddListener(() =>
+                TabButtons[i].OnClick.AddListener(() =>
                 {
                     GameSfx.Play(GameSfx.Button);
                     ShowTab(tab);
                 });
             }
-        languageRow?.Button.OnClick.AddListener(LanguageButtonClick);
-        fullscreenRow?.Button.OnClick.AddListener(FullscreenButtonClick);
-        antialiasRow?.Button.OnClick.AddListener(AntialiasButtonClick);
-        frameCapRow?.Button.OnClick.AddListener(FrameCapButtonClick);
-        reducedMotionRow?.Button.OnClick.AddListener(ReducedMotionButtonClick);
-        largeTextRow?.Button.OnClick.AddListener(LargeTextButtonClick);
+        LanguageRow?.Button.OnClick.AddListener(LanguageButtonClick);
+        FullscreenRow?.Button.OnClick.AddListener(FullscreenButtonClick);
+        AntialiasRow?.Button.OnClick.AddListener(AntialiasButtonClick);
+        FrameCapRow?.Button.OnClick.AddListener(FrameCapButtonClick);
+        ReducedMotionRow?.Button.OnClick.AddListener(ReducedMotionButtonClick);
+        LargeTextRow?.Button.OnClick.AddListener(LargeTextButtonClick);
         GameLanguage.Changed += RefreshRows;
-        ShowTab(tabIndex);
+        ShowTab(TabIndex);
         RefreshRows();
     }
 
@@ -113,24 +113,24 @@ public sealed partial class GameSettingUI
     /// <summary>Puts every row's value in words (after a click, a language change, or the panel's opening).</summary>
     public void RefreshRows()
     {
-        if (languageRow is not null)
-            languageRow.Value.Value = Words.NameOf(GameLanguage.Current);
-        Switch(fullscreenRow, DisplaySettings.ShowsFullscreen);
-        Switch(antialiasRow, DisplaySettings.Antialias);
-        Switch(reducedMotionRow, ComfortSettings.ReducedMotion);
-        Switch(largeTextRow, ComfortSettings.LargeText);
-        if (frameCapRow is not null)
+        if (LanguageRow is not null)
+            LanguageRow.Value.Value = Words.NameOf(GameLanguage.Current);
+        Switch(FullscreenRow, DisplaySettings.ShowsFullscreen);
+        Switch(AntialiasRow, DisplaySettings.Antialias);
+        Switch(ReducedMotionRow, ComfortSettings.ReducedMotion);
+        Switch(LargeTextRow, ComfortSettings.LargeText);
+        if (FrameCapRow is not null)
         {
             int cap = DisplaySettings.FrameCap;
-            frameCapRow.Value.Value = cap switch
+            FrameCapRow.Value.Value = cap switch
             {
                 DisplaySettings.CapDisplay => Words.Get("Settings.CapDisplay"),
                 DisplaySettings.CapNone => Words.Get("Settings.CapNone"),
                 _ => cap.ToString(System.Globalization.CultureInfo.InvariantCulture),
             };
         }
-        if (text_displayNote is not null)
-            text_displayNote.GameObject.SetActive(_fullscreenWaits || DisplaySettings.AntialiasWaits);
+        if (DisplayNote is not null)
+            DisplayNote.GameObject.SetActive(_fullscreenWaits || DisplaySettings.AntialiasWaits);
         RefreshGhostRow();
     }
 
