@@ -32,6 +32,9 @@ internal sealed class FontLibrary : IDisposable
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private readonly EngineLog? _log;
     private readonly int[] _codepoints = Codepoints();
+
+    /// <summary>The characters the atlases hold: a text's other characters draw nothing.</summary>
+    internal static IReadOnlySet<int> AtlasCharacters { get; } = new HashSet<int>(Codepoints());
     private Font? _regular;
     private Font? _bold;
 

@@ -92,8 +92,8 @@ public sealed class HudFeedbackTests : ScreenFixture
     }
 
     [Theory]
-    [InlineData(2, 22, "+2")]
-    [InlineData(-2, 18, "\u22122")]
+    [InlineData(2, 22, "\u2713 +2")]
+    [InlineData(-2, 18, "\u2715 \u22122")]
     [InlineData(5, 25, "+5")]
     public void A_mood_change_floats_its_number_up_from_the_cart_and_fades(int change, int mood, string words)
     {

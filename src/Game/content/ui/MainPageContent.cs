@@ -156,6 +156,11 @@ public static class MainPageContent
         var crossMark = K.Node(cross, "Mark", K.Center, Vector2.Zero, new Vector2(30f, 30f));
         K.Icon(crossMark, GameAtlas.Close, Color.White);
         cross.GameObject.SetActive(false);
+        // A right good's tick in the same place, shown with the counter's pop: green and a shape.
+        var tick = K.Node(count, "Tick", K.Center, new Vector2(70f, 0f), new Vector2(46f, 46f));
+        K.Image(tick, PickupFeedback.MoodUpColor, ImageShape.Circle);
+        K.Label(K.Node(tick, "Mark", K.Center, new Vector2(0f, 1f), new Vector2(40f, 40f)), "\u2713", 34f, Color.White);
+        tick.GameObject.SetActive(false);
         page.RectTranRightCountBorder = border;
         page.RectTranRightCountBadge = badge;
         page.rectTranRightCountBg = bg;
@@ -168,6 +173,7 @@ public static class MainPageContent
         var feedback = page.GameObject.AddComponent<PickupFeedback>();
         feedback.page = page;
         feedback.Cross = page.tranRightCount!.Find("Cross")!.GameObject.GetComponent<Image>();
+        feedback.Tick = page.tranRightCount.Find("Tick")!.GameObject.GetComponent<Image>();
         var floaters = new Text[6];
         for (int i = 0; i < floaters.Length; i++)
         {

@@ -48,7 +48,7 @@ public static partial class SettingPanelContent
     public static readonly Color SliderMuted = new(0.72f, 0.7f, 0.75f, 1f);
     public static readonly Color MutedInk = new(0.65f, 0.62f, 0.68f, 1f);
     public static readonly Color ButtonPurple = new(0.55f, 0.45f, 0.85f, 1f);
-    public static readonly Color TabIdle = new(0.86f, 0.83f, 0.88f, 1f);
+    public static readonly Color TabIdle = new(0.62f, 0.57f, 0.7f, 1f);
 
     /// <summary>The tabs' title keys, in the order of <see cref="GameSettingUI.TabPages"/>.</summary>
     public static readonly string[] TabKeys = ["Settings.SoundTab", "Settings.DisplayTab", "Settings.ComfortTab", "Settings.ControlsTab"];

@@ -100,7 +100,8 @@ internal static class UiKit
         Image(shadow, new Color(color.R * 0.6f, color.G * 0.6f, color.B * 0.6f, 1f), ImageShape.RoundedRectangle, size.Y * 0.5f);
         var face = Node(rect, "Face", Center, Vector2.Zero, size);
         var faceImage = Image(face, color, ImageShape.RoundedRectangle, size.Y * 0.5f, raycast: true);
-        var text = Node(face, "Label", Center, new Vector2(0f, 2f), size);
+        // The words keep clear of the rounded ends, where a long translation would touch the edge.
+        var text = Node(face, "Label", Center, new Vector2(0f, 2f), new Vector2(size.X - size.Y * 0.5f, size.Y));
         Label(text, label, fontSize, Color.White, outline: 4f);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = faceImage;

@@ -12,6 +12,21 @@ public static class HudWords
     public static string PadToSteer => Words.Get("Hud.PadToSteer");
 
     private static readonly Dictionary<int, string> SignedWords = [];
+    private static readonly Dictionary<int, string> GoodWords = [];
+
+    /// <summary>A good's mood change with its mark: "✓ +2" for a right good, "✕ −2" for a wrong one; made once per value.</summary>
+    public static string GoodChange(int value)
+    {
+        lock (GoodWords)
+        {
+            if (!GoodWords.TryGetValue(value, out var words))
+            {
+                words = (value < 0 ? "\u2715 " : "\u2713 ") + Signed(value);
+                GoodWords.Add(value, words);
+            }
+            return words;
+        }
+    }
 
     /// <summary>A change as the HUD floats it: "+2", "−2" (a true minus sign); each value's words are made once.</summary>
     public static string Signed(int value)

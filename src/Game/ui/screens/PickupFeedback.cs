@@ -33,6 +33,10 @@ public sealed class PickupFeedback : Behaviour
     public MainPage? page;
     public Text[] Floaters = [];
     public Image? Cross;
+    public Image? Tick;
+
+    /// <summary>How long a right good's tick stays beside the number.</summary>
+    public const float TickSeconds = 0.4f;
 
     private readonly float[] _age = [float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue];
     private readonly Vector2[] _offset = new Vector2[6];
@@ -50,8 +54,9 @@ public sealed class PickupFeedback : Behaviour
     /// <summary>A mood change rises from the cart: green up, red down, pink for a heart's.</summary>
     public void ShowMoodChange(int change, bool heart)
     {
+        // A good's change carries its tick or cross, so it reads without its colour too.
         if (change != 0)
-            Rise(HudWords.Signed(change), change < 0 ? MoodDownColor : heart ? HeartColor : MoodUpColor, 0f);
+            Rise(heart ? HudWords.Signed(change) : HudWords.GoodChange(change), change < 0 ? MoodDownColor : heart ? HeartColor : MoodUpColor, 0f);
     }
 
     /// <summary>
@@ -80,7 +85,15 @@ public sealed class PickupFeedback : Behaviour
     private int _coinSum;
 
     /// <summary>The goods counter pops: a right good went in.</summary>
-    public void Pop() => _popAge = 0f;
+    public void Pop()
+    {
+        _popAge = 0f;
+        if (Tick is null || IsFlashing)
+            return;
+        Tick.GameObject.SetActive(true);
+        if (page?.rectTranRightCountBg is { } bg)
+            Tick.Transform.LocalPosition = new Vector3(bg.SizeDelta.X * 0.5f + 30f, 0f, 0f);
+    }
 
     /// <summary>Starts the wrong good's flash; false while one runs (a second wrong good adds nothing).</summary>
     public bool Flash()
@@ -88,6 +101,8 @@ public sealed class PickupFeedback : Behaviour
         if (IsFlashing)
             return false;
         _flashAge = 0f;
+        if (Tick is not null)
+            Tick.GameObject.SetActive(false);
         _couple = LevelMainLogic.GetInstance()?.shoppingCart?.manAndWoman?.Transform;
         if (_couple is not null)
             _coupleRest = _couple.LocalPosition;
@@ -156,9 +171,13 @@ public sealed class PickupFeedback : Behaviour
 
     private void StepPop(float dt)
     {
-        if (page?.tranRightCount is not { } counter || _popAge > PopSeconds)
+        if (page?.tranRightCount is not { } counter || _popAge > TickSeconds)
             return;
         _popAge += dt;
+        if (_popAge > TickSeconds && Tick is not null)
+            Tick.GameObject.SetActive(false);
+        if (_popAge > PopSeconds + dt)
+            return;
         float t = Math.Clamp(_popAge / PopSeconds, 0f, 1f);
         float s = MainPage.RightCountScale * (1f + (PopScale - 1f) * MathF.Sin(MathF.PI * t));
         counter.LocalScale = new Vector3(s, s, 1f);
