@@ -35,6 +35,6 @@ public sealed class GoodMarksTests : ScreenFixture
         Launch();
         StartRun();
         Main.ChangeMoodValue(change, 20 + change);
-        Assert.Contains(Main.PickupFeedback!.floaters, f => f.GameObject.ActiveInHierarchy && f.Value == words);
+        Assert.Contains(Main.PickupFeedback!.Floaters, f => f.GameObject.ActiveInHierarchy && f.Value == words);
     }
 }
