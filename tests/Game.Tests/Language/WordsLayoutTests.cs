@@ -106,6 +106,8 @@ public sealed class WordsLayoutTests : ScreenFixture
         StartRun();
         var win = Finish<GameFinishWin>(isWin: true);
         win.gameObjNewBest!.SetActive(true);
+        // A win at an unpaid door says how many doors were paid.
+        win.TextDoorsPaid!.Value = Words.Format("Win.DoorsPaid", 1, 2);
         Host.StepFrames(2);
         var problems = new StringBuilder();
         Check(win.Transform, "win page", problems, onScreen: true);

@@ -47,6 +47,8 @@ public static class FinishPageContent
         // (the title, the stars and the face fill the card).
         var doors = K.Node(page.Transform, "DoorsPaid", UiKit.Center, new Vector2(0f, -282f), new Vector2(800f, 70f));
         win.TextDoorsPaid = K.Label(doors, "", 48f, Color.White, outline: 4f);
+        // Laid out with the card and the button, so a long translation shrinks with them in a narrow window.
+        page.GetComponent<HudBands>()!.AddCentred(doors);
         var earned = K.Node(card, "CoinsEarned", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(760f, 80f));
         win.TextCoinsEarned = K.Label(earned, "", 58f, new Color(1f, 0.85f, 0.3f, 1f), outline: 4f);
         // A ribbon on the card's top edge when the run beat one of the level's bests.

@@ -29,7 +29,7 @@ public static class RunEndWords
 
     /// <summary>The win page's line under the title: at a win at an unpaid door, the doors paid of the level's ("PAID 1 OF 2 DOORS"); otherwise empty.</summary>
     public static string OnWinPage(RunEnd? end) => end is { IsDoorWin: true } e
-        ? string.Create(CultureInfo.InvariantCulture, $"PAID {e.DoorsPaid} OF {e.Doors} DOORS")
+        ? Words.Format("Win.DoorsPaid", e.DoorsPaid, e.Doors)
         : "";
 
     // The first door the cart meets is "the checkout door"; later ones are counted.

@@ -37,6 +37,7 @@ public static partial class Words
         ["Win.Title"] = "LEVEL COMPLETE!",
         ["Win.Next"] = "NEXT",
         ["Win.Earned"] = "+{0} THIS LEVEL",
+        ["Win.DoorsPaid"] = "PAID {0} OF {1} DOORS",
         ["Win.NewBest"] = "NEW BEST",
         ["Fail.Title"] = "OOPS!",
         ["Fail.Retry"] = "RETRY",

@@ -33,6 +33,7 @@ public static partial class Words
         ["Win.Title"] = "NIVEAU RÉUSSI\u00a0!",
         ["Win.Next"] = "SUIVANT",
         ["Win.Earned"] = "+{0} CE NIVEAU",
+        ["Win.DoorsPaid"] = "CAISSES PAYÉES\u00a0: {0} SUR {1}",
         ["Win.NewBest"] = "NOUVEAU RECORD",
         ["Fail.Title"] = "OUPS\u00a0!",
         ["Fail.Retry"] = "REJOUER",

@@ -33,6 +33,7 @@ public static partial class Words
         ["Win.Title"] = "LEVEL GESCHAFFT!",
         ["Win.Next"] = "WEITER",
         ["Win.Earned"] = "+{0} IN DIESEM LEVEL",
+        ["Win.DoorsPaid"] = "{0} VON {1} KASSEN BEZAHLT",
         ["Win.NewBest"] = "NEUER REKORD",
         ["Fail.Title"] = "HOPPLA!",
         ["Fail.Retry"] = "NOCHMAL",

@@ -33,6 +33,7 @@ public static partial class Words
         ["Win.Title"] = "NÍVEL CONCLUÍDO!",
         ["Win.Next"] = "PRÓXIMO",
         ["Win.Earned"] = "+{0} NESTE NÍVEL",
+        ["Win.DoorsPaid"] = "PAGOU {0} DE {1} CAIXAS",
         ["Win.NewBest"] = "NOVO RECORDE",
         ["Fail.Title"] = "OPA!",
         ["Fail.Retry"] = "DE NOVO",

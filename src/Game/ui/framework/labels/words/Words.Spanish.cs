@@ -33,6 +33,7 @@ public static partial class Words
         ["Win.Title"] = "¡NIVEL SUPERADO!",
         ["Win.Next"] = "SIGUIENTE",
         ["Win.Earned"] = "+{0} EN ESTE NIVEL",
+        ["Win.DoorsPaid"] = "PAGASTE {0} DE {1} CAJAS",
         ["Win.NewBest"] = "NUEVO RÉCORD",
         ["Fail.Title"] = "¡UY!",
         ["Fail.Retry"] = "REINTENTAR",
