@@ -1,5 +1,5 @@
 using AisleDash.Engine.Core;
-using AisleDash.Game.Tests.Screens;
+using AisleDash.Game.Tests.Ui.Screens;
 
 namespace AisleDash.Game.Tests.Reliability;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
-using AisleDash.Game.Tests.World;
+using AisleDash.Game.Tests.Gameplay.Rules;
+using AisleDash.Game.Tests.Gameplay.World;
 using static AisleDash.ManAndWoman;
 
 namespace AisleDash.Game.Tests.Scenarios;
@@ -161,7 +162,7 @@ public sealed class CameraFramingTests : GameTest
     [InlineData(1600f, 900f, 5)]
     public void A_win_in_the_edge_lane_on_the_assistants_side_keeps_him_off_the_couple(float width, float height, int levelNumber)
     {
-        var level = new Rules.RulesFixture(Host, levelNumber);
+        var level = new RulesFixture(Host, levelNumber);
         Host.SetScreenSize(width, height);
         var assistant = Host.Engine.FindAll<NPCMan>().Single();
         float edge = MathF.Sign(assistant.Transform.Position.X) * MainHandle.MaxPosX;

@@ -1,5 +1,5 @@
 using AisleDash.Engine.Core;
-using AisleDash.Game.Tests.Rules;
+using AisleDash.Game.Tests.Gameplay.Rules;
 
 namespace AisleDash.Game.Tests.Scenarios;
 

@@ -1,4 +1,4 @@
-using AisleDash.Game.Tests.Rules;
+using AisleDash.Game.Tests.Gameplay.Rules;
 using static AisleDash.ManAndWoman;
 
 namespace AisleDash.Game.Tests.Scenarios;
