@@ -9,16 +9,12 @@ namespace AisleDash.Game.Tests;
 [Collection(GameCollection.Name)]
 public abstract class GameTest : IDisposable
 {
+    private readonly TempFolder _data = new();
     private HeadlessHost? _host;
 
-    protected GameTest()
-    {
-        GameStatics.ResetAll();
-        DataDirectory = Path.Combine(Path.GetTempPath(), "aisledash-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
-    }
+    protected GameTest() => GameStatics.ResetAll();
 
-    protected string DataDirectory { get; }
+    protected string DataDirectory => _data.Path;
 
     /// <summary>The host, made on first use with a 0.02 s frame (one physics step a frame).</summary>
     protected HeadlessHost Host => _host ??= new HeadlessHost(DataDirectory, frameTime: 0.02f);
@@ -35,13 +31,7 @@ public abstract class GameTest : IDisposable
     {
         GameStatics.ResetAll();
         _host?.Dispose();
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _data.Dispose();
         GC.SuppressFinalize(this);
     }
 }

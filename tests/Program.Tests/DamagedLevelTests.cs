@@ -9,9 +9,9 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-damaged-level", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    private string Levels => Path.Combine(_folder, "levels");
+    private string Levels => Path.Combine(_folder.Path, "levels");
 
     private string Expected => "The level file " + Path.Combine(Levels, "Level1.json") + " cannot be played: objects[16].cost: 500 is out of range 0 … 99";
 
@@ -50,7 +50,7 @@ public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
     [InlineData("--headless --autoplay --levels 3")]
     public void A_headless_run_prints_one_line_naming_the_file_and_the_field_and_exits_1(string arguments)
     {
-        var (code, lines) = RunProgram($"--data-dir {_folder}/data " + arguments);
+        var (code, lines) = RunProgram($"--data-dir {_folder.Path}/data " + arguments);
 
         Assert.Equal(1, code);
         Assert.Equal(new[] { Expected }, lines);
@@ -61,7 +61,7 @@ public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
     {
         display.EnsureAvailable();
 
-        var (code, lines) = RunProgram($"--data-dir {_folder}/data --mute --windowed 540x960 --frames 90");
+        var (code, lines) = RunProgram($"--data-dir {_folder.Path}/data --mute --windowed 540x960 --frames 90");
 
         Assert.Equal(1, code);
         Assert.Equal(new[] { Expected }, lines);
@@ -72,7 +72,7 @@ public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
     {
         display.EnsureAvailable();
         Assert.True(WindowPlay.Xdotool("version"), "xdotool is needed to click the virtual screen (.ci/run installs it)");
-        using var window = new WindowPlay(Path.Combine(_folder, "data"), new PlaySessionOptions(), prepare: UseDamagedLevels);
+        using var window = new WindowPlay(Path.Combine(_folder.Path, "data"), new PlaySessionOptions(), prepare: UseDamagedLevels);
         var engine = window.Host.Engine;
         Assert.True(window.StepUntil(() => engine.FindAll<LevelErrorPage>().FirstOrDefault() is { IsShowComplete: true }, 10f), "no page told of the damaged level");
         window.StepUntil(() => false, 0.5f);
@@ -105,12 +105,6 @@ public sealed class DamagedLevelTests(VirtualDisplay display) : IDisposable
     public void Dispose()
     {
         GameStatics.ResetAll();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

@@ -5,9 +5,9 @@ namespace AisleDash.Program.Tests;
 /// <summary>The data folder is one game's at a time, its files are the game's own, and what a killed run left is taken away.</summary>
 public sealed class DataFolderGuardTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-guard").FullName;
+    private readonly TempFolder _folder = new();
 
-    private string Data => Path.Combine(_folder, "data");
+    private string Data => Path.Combine(_folder.Path, "data");
 
     [Fact]
     public void A_second_game_on_the_same_data_folder_says_so_in_one_line_and_leaves_it_alone()
@@ -54,7 +54,7 @@ public sealed class DataFolderGuardTests : IDisposable
     [Fact]
     public void Leftovers_of_killed_runs_are_taken_away_and_running_replays_kept()
     {
-        string temporary = Path.Combine(_folder, "tmp");
+        string temporary = Path.Combine(_folder.Path, "tmp");
         string Replay(string name)
         {
             string folder = Path.Combine(temporary, SessionSetup.ReplayFolderPrefix + name);
@@ -69,7 +69,7 @@ public sealed class DataFolderGuardTests : IDisposable
         string starting = Replay("starting");
         string old = Replay("old");
         Directory.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddDays(-2));
-        string record = Path.Combine(_folder, "run.rec");
+        string record = Path.Combine(_folder.Path, "run.rec");
         File.WriteAllText(record + LeftoverFiles.RecordingTemporarySuffix, "half a recording");
 
         LeftoverFiles.Clean(temporary, record);
@@ -81,14 +81,5 @@ public sealed class DataFolderGuardTests : IDisposable
         Assert.False(File.Exists(record + LeftoverFiles.RecordingTemporarySuffix));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

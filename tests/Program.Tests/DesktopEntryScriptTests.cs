@@ -5,11 +5,11 @@ namespace AisleDash.Program.Tests;
 /// <summary>build/linux/install-desktop-entry.sh as a player runs it from the unpacked folder: its arguments, and what it puts in the menu.</summary>
 public sealed class DesktopEntryScriptTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-entry").FullName;
+    private readonly TempFolder _folder = new();
 
-    private string Game => Path.Combine(_folder, "Aisle Dash game");
+    private string Game => Path.Combine(_folder.Path, "Aisle Dash game");
 
-    private string Data => Path.Combine(_folder, "data");
+    private string Data => Path.Combine(_folder.Path, "data");
 
     private string Entry => Path.Combine(Data, "applications", "aisledash.desktop");
 
@@ -66,18 +66,9 @@ public sealed class DesktopEntryScriptTests : IDisposable
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
         info.Environment["XDG_DATA_HOME"] = Data;
-        info.Environment["HOME"] = _folder;
+        info.Environment["HOME"] = _folder.Path;
         return ProgramProcess.Run(info, 30);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -7,9 +7,9 @@ namespace AisleDash.Program.Tests;
 /// </summary>
 public sealed class ExitCodeContractTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-exit").FullName;
+    private readonly TempFolder _folder = new();
 
-    private string Data => Path.Combine(_folder, "data");
+    private string Data => Path.Combine(_folder.Path, "data");
 
     [Theory]
     [InlineData("headless play", ">&-", 1, "Standard output is closed")]
@@ -22,11 +22,11 @@ public sealed class ExitCodeContractTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        string recording = Path.Combine(_folder, "run.rec");
+        string recording = Path.Combine(_folder.Path, "run.rec");
         File.WriteAllText(recording, "aisledash-recording 1\nseed 1\nframes\nend\n");
-        string underFile = Path.Combine(_folder, "a-file");
+        string underFile = Path.Combine(_folder.Path, "a-file");
         File.WriteAllText(underFile, "");
-        string gone = Path.Combine(_folder, "gone");
+        string gone = Path.Combine(_folder.Path, "gone");
         var environment = new Dictionary<string, string?>();
         string before = "";
         string[] args;
@@ -85,7 +85,7 @@ public sealed class ExitCodeContractTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        string fifo = Path.Combine(_folder, "icon.png");
+        string fifo = Path.Combine(_folder.Path, "icon.png");
         var run = ProgramChild.InShell("", ["--write-icon", fifo], before: $"mkfifo '{fifo}'", timeout: TimeSpan.FromSeconds(30));
 
         Assert.True(run.ExitCode == 1, run.ToString());
@@ -93,14 +93,5 @@ public sealed class ExitCodeContractTests : IDisposable
         Assert.Equal($"The icon cannot be written to '{fifo}': it is a FIFO, not a file.", only);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

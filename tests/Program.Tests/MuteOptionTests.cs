@@ -7,7 +7,7 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MuteOptionTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-mute", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Theory]
     [InlineData("--mute", false)]
@@ -15,7 +15,7 @@ public sealed class MuteOptionTests(VirtualDisplay display) : IDisposable
     [InlineData("--mute --windowed 800x600 --record run.txt", false)]
     public void Mute_keeps_the_window_off_the_audio_device(string line, bool audio)
     {
-        var args = new List<string> { "--data-dir", _folder };
+        var args = new List<string> { "--data-dir", _folder.Path };
         args.AddRange(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var options = ProgramOptions.Parse(args, out var error);
         Assert.True(options is not null, error);
@@ -29,7 +29,7 @@ public sealed class MuteOptionTests(VirtualDisplay display) : IDisposable
     public void A_muted_window_plays_the_game_and_its_tune_on_the_silent_backend()
     {
         display.EnsureAvailable();
-        using var window = new WindowPlay(_folder, new PlaySessionOptions());
+        using var window = new WindowPlay(_folder.Path, new PlaySessionOptions());
         Assert.True(window.StepUntil(() => GameController.GetInstance() is { isGameOver: false }, 20f), "the level did not load");
 
         Assert.False(window.Host.AudioReady);
@@ -38,14 +38,5 @@ public sealed class MuteOptionTests(VirtualDisplay display) : IDisposable
         Assert.True(music.isPlaying);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -5,16 +5,16 @@ namespace AisleDash.Program.Tests;
 /// <summary>The program started as a player starts it, with a home folder that is not there.</summary>
 public sealed class ProgramDataFolderTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-home", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void A_home_that_does_not_exist_never_puts_the_data_under_the_working_folder()
     {
         if (!OperatingSystem.IsLinux())
             return;
-        string work = Path.Combine(_folder, "work");
+        string work = Path.Combine(_folder.Path, "work");
         Directory.CreateDirectory(work);
-        string home = Path.Combine(_folder, "no-such-home");
+        string home = Path.Combine(_folder.Path, "no-such-home");
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "AisleDash"), "--headless --frames 1")
         {
             WorkingDirectory = work,
@@ -36,14 +36,5 @@ public sealed class ProgramDataFolderTests : IDisposable
         Assert.Equal("", output);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

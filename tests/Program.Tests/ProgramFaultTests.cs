@@ -3,9 +3,9 @@ namespace AisleDash.Program.Tests;
 /// <summary>What a player sees when the disk or the input lets the program down.</summary>
 public sealed class ProgramFaultTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-faults").FullName;
+    private readonly TempFolder _folder = new();
 
-    private string DataFolder => Path.Combine(_folder, "data");
+    private string DataFolder => Path.Combine(_folder.Path, "data");
 
     [Fact]
     public void Saves_that_fail_all_level_long_are_one_line_on_standard_error_and_the_exit_code_says_so()
@@ -28,7 +28,7 @@ public sealed class ProgramFaultTests : IDisposable
     [InlineData("screen 50000 50000", "line 4: the screen 50000 x 50000 is not a size a window may have")]
     public void A_recording_past_a_limit_is_refused_in_one_line_before_anything_runs(string line, string expected)
     {
-        string file = Path.Combine(_folder, "run.rec");
+        string file = Path.Combine(_folder.Path, "run.rec");
         File.WriteAllText(file, $"aisledash-recording 1\nseed 1\nframes\n{line}\nend\n");
         foreach (var mode in new[] { "--headless", "--mute" })
         {
@@ -43,7 +43,7 @@ public sealed class ProgramFaultTests : IDisposable
     public void Control_characters_of_a_file_reach_the_terminal_escaped()
     {
         // A line that would retitle the terminal and clear it.
-        string file = Path.Combine(_folder, "run.rec");
+        string file = Path.Combine(_folder.Path, "run.rec");
         File.WriteAllText(file, "aisledash-recording 1\nseed 1\nframes\n\u001b]0;owned\u0007\u001b[2J\nend\n");
         var run = ProgramRun.Of("--headless", "--replay", file);
         Assert.Equal(1, run.ExitCode);
@@ -60,7 +60,7 @@ public sealed class ProgramFaultTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        string path = where.StartsWith('/') ? where : Path.Combine(_folder, where);
+        string path = where.StartsWith('/') ? where : Path.Combine(_folder.Path, where);
         if (where == "a-folder")
             Directory.CreateDirectory(path);
         if (where == "a-fifo")
@@ -94,12 +94,12 @@ public sealed class ProgramFaultTests : IDisposable
     [InlineData("a-folder", "it is a folder, not a file")]
     public void A_screenshot_or_recording_that_cannot_be_written_is_refused_in_one_line_before_the_run(string where, string reason)
     {
-        File.WriteAllText(Path.Combine(_folder, "notes.txt"), "a file");
-        Directory.CreateDirectory(Path.Combine(_folder, "a-folder"));
+        File.WriteAllText(Path.Combine(_folder.Path, "notes.txt"), "a file");
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "a-folder"));
         string path = where switch
         {
-            "under-a-file" => Path.Combine(_folder, "notes.txt", "shot.png"),
-            "a-folder" => Path.Combine(_folder, "a-folder"),
+            "under-a-file" => Path.Combine(_folder.Path, "notes.txt", "shot.png"),
+            "a-folder" => Path.Combine(_folder.Path, "a-folder"),
             _ => where,
         };
         var run = ProgramRun.Of("--mute", "--frames", "1", "--screenshot", path, "--data-dir", DataFolder);
@@ -140,14 +140,5 @@ public sealed class ProgramFaultTests : IDisposable
         public override void WriteLine(string? value) => throw new IOException("No space left on device");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -9,7 +9,7 @@ namespace AisleDash.Program.Tests;
 /// </summary>
 public sealed class PublishedBuildTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-published", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void The_linux_archive_plays_a_level_from_a_fresh_folder_without_the_sdk()
@@ -20,7 +20,7 @@ public sealed class PublishedBuildTests : IDisposable
         string archive = PublishedArchives.Archive("linux-x64");
         Assert.True(File.Exists(archive), archive + " was not made");
 
-        string fresh = Path.Combine(_folder, "fresh");
+        string fresh = Path.Combine(_folder.Path, "fresh");
         Directory.CreateDirectory(fresh);
         Assert.Equal(0, Run("tar", ["-xzf", archive, "-C", fresh], fresh, null, 60).Code);
         string game = Path.Combine(fresh, name);
@@ -40,11 +40,11 @@ public sealed class PublishedBuildTests : IDisposable
         Assert.Contains($"StartupWMClass={AisleDash.Engine.Desktop.DesktopOptions.WindowClass}\n", desktop);
 
         // A player's environment with nothing on the path: no dotnet to find, no SDK variables.
-        string emptyPath = Path.Combine(_folder, "empty-path");
-        string home = Path.Combine(_folder, "home");
+        string emptyPath = Path.Combine(_folder.Path, "empty-path");
+        string home = Path.Combine(_folder.Path, "home");
         Directory.CreateDirectory(emptyPath);
         Directory.CreateDirectory(home);
-        var player = new Dictionary<string, string> { ["HOME"] = home, ["PATH"] = emptyPath, ["DOTNET_ROOT"] = Path.Combine(_folder, "no-dotnet") };
+        var player = new Dictionary<string, string> { ["HOME"] = home, ["PATH"] = emptyPath, ["DOTNET_ROOT"] = Path.Combine(_folder.Path, "no-dotnet") };
 
         var version = Run(Path.Combine(game, "AisleDash"), ["--version"], fresh, player, 60);
         Assert.Equal(0, version.Code);
@@ -72,14 +72,5 @@ public sealed class PublishedBuildTests : IDisposable
         return ProgramProcess.Run(info, seconds);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -8,7 +8,7 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class RaylibLogTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-raylib-log").FullName;
+    private readonly TempFolder _folder = new();
 
     /// <summary>A line's level and the log's state (off, on, on and echoed as --verbose does, none) → what the log holds and what standard error gets.</summary>
     [Theory]
@@ -53,28 +53,19 @@ public sealed class RaylibLogTests(VirtualDisplay display) : IDisposable
     {
         display.EnsureAvailable();
         // An ALSA set-up with no device in it: raylib's audio start fails and warns.
-        string alsa = Path.Combine(_folder, "no-device.conf");
+        string alsa = Path.Combine(_folder.Path, "no-device.conf");
         File.WriteAllText(alsa, "");
         var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa };
-        var run = ProgramProcess.Run(["--frames", "3", "--data-dir", Path.Combine(_folder, "data")], environment);
+        var run = ProgramProcess.Run(["--frames", "3", "--data-dir", Path.Combine(_folder.Path, "data")], environment);
         Assert.True(run.Code == 0, $"exit {run.Code}: {run.Error}");
         Assert.Equal("", run.Output);
         Assert.Contains("raylib: warning: AUDIO: Failed to initialize playback device", run.Error.Split('\n').Select(l => l.TrimEnd()));
 
-        var verbose = ProgramProcess.Run(["--frames", "3", "--mute", "--verbose", "--data-dir", Path.Combine(_folder, "data")], environment);
+        var verbose = ProgramProcess.Run(["--frames", "3", "--mute", "--verbose", "--data-dir", Path.Combine(_folder.Path, "data")], environment);
         Assert.True(verbose.Code == 0, $"exit {verbose.Code}: {verbose.Error}");
         Assert.Equal("", verbose.Output);
         Assert.Contains("raylib: Initializing raylib", verbose.Error);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

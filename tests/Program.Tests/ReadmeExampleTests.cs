@@ -8,12 +8,12 @@ namespace AisleDash.Program.Tests;
 /// </summary>
 public sealed class ReadmeExampleTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-readme").FullName;
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public async Task The_headless_autoplay_example_is_what_the_program_prints()
     {
-        var (args, expected) = HeadlessExample(File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md")));
+        var (args, expected) = HeadlessExample(File.ReadAllLines(Path.Combine(BuildProps.RepositoryRoot, "README.md")));
         Assert.NotEmpty(expected);
 
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -21,7 +21,7 @@ public sealed class ReadmeExampleTests : IDisposable
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
         start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(_folder);
+        start.ArgumentList.Add(_folder.Path);
         using var program = Process.Start(start)!;
         var error = program.StandardError.ReadToEndAsync();
         string output = await program.StandardOutput.ReadToEndAsync();
@@ -43,15 +43,5 @@ public sealed class ReadmeExampleTests : IDisposable
         return (args, lines);
     }
 
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "AisleDash.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository's root was not found above " + AppContext.BaseDirectory);
-    }
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

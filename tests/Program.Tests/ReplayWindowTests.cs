@@ -6,7 +6,7 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ReplayWindowTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-replay-window").FullName;
+    private readonly TempFolder _folder = new();
 
     [Theory]
     [InlineData("--windowed", "800x600")]
@@ -14,9 +14,9 @@ public sealed class ReplayWindowTests(VirtualDisplay display) : IDisposable
     public void A_replay_keeps_the_recorded_screen_and_says_so(string option, string? value)
     {
         display.EnsureAvailable();
-        string recording = Path.Combine(_folder, "short.rec");
-        string shot = Path.Combine(_folder, "shot.png");
-        var recorded = ProgramRun.Of("--headless", "--frames", "20", "--record", recording, "--data-dir", Path.Combine(_folder, "data"));
+        string recording = Path.Combine(_folder.Path, "short.rec");
+        string shot = Path.Combine(_folder.Path, "shot.png");
+        var recorded = ProgramRun.Of("--headless", "--frames", "20", "--record", recording, "--data-dir", Path.Combine(_folder.Path, "data"));
         Assert.True(recorded.ExitCode == 0, recorded.ToString());
 
         string[] args = value is null
@@ -31,5 +31,5 @@ public sealed class ReplayWindowTests(VirtualDisplay display) : IDisposable
         Assert.Contains("The replay plays on the screen it was recorded on, 540x960", replayed.Error);
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

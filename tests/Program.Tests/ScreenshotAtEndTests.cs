@@ -4,15 +4,15 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ScreenshotAtEndTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-shot-end").FullName;
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void A_replay_that_plays_out_before_the_frame_count_still_writes_its_screenshot()
     {
         display.EnsureAvailable();
-        string recording = Path.Combine(_folder, "short.rec");
-        string shot = Path.Combine(_folder, "end.png");
-        var recorded = ProgramRun.Of("--headless", "--frames", "30", "--record", recording, "--data-dir", Path.Combine(_folder, "data"));
+        string recording = Path.Combine(_folder.Path, "short.rec");
+        string shot = Path.Combine(_folder.Path, "end.png");
+        var recorded = ProgramRun.Of("--headless", "--frames", "30", "--record", recording, "--data-dir", Path.Combine(_folder.Path, "data"));
         Assert.True(recorded.ExitCode == 0, recorded.ToString());
 
         // The replay is over after its 30 frames, long before the 600 asked for.
@@ -23,5 +23,5 @@ public sealed class ScreenshotAtEndTests(VirtualDisplay display) : IDisposable
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(shot)[..4]);
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

@@ -5,7 +5,7 @@ namespace AisleDash.Program.Tests;
 /// <summary>The program run as a child process and stopped by a signal, as a system shutdown, Ctrl+C or a closed terminal would.</summary>
 public sealed class StopSignalTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-signal").FullName;
+    private readonly TempFolder _folder = new();
 
     [Theory]
     [InlineData(15)]
@@ -15,8 +15,8 @@ public sealed class StopSignalTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        string record = Path.Combine(_folder, "run.rec");
-        string data = Path.Combine(_folder, "data");
+        string record = Path.Combine(_folder.Path, "run.rec");
+        string data = Path.Combine(_folder.Path, "data");
         using var child = ProgramProcess.Start(["--headless", "--autoplay", "--levels", "50", "--record", record, "--data-dir", data]);
         string? first = child.StandardOutput.ReadLine();
         Assert.StartsWith("level 1:", first);
@@ -36,14 +36,5 @@ public sealed class StopSignalTests : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -13,7 +13,7 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowClickAndPadTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-window-clicks", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     private static (bool Started, bool Panel, float HandleX) Sample()
     {
@@ -86,9 +86,7 @@ public sealed class WindowClickAndPadTests(VirtualDisplay display) : IDisposable
         using (var host = new HeadlessHost(Folder("replayed"), replay.FrameTime))
         {
             host.SetScreenSize(540, 960);
-            var session = new PlaySession(host.Engine, new PlaySessionOptions { Replay = replay });
-            session.Begin();
-            GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
+            var session = SessionLauncher.Launch(host, new PlaySessionOptions { Replay = replay }, everyFrame: false);
             while (true)
             {
                 session.BeforeFrame();
@@ -106,19 +104,10 @@ public sealed class WindowClickAndPadTests(VirtualDisplay display) : IDisposable
 
     private string Folder(string name)
     {
-        string folder = Path.Combine(_folder, name);
+        string folder = Path.Combine(_folder.Path, name);
         Directory.CreateDirectory(folder);
         return folder;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -8,7 +8,7 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowFitTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("aisledash-window-fit").FullName;
+    private readonly TempFolder _folder = new();
 
     [Theory]
     [InlineData(540, 960, false, 540, 960)]
@@ -30,8 +30,8 @@ public sealed class WindowFitTests(VirtualDisplay display) : IDisposable
     {
         display.EnsureAvailable();
         var screen = ScreenSize();
-        string shot = Path.Combine(_folder, "big.png");
-        var run = ProgramRun.Of("--mute", "--windowed", "10000x10000", "--frames", "3", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+        string shot = Path.Combine(_folder.Path, "big.png");
+        var run = ProgramRun.Of("--mute", "--windowed", "10000x10000", "--frames", "3", "--screenshot", shot, "--data-dir", Path.Combine(_folder.Path, "data"));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(screen, ImageSize(shot));
@@ -42,13 +42,13 @@ public sealed class WindowFitTests(VirtualDisplay display) : IDisposable
     {
         display.EnsureAvailable();
         var screen = ScreenSize();
-        string recording = Path.Combine(_folder, "run.rec");
-        var recorded = ProgramRun.Of("--headless", "--frames", "30", "--record", recording, "--data-dir", Path.Combine(_folder, "data"));
+        string recording = Path.Combine(_folder.Path, "run.rec");
+        var recorded = ProgramRun.Of("--headless", "--frames", "30", "--record", recording, "--data-dir", Path.Combine(_folder.Path, "data"));
         Assert.True(recorded.ExitCode == 0, recorded.ToString());
         // The same session on a screen ten times as large each way.
-        string large = Path.Combine(_folder, "large.rec");
+        string large = Path.Combine(_folder.Path, "large.rec");
         File.WriteAllText(large, File.ReadAllText(recording).Replace("screen 540 960\n", "screen 5400 9600\n"));
-        string normalShot = Path.Combine(_folder, "normal.png"), largeShot = Path.Combine(_folder, "large.png");
+        string normalShot = Path.Combine(_folder.Path, "normal.png"), largeShot = Path.Combine(_folder.Path, "large.png");
 
         var normal = ProgramRun.Of("--mute", "--replay", recording, "--screenshot", normalShot);
         var scaled = ProgramRun.Of("--mute", "--replay", large, "--screenshot", largeShot);
@@ -112,5 +112,5 @@ public sealed class WindowFitTests(VirtualDisplay display) : IDisposable
         return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

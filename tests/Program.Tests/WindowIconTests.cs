@@ -8,13 +8,13 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowIconTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-icon", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void The_window_has_the_versioned_title_the_stable_class_and_the_painted_icon()
     {
         display.EnsureAvailable();
-        var options = ProgramOptions.Parse(["--data-dir", _folder, "--mute"], out var error);
+        var options = ProgramOptions.Parse(["--data-dir", _folder.Path, "--mute"], out var error);
         Assert.True(options is not null, error);
         using var setup = SessionSetup.Prepare(options!, out error);
         Assert.True(setup is not null, error);
@@ -51,7 +51,7 @@ public sealed class WindowIconTests(VirtualDisplay display) : IDisposable
     [InlineData("icon.icns", new byte[] { (byte)'i', (byte)'c', (byte)'n', (byte)'s' })]
     public void The_builds_icon_files_are_written_by_the_program(string name, byte[] start)
     {
-        string path = Path.Combine(_folder, name);
+        string path = Path.Combine(_folder.Path, name);
         Assert.Equal(0, AisleDash.Program.Program.Main(["--write-icon", path]));
         var bytes = File.ReadAllBytes(path);
         Assert.Equal(start, bytes[..4]);
@@ -65,7 +65,7 @@ public sealed class WindowIconTests(VirtualDisplay display) : IDisposable
     public void The_exe_icon_in_the_project_is_the_one_the_game_paints()
     {
         // Painted anew after a change to the icon: AisleDash --write-icon src/AisleDash/aisledash.ico
-        string path = Path.Combine(_folder, "aisledash.ico");
+        string path = Path.Combine(_folder.Path, "aisledash.ico");
         Assert.Equal(0, AisleDash.Program.Program.Main(["--write-icon", path]));
         Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(Path.Combine(BuildProps.RepositoryRoot, "src", "AisleDash", "aisledash.ico")));
     }
@@ -78,14 +78,14 @@ public sealed class WindowIconTests(VirtualDisplay display) : IDisposable
         Console.SetError(error);
         try
         {
-            Assert.Equal(1, AisleDash.Program.Program.Main(["--write-icon", Path.Combine(_folder, "icon.bmp")]));
+            Assert.Equal(1, AisleDash.Program.Program.Main(["--write-icon", Path.Combine(_folder.Path, "icon.bmp")]));
         }
         finally
         {
             Console.SetError(saved);
         }
-        Assert.Equal($"The icon could not be written to {Path.Combine(_folder, "icon.bmp")}: An icon file ends in .png, .ico or .icns, not 'icon.bmp'.", error.ToString().TrimEnd());
-        Assert.False(File.Exists(Path.Combine(_folder, "icon.bmp")));
+        Assert.Equal($"The icon could not be written to {Path.Combine(_folder.Path, "icon.bmp")}: An icon file ends in .png, .ico or .icns, not 'icon.bmp'.", error.ToString().TrimEnd());
+        Assert.False(File.Exists(Path.Combine(_folder.Path, "icon.bmp")));
     }
 
     private static bool Xprop(string arguments, out string output)
@@ -106,14 +106,5 @@ public sealed class WindowIconTests(VirtualDisplay display) : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

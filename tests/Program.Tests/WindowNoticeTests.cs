@@ -6,15 +6,15 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowNoticeTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-window-notice", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void A_save_that_fails_shows_a_notice_over_the_running_game()
     {
         display.EnsureAvailable();
         // A folder where the preferences file should be: every save fails.
-        Directory.CreateDirectory(Path.Combine(_folder, "preferences.json"));
-        using var window = new WindowPlay(_folder, new PlaySessionOptions { Autoplay = true, Seed = 8 });
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "preferences.json"));
+        using var window = new WindowPlay(_folder.Path, new PlaySessionOptions { Autoplay = true, Seed = 8 });
         Assert.True(window.StepUntil(() => GameController.GetInstance() is { isGameStart: true }, 20f), "the autoplayer did not start the run");
         Assert.True(window.StepUntil(() => window.Host.Engine.Problems.IsOpen(window.Host.Engine.Preferences.SaveProblemKey), 30f), "no save failed");
         Assert.Equal("Progress cannot be saved: something else is in the file's place", window.Host.NoticeText);
@@ -43,14 +43,5 @@ public sealed class WindowNoticeTests(VirtualDisplay display) : IDisposable
         return count;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

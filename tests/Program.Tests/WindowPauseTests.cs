@@ -7,15 +7,15 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowPauseTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-window-pause", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void Losing_focus_stops_game_time_under_the_paused_overlay_until_a_count_after_focus_returns()
     {
         display.EnsureAvailable();
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(_folder.Path);
         var source = new ScriptedInputSource();
-        using var window = new WindowPlay(_folder, new PlaySessionOptions { Autoplay = true, Seed = 8 }, source);
+        using var window = new WindowPlay(_folder.Path, new PlaySessionOptions { Autoplay = true, Seed = 8 }, source);
         var engine = window.Host.Engine;
         Assert.True(window.StepUntil(() => GameController.GetInstance() is { isGameStart: true }, 20f), "the autoplayer did not start the run");
         window.StepUntil(() => false, 1f);
@@ -91,14 +91,5 @@ public sealed class WindowPauseTests(VirtualDisplay display) : IDisposable
         return (double)mid / all;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

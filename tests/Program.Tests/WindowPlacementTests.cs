@@ -11,9 +11,9 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowPlacementTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-placement", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    private string PreferencesFile => Path.Combine(_folder, PreferencesStore.DefaultFileName);
+    private string PreferencesFile => Path.Combine(_folder.Path, PreferencesStore.DefaultFileName);
 
     [Fact]
     public void The_window_opens_where_and_as_big_as_the_last_start_left_it_and_keeps_this_starts()
@@ -140,14 +140,14 @@ public sealed class WindowPlacementTests(VirtualDisplay display) : IDisposable
     [InlineData("""{"format":1,"values":{"WindowHeight":{"int":700}}}""")]
     public void A_kept_size_that_is_missing_or_out_of_range_is_not_used(string json)
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(_folder.Path);
         File.WriteAllText(PreferencesFile, json);
         Assert.Null(WindowPlacement.Load(new PreferencesStore(PreferencesFile, new EngineLog())));
     }
 
     private DesktopHost Start(params string[] extra)
     {
-        var options = ProgramOptions.Parse(["--data-dir", _folder, "--mute", .. extra], out var error);
+        var options = ProgramOptions.Parse(["--data-dir", _folder.Path, "--mute", .. extra], out var error);
         Assert.True(options is not null, error);
         using var setup = SessionSetup.Prepare(options!, out error);
         Assert.True(setup is not null, error);
@@ -164,7 +164,7 @@ public sealed class WindowPlacementTests(VirtualDisplay display) : IDisposable
 
     private void Keep(WindowPlacement placement)
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(_folder.Path);
         var store = new PreferencesStore(PreferencesFile, new EngineLog());
         placement.Store(store);
         Assert.True(store.Save());
@@ -172,14 +172,5 @@ public sealed class WindowPlacementTests(VirtualDisplay display) : IDisposable
 
     private WindowPlacement? Kept() => WindowPlacement.Load(new PreferencesStore(PreferencesFile, new EngineLog()));
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -7,7 +7,7 @@ namespace AisleDash.Program.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowPlayTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "aisledash-window-play", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     /// <summary>Screenshots of the person's session are kept here for a look after the run.</summary>
     public static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "aisledash-window-play-shots");
@@ -114,19 +114,10 @@ public sealed class WindowPlayTests(VirtualDisplay display) : IDisposable
 
     private string Folder(string name)
     {
-        string folder = Path.Combine(_folder, name);
+        string folder = Path.Combine(_folder.Path, name);
         Directory.CreateDirectory(folder);
         return folder;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

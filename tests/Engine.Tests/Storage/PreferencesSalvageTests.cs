@@ -21,17 +21,7 @@ public sealed class PreferencesSalvageTests : IDisposable
 
     private string SaveText(params (string Key, object Value)[] values)
     {
-        var store = Open();
-        foreach (var (key, value) in values)
-        {
-            switch (value)
-            {
-                case int i: store.SetInt(key, i); break;
-                case float f: store.SetFloat(key, f); break;
-                default: store.SetString(key, (string)value); break;
-            }
-        }
-        Assert.True(store.Save());
+        PreferenceValues.Fill(Open(), values);
         return File.ReadAllText(FilePath);
     }
 

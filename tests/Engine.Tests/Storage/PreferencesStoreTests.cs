@@ -20,16 +20,7 @@ public sealed class PreferencesStoreTests : IDisposable
     private PreferencesStore Saved(params (string Key, object Value)[] values)
     {
         var store = Open();
-        foreach (var (key, value) in values)
-        {
-            switch (value)
-            {
-                case int i: store.SetInt(key, i); break;
-                case float f: store.SetFloat(key, f); break;
-                default: store.SetString(key, (string)value); break;
-            }
-        }
-        Assert.True(store.Save());
+        PreferenceValues.Fill(store, values);
         return store;
     }
 

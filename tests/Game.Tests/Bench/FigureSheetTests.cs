@@ -53,21 +53,15 @@ public sealed class FigureSheetTests
     [Fact]
     public void Write_puts_the_sheet_in_the_file_and_names_with_quotes_stay_valid_json()
     {
-        string path = Path.Combine(Path.GetTempPath(), "aisledash-tests", Guid.NewGuid().ToString("N"), "figures.json");
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "not-made-yet", "figures.json");
         var sheet = new FigureSheet();
         sheet.Add("odd \"name\"\n", 1, "B", "0");
-        try
-        {
-            sheet.Write(path);
+        sheet.Write(path);
 
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            Assert.Equal("odd \"name\"\n", doc.RootElement.GetProperty("figures")[0].GetProperty("name").GetString());
-            Assert.False(File.Exists(path + ".tmp"));
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        }
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal("odd \"name\"\n", doc.RootElement.GetProperty("figures")[0].GetProperty("name").GetString());
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     [Theory]

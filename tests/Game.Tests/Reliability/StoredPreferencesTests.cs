@@ -108,7 +108,7 @@ public sealed class StoredPreferencesTests : GameTest
     public void The_game_starts_and_plays_on_odd_stored_values(string key, object value)
     {
         var host = StartHost(1f / 60f);
-        Put(host.Engine.Preferences, new[] { (key, value) });
+        PreferenceValues.Fill(host.Engine.Preferences, (key, value));
         GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
         host.StepFrames(300);
 
@@ -208,25 +208,12 @@ public sealed class StoredPreferencesTests : GameTest
     {
         Directory.CreateDirectory(folder);
         var store = new PreferencesStore(Path.Combine(folder, PreferencesStore.DefaultFileName), new EngineLog());
-        Put(store, SaveBefore);
+        PreferenceValues.Fill(store, SaveBefore);
         store.DeleteAll();
-        Put(store, LastGoodSave);
+        PreferenceValues.Fill(store, LastGoodSave);
         return (File.ReadAllBytes(store.FilePath!), File.ReadAllBytes(store.BackupPath!));
     }
 
-    private static void Put(PreferencesStore store, (string Key, object Value)[] values)
-    {
-        foreach (var (key, value) in values)
-        {
-            switch (value)
-            {
-                case int i: store.SetInt(key, i); break;
-                case float f: store.SetFloat(key, f); break;
-                default: store.SetString(key, (string)value); break;
-            }
-        }
-        Assert.True(store.Save());
-    }
 
     // A start on the undamaged save: the keys whose value the game itself changes while starting
     // (today's first login, for one) are the game's to set and are not checked.

@@ -10,10 +10,7 @@ public sealed class KeyControlsTests : GameTest
     public void Space_starts_the_run_once_and_the_arrows_steer_at_the_documented_rate()
     {
         var host = StartHost(1f / 50f);
-        var session = new PlaySession(host.Engine, new PlaySessionOptions { Seed = 3, FrameTime = host.FrameTime });
-        host.BeforeFrame += () => session.BeforeFrame();
-        session.Begin();
-        GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
+        var session = SessionLauncher.Launch(host, new PlaySessionOptions { Seed = 3, FrameTime = host.FrameTime });
         Assert.True(host.StepUntil(() => PlayTargets.MainPageOf(host.Engine) is { } page && PlayTargets.StartButton(page) is not null, 600), "the main page never waited for the tap");
         var controller = GameController.GetInstance()!;
         var analytics = host.Engine.Log.StartCapture();
@@ -59,10 +56,8 @@ public sealed class KeyControlsTests : GameTest
     {
         var host = StartHost();
         bool focused = true;
-        var session = new PlaySession(host.Engine, new PlaySessionOptions { Seed = 3, FrameTime = host.FrameTime });
+        var session = SessionLauncher.Launch(host, new PlaySessionOptions { Seed = 3, FrameTime = host.FrameTime }, everyFrame: false);
         host.BeforeFrame += () => session.BeforeFrame(focused);
-        session.Begin();
-        GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
         host.StepFrames(5);
         host.Engine.Time.TimeScale = 0.5f;
         focused = false;
@@ -94,10 +89,8 @@ public sealed class KeyControlsTests : GameTest
     {
         var host = StartHost();
         bool focused = true;
-        var session = new PlaySession(host.Engine, new PlaySessionOptions { Seed = 3, FrameTime = host.FrameTime });
+        var session = SessionLauncher.Launch(host, new PlaySessionOptions { Seed = 3, FrameTime = host.FrameTime }, everyFrame: false);
         host.BeforeFrame += () => session.BeforeFrame(focused);
-        session.Begin();
-        GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
         host.StepFrames(5);
         focused = false;
         host.StepFrames(5);

@@ -76,10 +76,7 @@ public sealed class PlaySessionTests : GameTest
         using (var host = new HeadlessHost(data, FrameTime))
         {
             host.Engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, 2);
-            var session = new PlaySession(host.Engine, new PlaySessionOptions { Autoplay = true, Seed = 5, FrameTime = FrameTime });
-            host.BeforeFrame += () => session.BeforeFrame();
-            session.Begin();
-            GameBootstrap.Launch(host.Engine, ServiceSettings.Empty);
+            var session = SessionLauncher.Launch(host, new PlaySessionOptions { Autoplay = true, Seed = 5, FrameTime = FrameTime });
             Assert.True(host.StepUntil(() => ClientGameData.GetGoldCoin() > 0, 60 * 50), "the autoplayer took no money in the run");
             Assert.True(GameController.GetInstance()!.isGameStart, "the run should still be going");
             coins = ClientGameData.GetGoldCoin();

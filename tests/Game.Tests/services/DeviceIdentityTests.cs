@@ -49,17 +49,9 @@ public sealed class DeviceIdentityTests : GameTest
     public void Two_installations_get_different_identifiers()
     {
         string first = DeviceIdentity.DeviceUniqueIdentifier;
-        string other = Path.Combine(Path.GetTempPath(), "aisledash-tests", Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = new AisleDash.Engine.Hosting.HeadlessHost(other);
-            Assert.NotEqual(first, DeviceIdentity.DeviceUniqueIdentifier);
-        }
-        finally
-        {
-            if (Directory.Exists(other))
-                Directory.Delete(other, recursive: true);
-        }
+        using var other = new TempFolder();
+        using var host = new AisleDash.Engine.Hosting.HeadlessHost(other.Path);
+        Assert.NotEqual(first, DeviceIdentity.DeviceUniqueIdentifier);
     }
 
     [Fact]
