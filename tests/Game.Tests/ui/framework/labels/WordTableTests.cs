@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using KOVAR;
 
-namespace AisleDash.Game.Tests.Language;
+namespace AisleDash.Game.Tests.Ui.Framework.Labels;
 
 /// <summary>The word tables: every language has every key with the same blanks, and look-ups fall back to English.</summary>
 public sealed partial class WordTableTests : GameTest

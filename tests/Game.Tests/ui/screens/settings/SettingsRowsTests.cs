@@ -1,8 +1,7 @@
 using AisleDash.Engine.UI;
-using AisleDash.Game.Tests.Screens;
 using KOVAR;
 
-namespace AisleDash.Game.Tests.Language;
+namespace AisleDash.Game.Tests.Ui.Screens.Settings;
 
 /// <summary>
 /// The settings a desktop player expects, through the panel's buttons: the language, the window's

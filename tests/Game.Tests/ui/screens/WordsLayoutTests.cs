@@ -1,10 +1,9 @@
 using System.Text;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.UI;
-using AisleDash.Game.Tests.Screens;
 using KOVAR;
 
-namespace AisleDash.Game.Tests.Language;
+namespace AisleDash.Game.Tests.Ui.Screens;
 
 /// <summary>
 /// Every page in every language, in a portrait window, a wide one and the narrowest: no text leaves
