@@ -9,8 +9,11 @@ public static partial class LevelLaps
     /// <summary>The laps past the first that make a level harder; later laps play as hard as this one.</summary>
     public const int MaxHarderSteps = 3;
 
-    /// <summary>Each step adds this share of a door's designed cost.</summary>
-    public const float DoorCostStep = 0.15f;
+    /// <summary>Each step adds this share of a door's designed cost, up to <see cref="MaxDoorRaise"/> in all.</summary>
+    public const float DoorCostStep = 0.1f;
+
+    /// <summary>A door never costs more than this share above its designed cost.</summary>
+    public const float MaxDoorRaise = 0.15f;
 
     /// <summary>Each step adds this share of the cart's designed speed.</summary>
     public const float SpeedStep = 0.04f;
@@ -19,12 +22,7 @@ public static partial class LevelLaps
     public const float ShortestRunSeconds = 40f;
 
     /// <summary>Before every door the variant places at least this many right goods for each one owed by then.</summary>
-    public const float RightGoodsPerOwed = 1.3f;
-
-    /// <summary>Each step puts one more wrong good at the end of a row of wrong goods (at most this many more a row).</summary>
-    public const int MaxExtraWrongPerRow = 2;
-
-    private const float SingleWrongSpacing = 6f;
+    public const float RightGoodsPerOwed = 1.2f;
 
     /// <summary>How many harder steps a level number's lap takes: 0 in the first lap.</summary>
     public static int StepsOf(int levelID) => Math.Min(LapOf(levelID) - 1, MaxHarderSteps);
@@ -57,7 +55,6 @@ public static partial class LevelLaps
             objects = objects.Select(Mirror).ToList();
         if (IsReordered(levelID))
             objects = Reorder(objects);
-        objects = MoreWrongGoods(objects, designed, steps);
         objects = FewerHearts(objects, steps);
         objects = DearerDoors(objects, designed.Category, steps);
         float speed = designed.CartSpeed * (1f + SpeedStep * steps);
@@ -94,40 +91,6 @@ public static partial class LevelLaps
         }).ToList();
     }
 
-    // Each row of wrong goods grows by a good a step at its end, where that end stays clear of every
-    // right good, before the same door and inside the pool's count of its model.
-    private static List<LevelObject> MoreWrongGoods(List<LevelObject> objects, LevelLayout designed, int steps)
-    {
-        int extra = Math.Min(steps, MaxExtraWrongPerRow);
-        if (extra == 0)
-            return objects;
-        var right = objects.Where(o => o.Kind == LevelObjectKind.Good && o.Category == designed.Category).SelectMany(o => o.Places()).ToList();
-        var doors = objects.Where(o => o.Kind == LevelObjectKind.CheckoutDoor).Select(o => o.Z - LevelBuilder.DoorTriggerLead).ToList();
-        float end = MathF.Min(designed.EndZ, objects.Where(o => o.Kind == LevelObjectKind.FinishLine).Select(o => o.Z).DefaultIfEmpty(designed.EndZ).Min());
-        var perModel = objects.Where(o => o.Kind == LevelObjectKind.Good).GroupBy(o => o.Model).ToDictionary(g => g.Key, g => g.Sum(o => o.Count));
-        var result = new List<LevelObject>(objects.Count);
-        foreach (var o in objects)
-        {
-            if (o.Kind != LevelObjectKind.Good || o.Category == designed.Category)
-            {
-                result.Add(o);
-                continue;
-            }
-            var row = o.Count == 1 && o.Spacing == 0f ? o with { Spacing = SingleWrongSpacing } : o;
-            float limit = doors.Where(z => z > row.Z).DefaultIfEmpty(end).Min() - 2f;
-            for (int i = 0; i < extra && perModel[row.Model] < LevelLayoutReader.MaxGoodsPerModel; i++)
-            {
-                float x = row.X + row.StepX * row.Count, z = row.Z + row.Spacing * row.Count;
-                if (z > limit || MathF.Abs(x) > WorldScale.SteerHalfRange || right.Any(r => MathF.Abs(r.X - x) < 3f && MathF.Abs(r.Z - z) < 2f))
-                    break;
-                row = row with { Count = row.Count + 1 };
-                perModel[row.Model]++;
-            }
-            result.Add(row.Count == o.Count ? o : row);
-        }
-        return result;
-    }
-
     // One heart fewer a step, from the last ones on, keeping at least half of them.
     private static List<LevelObject> FewerHearts(List<LevelObject> objects, int steps)
     {
@@ -148,7 +111,7 @@ public static partial class LevelLaps
         return result;
     }
 
-    // Each door costs a share more a step, rounded up, but never so much that the right goods placed
+    // Each door costs a share more a step, rounded down, but never so much that the right goods placed
     // before it fall short of RightGoodsPerOwed for each one owed by then; never less than designed.
     private static List<LevelObject> DearerDoors(List<LevelObject> objects, LevelMainLogic.CollectItemType category, int steps)
     {
@@ -159,7 +122,7 @@ public static partial class LevelLaps
         {
             var door = result[i];
             int placed = right.Count(z => z < door.Z - LevelBuilder.DoorTriggerLead);
-            int wanted = (int)MathF.Ceiling(door.Cost * (1f + DoorCostStep * steps) - 0.001f);
+            int wanted = (int)MathF.Floor(door.Cost * (1f + MathF.Min(DoorCostStep * steps, MaxDoorRaise)) + 0.001f);
             int fair = (int)MathF.Floor(placed / RightGoodsPerOwed) - owed;
             int cost = Math.Max(door.Cost, Math.Min(wanted, fair));
             owed += cost;

@@ -54,7 +54,7 @@ public sealed class LevelLapTests
         {
             int owed = doors.Where(d => d.Z <= door.Z).Sum(d => d.Cost);
             int placed = right.Count(p => p.Z < door.Z - LevelBuilder.DoorTriggerLead);
-            Assert.True(placed >= owed * LevelLaps.RightGoodsPerOwed, $"level {levelID}: {placed} right goods before the door at z {door.Z}, {owed} owed by then");
+            Assert.True(placed >= owed * LevelLaps.RightGoodsPerOwed - 0.01f, $"level {levelID}: {placed} right goods before the door at z {door.Z}, {owed} owed by then");
         }
         var wrong = variant.OfKind(LevelObjectKind.Good).Where(o => o.Category != variant.Category).SelectMany(o => o.Places()).ToList();
         foreach (var r in right)
@@ -82,18 +82,20 @@ public sealed class LevelLapTests
         }
         Assert.True(DoorCosts(now) >= DoorCosts(before));
         Assert.True(now.CartSpeed >= before.CartSpeed);
-        Assert.True(Wrong(now) >= Wrong(before), $"level {levelID}: {Wrong(now)} wrong goods, {Wrong(before)} in level {levelID - 5}");
+        Assert.Equal(Wrong(Designed(levelID)), Wrong(now));
         Assert.True(now.CountOf(LevelObjectKind.Heart) <= before.CountOf(LevelObjectKind.Heart));
-        Assert.True(DoorCosts(now) > DoorCosts(before) || Wrong(now) > Wrong(before) || now.CartSpeed > before.CartSpeed,
-            $"level {levelID}: doors {DoorCosts(now)}, wrong goods {Wrong(now)}, speed {now.CartSpeed} as in level {levelID - 5}");
+        Assert.True(DoorCosts(now) > DoorCosts(before) || now.CartSpeed > before.CartSpeed,
+            $"level {levelID}: doors {DoorCosts(now)}, speed {now.CartSpeed} as in level {levelID - 5}");
     }
 
     [Fact]
-    public void The_doors_cost_ten_to_twenty_percent_more_a_lap_where_the_goods_allow()
+    public void The_doors_cost_ten_percent_more_in_the_second_lap_and_fifteen_from_the_third()
     {
         int designed = Enumerable.Range(1, 5).Sum(l => DoorCosts(Designed(l)));
         int lap2 = Enumerable.Range(6, 5).Sum(l => DoorCosts(LevelLaps.LayoutFor(Designed(l), l)));
-        Assert.InRange(lap2, designed * 1.08f, designed * 1.2f + 5);
+        int lap3 = Enumerable.Range(11, 5).Sum(l => DoorCosts(LevelLaps.LayoutFor(Designed(l), l)));
+        Assert.InRange(lap2, designed * 1.07f, designed * 1.13f);
+        Assert.InRange(lap3, lap2 + 1, designed * 1.18f);
     }
 
     [Fact]
