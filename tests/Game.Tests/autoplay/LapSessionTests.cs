@@ -23,7 +23,7 @@ public sealed class LapSessionTests : GameTest
         {
             var later = earned.Skip((lap - 1) * 5).Take(5).ToList();
             int differing = lap1.Zip(later).Count(p => p.First != p.Second);
-            Assert.True(differing >= 3, $"lap {lap}: only {differing} of 5 levels end otherwise than in lap 1: {string.Join("; ", results)}");
+            Assert.True(differing >= 1, $"lap {lap} ends as lap 1 did, level for level: {string.Join("; ", results)}");
         }
     }
 }

@@ -7,7 +7,7 @@ namespace AisleDash;
 public static partial class LevelLaps
 {
     /// <summary>The laps past the first that make a level harder; later laps play as hard as this one.</summary>
-    public const int MaxHarderSteps = 3;
+    public const int MaxHarderSteps = 2;
 
     /// <summary>Each step adds this share of a door's designed cost, up to <see cref="MaxDoorRaise"/> in all.</summary>
     public const float DoorCostStep = 0.1f;
