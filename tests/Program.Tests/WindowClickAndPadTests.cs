@@ -19,7 +19,7 @@ public sealed class WindowClickAndPadTests(VirtualDisplay display) : IDisposable
     {
         var controller = GameController.GetInstance();
         var page = controller?.mainPage;
-        return (controller?.isGameStart == true, page?.settingPanel?.GameObject.ActiveSelf == true, page?.mainHandle?.playerNewPosX ?? -999f);
+        return (controller?.isGameStart == true, page?.SettingPanel?.GameObject.ActiveSelf == true, page?.mainHandle?.playerNewPosX ?? -999f);
     }
 
     [Fact]
@@ -45,11 +45,11 @@ public sealed class WindowClickAndPadTests(VirtualDisplay display) : IDisposable
             Assert.True(window.StepUntil(() => PlayTargets.MainPageOf(engine) is { } p && PlayTargets.StartButton(p) is not null, 20f), "the main page never waited for the tap");
             window.StepUntil(() => false, 0.5f);
             var page = PlayTargets.MainPageOf(engine)!;
-            ClickOn(page.buttonSetting!);
-            Assert.True(page.settingPanel!.GameObject.ActiveSelf, "an instant click on the gear did not open the settings panel");
+            ClickOn(page.ButtonSetting!);
+            Assert.True(page.SettingPanel!.GameObject.ActiveSelf, "an instant click on the gear did not open the settings panel");
             window.StepUntil(() => false, 0.5f);
-            ClickOn(page.settingPanel.closeBtn!);
-            Assert.True(window.StepUntil(() => !page.settingPanel.GameObject.ActiveSelf, 1f), "an instant click on the close button did not close the panel");
+            ClickOn(page.SettingPanel.closeBtn!);
+            Assert.True(window.StepUntil(() => !page.SettingPanel.GameObject.ActiveSelf, 1f), "an instant click on the close button did not close the panel");
             window.StepUntil(() => false, 0.5f);
             ClickOn(PlayTargets.StartButton(page)!);
             Assert.True(window.StepUntil(() => GameController.GetInstance()!.isGameStart, 5f), "an instant click on the main page did not start the run");

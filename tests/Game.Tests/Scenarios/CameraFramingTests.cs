@@ -290,7 +290,7 @@ public sealed class CameraFramingTests : GameTest
         Assert.True(player.RunUntil(() => !man.animator!.Enabled, 5f), "the woman's hit never came");
         // Give the tumble a moment, then watch where he lies until a second after the page opened.
         player.Seconds(1.5f);
-        var hud = Controller(player).mainPage!.hudBands!;
+        var hud = Controller(player).mainPage!.HudBands!;
         double pageAt = double.MaxValue;
         while (Host.Engine.Time.Time < pageAt + 1.0)
         {

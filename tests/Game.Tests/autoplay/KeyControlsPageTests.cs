@@ -32,7 +32,7 @@ public sealed class KeyControlsPageTests : ScreenFixture
         WithKeys();
         if (running)
             StartRun();
-        var panel = Main.settingPanel!;
+        var panel = Main.SettingPanel!;
         Assert.False(panel.GameObject.ActiveSelf);
 
         PressStart();

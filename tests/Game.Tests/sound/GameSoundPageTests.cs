@@ -9,11 +9,11 @@ public sealed class GameSoundPageTests : ScreenFixture
     // The stored settings live on the host's engine, made before the game launches.
     public GameSoundPageTests() => _ = Host.Engine;
 
-    private GameSettingUI Panel => Main.settingPanel!;
+    private GameSettingUI Panel => Main.SettingPanel!;
 
     private void OpenPanel()
     {
-        Tap(Main.buttonSetting!);
+        Tap(Main.ButtonSetting!);
         Host.StepFrames(2);
     }
 
@@ -24,7 +24,7 @@ public sealed class GameSoundPageTests : ScreenFixture
             case "start":
                 return Main.buttonTapToStartBtn!;
             case "settings":
-                return Main.buttonSetting!;
+                return Main.ButtonSetting!;
             case "next":
             case "retry":
                 StartRun();

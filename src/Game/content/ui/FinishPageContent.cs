@@ -57,7 +57,7 @@ public static class FinishPageContent
         K.Words(K.Stretch(best, "Label"), "Win.NewBest", 46f, Color.White, outline: 4f);
         best.GameObject.AddComponent<PulseScale>();
         best.GameObject.SetActive(false);
-        win.gameObjNewBest = best.GameObject;
+        win.GameObjNewBest = best.GameObject;
         win.buttonNextLevel = K.WordsButton(page.Transform, "ButtonNextLevel", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), NextGreen, "Win.Next", 96f);
         page.GetComponent<HudBands>()!.AddCentred((RectTransform)win.buttonNextLevel.Transform);
         Confetti(page.Transform);
@@ -71,7 +71,7 @@ public static class FinishPageContent
         var card = page.Transform.Find("Card")!;
         // Why the run was lost, under the title: the door and its goods, or the mood that ran out.
         var why = K.Node(card, "Why", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 70f));
-        fail.textReason = K.Label(why, "", 48f, Color.White, outline: 4f);
+        fail.TextReason = K.Label(why, "", 48f, Color.White, outline: 4f);
         var detail = K.Node(card, "WhyDetail", new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(800f, 56f));
         fail.TextReasonDetail = K.Label(detail, "", 38f, new Color(1f, 0.8f, 0.75f, 1f), outline: 3f);
         fail.buttonRestart = K.WordsButton(page.Transform, "ButtonRestart", UiKit.Center, new Vector2(0f, ButtonY), new Vector2(600f, 180f), RetryOrange, "Fail.Retry", 96f);

@@ -85,7 +85,7 @@ public static class LevelMapContent
         {
             Root = row.GameObject,
             TextLevel = level,
-            textAisle = aisle,
+            TextAisle = aisle,
             ImageAisle = icon,
             ImageStars = stars,
             TextRecord = record,

@@ -37,7 +37,7 @@ public static class MainPageContent
         BuildFirstPage(mainPage, root);
         BuildTopBar(mainPage, root);
         LayBands(mainPage, page);
-        mainPage.settingPanel = SettingPanelContent.Create(root);
+        mainPage.SettingPanel = SettingPanelContent.Create(root);
         ProgressMenuContent.Build(mainPage, root);
         return page;
     }
@@ -49,11 +49,11 @@ public static class MainPageContent
         bands.SetSpan(0, (RectTransform)mainPage.ProgressBar!.Transform);
         bands.AddLeft(1, mainPage.textLevelValue!.RectTransform, growsWithText: true);
         bands.AddRight(1, mainPage.rectTranMoneyBg!);
-        bands.AddLeft(2, mainPage.rectTranCollectName!, growsWithText: true);
-        bands.AddRight(2, (RectTransform)mainPage.buttonSetting!.Transform);
+        bands.AddLeft(2, mainPage.RectTranCollectName!, growsWithText: true);
+        bands.AddRight(2, (RectTransform)mainPage.ButtonSetting!.Transform);
         bands.AddCentred((RectTransform)mainPage.tranHand!.Parent!);
         bands.Gauge = (RectTransform)mainPage.tranLeftJianTou!.Parent!;
-        mainPage.hudBands = bands;
+        mainPage.HudBands = bands;
     }
 
     private static void BuildTopBar(MainPage page, Transform root)
@@ -62,7 +62,7 @@ public static class MainPageContent
         page.textLevelValue = K.Label(level, Words.Format("Hud.Level", 1), 70f, LevelColor, outline: 5f, alignment: TextAnchor.MiddleLeft);
         // The aisle's name follows the number on its line (the page places it after the number's width).
         var aisle = K.Node(level, "TextAisleName", new Vector2(0f, 0.5f), new Vector2(300f, -4f), new Vector2(300f, 90f), new Vector2(0f, 0.5f));
-        page.textAisleName = K.Label(aisle, Aisles.Deli.Title, MainPage.AisleNameSize, MainPage.AisleNameColor, outline: 4f, alignment: TextAnchor.MiddleLeft);
+        page.TextAisleName = K.Label(aisle, Aisles.Deli.Title, MainPage.AisleNameSize, MainPage.AisleNameColor, outline: 4f, alignment: TextAnchor.MiddleLeft);
 
         var moneyBg = K.Node(root, "MoneyBg", TopRight, new Vector2(-48f, -92f), new Vector2(120f, 68f), new Vector2(1f, 0.5f));
         K.Image(moneyBg, K.HudPill, ImageShape.RoundedRectangle, 34f);
@@ -77,9 +77,9 @@ public static class MainPageContent
         var gearBg = K.Image(gear, K.HudPill, ImageShape.Circle, raycast: true);
         var gearIcon = K.Node(gear, "Gear", K.Center, Vector2.Zero, new Vector2(80f, 80f));
         K.Icon(gearIcon, GameAtlas.Gear);
-        page.buttonSetting = gear.GameObject.AddComponent<Button>();
-        page.buttonSetting.TargetGraphic = gearBg;
-        page.buttonSetting.PressedScale = 0.92f;
+        page.ButtonSetting = gear.GameObject.AddComponent<Button>();
+        page.ButtonSetting.TargetGraphic = gearBg;
+        page.ButtonSetting.PressedScale = 0.92f;
 
         page.ProgressBar = ProgressBarContent.Create(root);
     }
@@ -128,7 +128,7 @@ public static class MainPageContent
         page.ImageCollectIcon = K.Icon(goodIcon, GameAtlas.Cart);
         var name = K.Node(collect, "TextCollectTypeName", new Vector2(0f, 0.5f), new Vector2(108f, 2f), new Vector2(300f, 96f), new Vector2(0f, 0.5f));
         page.textCollectTypeName = K.Label(name, "", MainPage.CollectNameSize, Color.White, outline: 4f, alignment: TextAnchor.MiddleLeft);
-        page.rectTranCollectName = collect;
+        page.RectTranCollectName = collect;
         page.gameObjCollectName = collect.GameObject;
     }
 
@@ -207,7 +207,7 @@ public static class MainPageContent
         var picture = K.Node(box, "GoodIcon", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(110f, 110f));
         page.ImageTalkingIcon = K.Icon(picture, GameAtlas.Cart);
         var want = K.Node(box, "Want", new Vector2(0f, 0.5f), new Vector2(136f, 34f), new Vector2(280f, 40f), new Vector2(0f, 0.5f));
-        page.textTalkingWant = K.Label(want, Words.Get("Lead.Other"), 30f, new Color(0.45f, 0.4f, 0.5f, 1f), alignment: TextAnchor.MiddleLeft);
+        page.TextTalkingWant = K.Label(want, Words.Get("Lead.Other"), 30f, new Color(0.45f, 0.4f, 0.5f, 1f), alignment: TextAnchor.MiddleLeft);
         var title = K.Node(box, "TextTalkingCollectTypeName", new Vector2(0f, 0.5f), new Vector2(136f, -16f), new Vector2(280f, 70f), new Vector2(0f, 0.5f));
         page.textTalkingCollectTypeName = K.Label(title, "", 54f, new Color(0.9f, 0.3f, 0.42f, 1f), alignment: TextAnchor.MiddleLeft);
         page.tranTalkingBox = bubble;
@@ -222,7 +222,7 @@ public static class MainPageContent
         // The words breathe in size instead of fading: they stay readable over the grey cart at
         // every point of the glow's pulse behind them.
         var tapLabel = K.Label(tapText, HudWords.ClickToStart, 76f, Color.White, outline: 6f);
-        page.textTapToStart = tapLabel;
+        page.TextTapToStart = tapLabel;
         tapText.GameObject.AddComponent<AlphaFollow>().Bind(page.imageTapToStartIcon, tapLabel, minimum: MainPage.TapTextMinimumAlpha);
         tapText.GameObject.AddComponent<PulseScale>().Amount = 0.04f;
 

@@ -17,13 +17,13 @@ public static class ProgressMenuContent
     {
         // On the first-page group, above its full-screen start button: gone with the prompts during a run.
         var first = page.gameObjFirstPage!.Transform;
-        page.buttonShop = RoundButton(first, "ShopBtn", new Vector2(-334f, -208f), GameAtlas.Coin, "Hud.Shop");
-        page.buttonLevelMap = RoundButton(first, "LevelMapBtn", new Vector2(-214f, -208f), GameAtlas.Star, "Hud.Map");
+        page.ButtonShop = RoundButton(first, "ShopBtn", new Vector2(-334f, -208f), GameAtlas.Coin, "Hud.Shop");
+        page.ButtonLevelMap = RoundButton(first, "LevelMapBtn", new Vector2(-214f, -208f), GameAtlas.Star, "Hud.Map");
         // The gear's row of the HUD's top band lays them out beside it, the map's next to the gear.
-        page.hudBands?.AddRight(2, (RectTransform)page.buttonLevelMap.Transform);
-        page.hudBands?.AddRight(2, (RectTransform)page.buttonShop.Transform);
-        page.levelMapPanel = LevelMapContent.Create(root);
-        page.shopPanel = ShopContent.Create(root);
+        page.HudBands?.AddRight(2, (RectTransform)page.ButtonLevelMap.Transform);
+        page.HudBands?.AddRight(2, (RectTransform)page.ButtonShop.Transform);
+        page.LevelMapPanel = LevelMapContent.Create(root);
+        page.ShopPanel = ShopContent.Create(root);
     }
 
     // A round HUD button like the gear, with its word under it.

@@ -84,10 +84,10 @@ public static partial class SettingPanelContent
         Tabs(ui, set);
 
         var sound = Page(ui, set, "SoundPage");
-        (ui.BGMVolumeSlider, ui.text_bgmVolumeValue, ui.button_bgm, ui.image_bgmSwitch) = Row(sound, "Bgm", "Settings.Music", GameAtlas.Music, 210f);
-        (ui.EffectVolumeSlider, ui.text_effectVolumeValue, ui.button_effect, ui.image_effectSwitch) = Row(sound, "Effect", "Settings.Effects", GameAtlas.Speaker, 20f);
-        (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.image_voiceSwitch) = Row(sound, "Voice", "Settings.Clicks", GameAtlas.Click, -170f);
-        (ui.button_ghost, ui.text_ghostValue, ui.image_ghostFace) = SwitchRow(sound, "Ghost", "Settings.Ghost", GameAtlas.Cart, -330f);
+        (ui.BGMVolumeSlider, ui.text_bgmVolumeValue, ui.button_bgm, ui.ImageBgmSwitch) = Row(sound, "Bgm", "Settings.Music", GameAtlas.Music, 210f);
+        (ui.EffectVolumeSlider, ui.text_effectVolumeValue, ui.button_effect, ui.ImageEffectSwitch) = Row(sound, "Effect", "Settings.Effects", GameAtlas.Speaker, 20f);
+        (ui.VoiceVolumeSlider, ui.text_voiceVolumeValue, ui.button_voice, ui.ImageVoiceSwitch) = Row(sound, "Voice", "Settings.Clicks", GameAtlas.Click, -170f);
+        (ui.ButtonGhost, ui.TextGhostValue, ui.ImageGhostFace) = SwitchRow(sound, "Ghost", "Settings.Ghost", GameAtlas.Cart, -330f);
 
         var display = Page(ui, set, "DisplayPage");
         ui.LanguageRow = ChoiceRow(display, "Language", "Settings.Language", 230f, 340f);

@@ -31,16 +31,16 @@ public static class ShopContent
             "0", 44f, Color.White, outline: 3f, alignment: TextAnchor.MiddleLeft);
 
         var tabs = ShopCatalog.Tabs;
-        shop.tabButtons = new Button[tabs.Count];
-        shop.tabFaces = new Image[tabs.Count];
+        shop.TabButtons = new Button[tabs.Count];
+        shop.TabFaces = new Image[tabs.Count];
         for (int i = 0; i < tabs.Count; i++)
         {
             var tab = K.Node(panel, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-315f + i * 210f, -215f), new Vector2(196f, 86f));
-            shop.tabFaces[i] = K.Image(tab, ShopPanel.MissingGrey, ImageShape.RoundedRectangle, 43f, raycast: true);
+            shop.TabFaces[i] = K.Image(tab, ShopPanel.MissingGrey, ImageShape.RoundedRectangle, 43f, raycast: true);
             K.Words(K.Stretch(tab, "Label"), tabs[i].TitleKey, 36f, Color.White, outline: 3f);
-            shop.tabButtons[i] = tab.GameObject.AddComponent<Button>();
-            shop.tabButtons[i].TargetGraphic = shop.tabFaces[i];
-            shop.tabButtons[i].PressedScale = 0.94f;
+            shop.TabButtons[i] = tab.GameObject.AddComponent<Button>();
+            shop.TabButtons[i].TargetGraphic = shop.TabFaces[i];
+            shop.TabButtons[i].PressedScale = 0.94f;
         }
 
         shop.Tiles = new ShopTile[TileCount];

@@ -15,7 +15,7 @@ public sealed class GameFinishFail : GameUIView
     public RunEnd? RunEnd;
 
     /// <summary>Why the run was lost, and the numbers behind it.</summary>
-    public Text? textReason;
+    public Text? TextReason;
     public Text? TextReasonDetail;
 
     protected override void OnAwake()
@@ -31,10 +31,10 @@ public sealed class GameFinishFail : GameUIView
         FinishPageFlow.Report(GAProgressionStatus.Fail);
         var (why, detail) = RunEndWords.OnFailPage(RunEnd);
         // The words are known only now: a long reason is set smaller until it sits inside the card.
-        if (textReason is not null)
+        if (TextReason is not null)
         {
-            textReason.Value = why;
-            FinishPageFlow.FitInCard(textReason);
+            TextReason.Value = why;
+            FinishPageFlow.FitInCard(TextReason);
         }
         if (TextReasonDetail is not null)
         {

@@ -7,7 +7,7 @@ namespace AisleDash;
 public sealed partial class GameFinishWin
 {
     /// <summary>The "NEW BEST" ribbon on the card, shown when the run beat one of the level's bests.</summary>
-    public GameObject? gameObjNewBest;
+    public GameObject? GameObjNewBest;
 
     /// <summary>Which bests this win beat.</summary>
     public RecordBeaten RecordBeaten;
@@ -20,6 +20,6 @@ public sealed partial class GameFinishWin
         int mood = main is not null && main.IsAlive ? main.ShownMood : 0;
         float seconds = GameController.GetInstance()?.LastRunSeconds ?? 0f;
         RecordBeaten = LevelRecords.Offer(level, new LevelRecord(StarCount, mood, seconds));
-        UT_Helper.SetActive(gameObjNewBest, RecordBeaten != RecordBeaten.None);
+        UT_Helper.SetActive(GameObjNewBest, RecordBeaten != RecordBeaten.None);
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class GameFinishWin : GameUIView
         for (int i = 0; i < ImageStars.Length; i++)
             ImageStars[i].Color = i < StarCount ? Color.White : FinishStars.Unearned;
         if (TextCoinsEarned is not null)
-            TextCoinsEarned.Value = Words.Format("Win.Earned", UT_Helper.ConvertBigNumber(main is not null && main.IsAlive ? main.coinsThisLevel : 0));
+            TextCoinsEarned.Value = Words.Format("Win.Earned", UT_Helper.ConvertBigNumber(main is not null && main.IsAlive ? main.CoinsThisLevel : 0));
     }
 
     // The back key does what the page's button does.

@@ -19,8 +19,8 @@ public sealed partial class MainPage
         if (_padWords == pad)
             return;
         _padWords = pad;
-        if (textTapToStart is not null)
-            textTapToStart.Value = pad ? HudWords.PadToStart : HudWords.ClickToStart;
+        if (TextTapToStart is not null)
+            TextTapToStart.Value = pad ? HudWords.PadToStart : HudWords.ClickToStart;
         if (TextSteerTips is not null)
             TextSteerTips.Value = pad ? HudWords.PadToSteer : HudWords.DragToSteer;
     }

@@ -43,7 +43,7 @@ public sealed partial class MainPage
     /// <summary>Money flies from the cart to the coin counter, then the count runs from the old to the new total.</summary>
     public void GetMoneyEffect(int startValue, int endValue)
     {
-        coinsThisLevel += endValue - startValue;
+        CoinsThisLevel += endValue - startValue;
         PickupFeedback?.ShowCoins(endValue - startValue);
         var pageRect = Transform as RectTransform;
         var cartStart = LevelMainLogic.GetInstance()?.shoppingCart?.tranPutThingStartPos;

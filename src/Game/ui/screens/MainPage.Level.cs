@@ -11,7 +11,7 @@ namespace AisleDash;
 public sealed partial class MainPage
 {
     /// <summary>The aisle's name beside the level number, a child of the level's element.</summary>
-    public Text? textAisleName;
+    public Text? TextAisleName;
 
     /// <summary>The aisle's name is set smaller than the level number.</summary>
     public const float AisleNameSize = 46f;
@@ -26,11 +26,11 @@ public sealed partial class MainPage
         if (textLevelValue is null)
             return;
         textLevelValue.Value = Words.Format("Hud.Level", levelID);
-        if (textAisleName is null)
+        if (TextAisleName is null)
             return;
-        textAisleName.Value = Aisles.ForLevel(levelID).Title;
-        var rect = textAisleName.RectTransform;
-        rect.SizeDelta = new Vector2(textAisleName.PreferredWidth, rect.SizeDelta.Y);
+        TextAisleName.Value = Aisles.ForLevel(levelID).Title;
+        var rect = TextAisleName.RectTransform;
+        rect.SizeDelta = new Vector2(TextAisleName.PreferredWidth, rect.SizeDelta.Y);
         rect.AnchoredPosition = new Vector2(textLevelValue.PreferredWidth + AisleNameGap, rect.AnchoredPosition.Y);
     }
 }

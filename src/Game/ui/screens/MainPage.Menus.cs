@@ -7,29 +7,29 @@ namespace AisleDash;
 // while the level waits for its tap; the back key closes the one that is open.
 public sealed partial class MainPage
 {
-    public Button? buttonLevelMap;
-    public Button? buttonShop;
-    public LevelMapPanel? levelMapPanel;
-    public ShopPanel? shopPanel;
+    public Button? ButtonLevelMap;
+    public Button? ButtonShop;
+    public LevelMapPanel? LevelMapPanel;
+    public ShopPanel? ShopPanel;
 
     /// <summary>True while the level map or the shop is open (the run does not start under them).</summary>
     public bool IsMenuOpen =>
-        (EngineObject.Alive(levelMapPanel) && levelMapPanel.IsShown) || (EngineObject.Alive(shopPanel) && shopPanel.IsShown);
+        (EngineObject.Alive(LevelMapPanel) && LevelMapPanel.IsShown) || (EngineObject.Alive(ShopPanel) && ShopPanel.IsShown);
 
     public void OpenLevelMap()
     {
-        if (!EngineObject.Alive(levelMapPanel) || !CanOpenMenu())
+        if (!EngineObject.Alive(LevelMapPanel) || !CanOpenMenu())
             return;
         PlayClick();
-        levelMapPanel.Show();
+        LevelMapPanel.Show();
     }
 
     public void OpenShop()
     {
-        if (!EngineObject.Alive(shopPanel) || !CanOpenMenu())
+        if (!EngineObject.Alive(ShopPanel) || !CanOpenMenu())
             return;
         PlayClick();
-        shopPanel.Show();
+        ShopPanel.Show();
     }
 
     /// <summary>Closes the level map or the shop when one is open; false when neither was.</summary>
@@ -38,16 +38,16 @@ public sealed partial class MainPage
         if (!IsMenuOpen)
             return false;
         PlayClick();
-        levelMapPanel?.Hide();
-        shopPanel?.Hide();
+        LevelMapPanel?.Hide();
+        ShopPanel?.Hide();
         return true;
     }
 
     /// <summary>Shows or hides the two buttons with the start prompts: once the tap has started the run, neither opens.</summary>
     public void ShowMenuButtons(bool isShow)
     {
-        UT_Helper.SetActive(buttonLevelMap?.GameObject, isShow);
-        UT_Helper.SetActive(buttonShop?.GameObject, isShow);
+        UT_Helper.SetActive(ButtonLevelMap?.GameObject, isShow);
+        UT_Helper.SetActive(ButtonShop?.GameObject, isShow);
     }
 
     // Only while the level waits for its tap: a panel opened during the camera's start move would
@@ -57,7 +57,7 @@ public sealed partial class MainPage
 
     private void ListenToMenus()
     {
-        buttonLevelMap?.OnClick.AddListener(OpenLevelMap);
-        buttonShop?.OnClick.AddListener(OpenShop);
+        ButtonLevelMap?.OnClick.AddListener(OpenLevelMap);
+        ButtonShop?.OnClick.AddListener(OpenShop);
     }
 }

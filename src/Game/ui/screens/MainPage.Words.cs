@@ -6,8 +6,8 @@ public sealed partial class MainPage
 {
     private void ApplyTextScale()
     {
-        if (hudBands is not null)
-            hudBands.TextScale = ComfortSettings.HudTextScale;
+        if (HudBands is not null)
+            HudBands.TextScale = ComfortSettings.HudTextScale;
     }
 
     private void RefreshWords()

@@ -62,16 +62,16 @@ public sealed partial class MainPage : GameUIView
     public Image? ImageRightCountIcon;
 
     /// <summary>The start prompt's words and the steering tip under the hand.</summary>
-    public Text? textTapToStart;
+    public Text? TextTapToStart;
     public Text? TextSteerTips;
 
     /// <summary>The words before the category's title in the bubble.</summary>
-    public Text? textTalkingWant;
+    public Text? TextTalkingWant;
 
     /// <summary>The coins the rules added since this level's page data came (the win page shows them).</summary>
-    public int coinsThisLevel;
+    public int CoinsThisLevel;
 
-    public RectTransform? rectTranCollectName;
+    public RectTransform? RectTranCollectName;
     public RectTransform? RectTranTalkingBg;
     public RectTransform? RectTranRightCountBorder;
     public RectTransform? RectTranRightCountBadge;
@@ -80,16 +80,16 @@ public sealed partial class MainPage : GameUIView
     public PickupFeedback? PickupFeedback;
 
     /// <summary>The HUD's layout: the top band's rows and the side band.</summary>
-    public HudBands? hudBands;
+    public HudBands? HudBands;
 
     /// <summary>The gear button that opens the settings panel.</summary>
-    public Button? buttonSetting;
+    public Button? ButtonSetting;
 
     /// <summary>The run's progress along the top edge: the way to the end, the doors and the cart.</summary>
     public HudProgressBar? ProgressBar;
 
     /// <summary>The settings panel, a child of the page shown over the HUD.</summary>
-    public GameSettingUI? settingPanel;
+    public GameSettingUI? SettingPanel;
 
     private bool _listening;
 
@@ -97,7 +97,7 @@ public sealed partial class MainPage : GameUIView
     public void SetPageData(int levelID, bool showTapTo, bool isRefresh)
     {
         this.levelID = levelID;
-        coinsThisLevel = 0;
+        CoinsThisLevel = 0;
         var rig = SceneConstant.SceneCameraMove;
         if (EngineObject.Alive(rig))
             rig.PlayRoleAnimator(CameraMove.CameraState.Idle, null);
@@ -136,19 +136,19 @@ public sealed partial class MainPage : GameUIView
         foreach (var image in new[] { ImageCollectIcon, ImageTalkingIcon, ImageRightCountIcon })
             if (image is not null)
                 image.Sprite = icon;
-        if (textTalkingWant is not null)
-            textTalkingWant.Value = CategoryWords.Lead(category);
-        if (textCollectTypeName is not null && rectTranCollectName is not null)
+        if (TextTalkingWant is not null)
+            TextTalkingWant.Value = CategoryWords.Lead(category);
+        if (textCollectTypeName is not null && RectTranCollectName is not null)
         {
             float width = textCollectTypeName.PreferredWidth;
             textCollectTypeName.RectTransform.SizeDelta = new Vector2(width, textCollectTypeName.RectTransform.SizeDelta.Y);
-            rectTranCollectName.SizeDelta = new Vector2(MathF.Max(260f, 108f + width + 44f), rectTranCollectName.SizeDelta.Y);
+            RectTranCollectName.SizeDelta = new Vector2(MathF.Max(260f, 108f + width + 44f), RectTranCollectName.SizeDelta.Y);
         }
-        if (RectTranTalkingBg is not null && textTalkingCollectTypeName is not null && textTalkingWant is not null)
+        if (RectTranTalkingBg is not null && textTalkingCollectTypeName is not null && TextTalkingWant is not null)
         {
-            float words = MathF.Max(textTalkingCollectTypeName.PreferredWidth, textTalkingWant.PreferredWidth);
+            float words = MathF.Max(textTalkingCollectTypeName.PreferredWidth, TextTalkingWant.PreferredWidth);
             textTalkingCollectTypeName.RectTransform.SizeDelta = new Vector2(words, textTalkingCollectTypeName.RectTransform.SizeDelta.Y);
-            textTalkingWant.RectTransform.SizeDelta = new Vector2(words, textTalkingWant.RectTransform.SizeDelta.Y);
+            TextTalkingWant.RectTransform.SizeDelta = new Vector2(words, TextTalkingWant.RectTransform.SizeDelta.Y);
             RectTranTalkingBg.SizeDelta = new Vector2(MathF.Max(300f, 136f + words + 40f), RectTranTalkingBg.SizeDelta.Y);
         }
     }
@@ -225,13 +225,13 @@ public sealed partial class MainPage : GameUIView
     /// <summary>Opens the settings panel, or closes it when it is open.</summary>
     public void ToggleSettingPanel()
     {
-        if (!EngineObject.Alive(settingPanel))
+        if (!EngineObject.Alive(SettingPanel))
             return;
         PlayClick();
-        if (settingPanel.GameObject.ActiveSelf)
-            settingPanel.Hide();
+        if (SettingPanel.GameObject.ActiveSelf)
+            SettingPanel.Hide();
         else
-            settingPanel.Show();
+            SettingPanel.Show();
     }
 
     protected override void OnAwake()
@@ -246,7 +246,7 @@ public sealed partial class MainPage : GameUIView
     {
         base.OnStart();
         buttonTapToStartBtn?.OnClick.AddListener(TapToStartCallback);
-        buttonSetting?.OnClick.AddListener(ToggleSettingPanel);
+        ButtonSetting?.OnClick.AddListener(ToggleSettingPanel);
         ListenToMenus();
         EngineEventManager.GetInstance().AddEventListener(EngineEventType.EVENT_MAINPAGE_SETPAGEDATA, SetPageData);
         GameLanguage.Changed += RefreshWords;
@@ -270,8 +270,8 @@ public sealed partial class MainPage : GameUIView
     {
         if (CloseMenu())
             return;
-        if (EngineObject.Alive(settingPanel) && settingPanel.IsShown)
-            settingPanel.CloseBtnHandle();
+        if (EngineObject.Alive(SettingPanel) && SettingPanel.IsShown)
+            SettingPanel.CloseBtnHandle();
         else
             ToggleSettingPanel();
     }

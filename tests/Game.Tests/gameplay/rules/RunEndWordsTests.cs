@@ -44,7 +44,7 @@ public sealed class RunEndWordsTests : GameTest
         }
         Assert.True(level.Player.RunUntil(() => FailPage() is { IsShowComplete: true }, 8f), "the fail page never opened");
         level.Host.StepFrame();
-        Assert.Equal(why, FailPage()!.textReason!.Value);
+        Assert.Equal(why, FailPage()!.TextReason!.Value);
         Assert.Equal(detail, FailPage()!.TextReasonDetail!.Value);
     }
 

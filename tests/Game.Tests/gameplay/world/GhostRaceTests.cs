@@ -105,13 +105,13 @@ public sealed class GhostRaceTests : GameTest
         WinLevelOne();
         Play(1, Sixtieth);
         Assert.True(Ghost.GhostCart!.ActiveSelf);
-        var panel = GameController.GetInstance()!.mainPage!.settingPanel!;
+        var panel = GameController.GetInstance()!.mainPage!.SettingPanel!;
         panel.Show();
         Host.StepFrame();
-        Assert.Equal(GhostTexts.On, panel.text_ghostValue!.Value);
+        Assert.Equal(GhostTexts.On, panel.TextGhostValue!.Value);
         panel.GhostButtonClick();
         Assert.False(Ghost.GhostCart.ActiveSelf);
-        Assert.Equal(GhostTexts.Off, panel.text_ghostValue.Value);
+        Assert.Equal(GhostTexts.Off, panel.TextGhostValue.Value);
 
         Play(1, Sixtieth);
         Assert.Equal(0, Host.Engine.Preferences.GetInt(GhostSetting.GHOST_ON, 1));

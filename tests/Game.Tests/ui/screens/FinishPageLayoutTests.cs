@@ -54,7 +54,7 @@ public sealed class FinishPageLayoutTests : GameTest
         fail.Open();
         Host.StepFrames(3);
 
-        foreach (var text in new[] { fail.textReason!, fail.TextReasonDetail! })
+        foreach (var text in new[] { fail.TextReason!, fail.TextReasonDetail! })
         {
             Assert.NotEqual("", text.Value);
             Assert.True(text.PreferredWidth <= FinishPageContent.CardWidth - 2f * FinishPageContent.TitleMargin,

@@ -87,10 +87,10 @@ public sealed class HudLayoutTests : ScreenFixture
             Host.SetScreenSize(width, height);
             Host.StepFrames(3);
             float bandBottom = height - HudBands.BandBottom * height / 1920f;
-            foreach (var element in Main.hudBands!.TopBand)
+            foreach (var element in Main.HudBands!.TopBand)
                 if (UiBounds.TryOnScreen(element, out var drawn))
                     Assert.True(drawn.YMin >= bandBottom - 0.5f, $"{element.GameObject.Name} reaches {height - drawn.YMin:0} px down a {width}x{height} screen, below the band's {height - bandBottom:0}");
-            Assert.True(UiBounds.TryOnScreen(Main.hudBands.Gauge!, out var gauge));
+            Assert.True(UiBounds.TryOnScreen(Main.HudBands.Gauge!, out var gauge));
             Assert.True(gauge.YMax < bandBottom, "the gauge reaches into the top band");
         }
     }
@@ -127,7 +127,7 @@ public sealed class HudLayoutTests : ScreenFixture
     private Dictionary<string, Rect> Elements()
     {
         var found = new Dictionary<string, Rect>();
-        foreach (var element in Main.hudBands!.TopBand.Append(Main.hudBands.Gauge!))
+        foreach (var element in Main.HudBands!.TopBand.Append(Main.HudBands.Gauge!))
             if (UiBounds.TryOnScreen(element, out var drawn))
                 found[element.GameObject.Name] = drawn;
         Assert.Contains("TextLevelValue", found.Keys);

@@ -14,11 +14,11 @@ public sealed class HudLookTests : ScreenFixture
         Assert.Equal(icon, Main.ImageCollectIcon!.Sprite!.Name);
         Assert.Equal(icon, Main.ImageTalkingIcon!.Sprite!.Name);
         Assert.Equal(icon, Main.ImageRightCountIcon!.Sprite!.Name);
-        Assert.Equal(lead, Main.textTalkingWant!.Value);
+        Assert.Equal(lead, Main.TextTalkingWant!.Value);
 
         var name = Main.textCollectTypeName.RectTransform;
         float nameRight = name.AnchoredPosition.X + Main.textCollectTypeName.PreferredWidth;
-        Assert.True(nameRight <= Main.rectTranCollectName!.SizeDelta.X - 20f, $"the name ends at {nameRight} in a pill {Main.rectTranCollectName.SizeDelta.X} wide");
+        Assert.True(nameRight <= Main.RectTranCollectName!.SizeDelta.X - 20f, $"the name ends at {nameRight} in a pill {Main.RectTranCollectName.SizeDelta.X} wide");
         var words = Main.textTalkingCollectTypeName!;
         float wordsRight = words.RectTransform.AnchoredPosition.X + words.PreferredWidth;
         Assert.True(wordsRight <= Main.RectTranTalkingBg!.SizeDelta.X - 20f, $"the bubble's words end at {wordsRight} in a box {Main.RectTranTalkingBg.SizeDelta.X} wide");
@@ -45,17 +45,17 @@ public sealed class HudLookTests : ScreenFixture
     public void The_start_prompts_name_the_mouse_and_keys_and_a_plugged_in_pads_buttons()
     {
         Launch();
-        Assert.Equal("CLICK TO START", Main.textTapToStart!.Value);
+        Assert.Equal("CLICK TO START", Main.TextTapToStart!.Value);
         Assert.Equal("DRAG OR USE \u2190 \u2192 TO STEER", Main.TextSteerTips!.Value);
 
         Host.Engine.Input.GamepadConnected = true;
         Host.StepFrames(2);
-        Assert.Equal((HudWords.PadToStart, HudWords.PadToSteer), (Main.textTapToStart.Value, Main.TextSteerTips.Value));
-        Assert.DoesNotContain("TAP", Main.textTapToStart.Value, StringComparison.Ordinal);
+        Assert.Equal((HudWords.PadToStart, HudWords.PadToSteer), (Main.TextTapToStart.Value, Main.TextSteerTips.Value));
+        Assert.DoesNotContain("TAP", Main.TextTapToStart.Value, StringComparison.Ordinal);
 
         Host.Engine.Input.GamepadConnected = false;
         Host.StepFrames(2);
-        Assert.Equal("CLICK TO START", Main.textTapToStart.Value);
+        Assert.Equal("CLICK TO START", Main.TextTapToStart.Value);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class LevelLineTests : ScreenFixture
         Host.StepFrames(1);
 
         var number = Main.textLevelValue!;
-        var name = Main.textAisleName!;
+        var name = Main.TextAisleName!;
         Assert.Equal(level, number.Value);
         Assert.Equal(aisle, name.Value);
         Assert.Same(number.RectTransform, name.RectTransform.Parent);

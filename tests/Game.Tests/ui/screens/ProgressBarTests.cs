@@ -95,8 +95,8 @@ public sealed class ProgressBarTests : ScreenFixture
             ("level", Main.textLevelValue!.RectTransform),
             ("coins", Main.rectTranMoneyBg!),
             ("coin icon", (RectTransform)Main.tranMoneyIcon!),
-            ("gear", (RectTransform)Main.buttonSetting!.Transform),
-            ("category", Main.rectTranCollectName!),
+            ("gear", (RectTransform)Main.ButtonSetting!.Transform),
+            ("category", Main.RectTranCollectName!),
         };
         foreach (var (name, rect) in others)
         {

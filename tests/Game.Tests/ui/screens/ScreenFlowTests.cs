@@ -139,7 +139,7 @@ public sealed class ScreenFlowTests : ScreenFixture
     public void The_back_key_opens_and_closes_the_settings_on_the_main_page_and_presses_the_finish_button()
     {
         Launch();
-        var settings = Main.settingPanel!;
+        var settings = Main.SettingPanel!;
 
         Host.PressKey(Key.Escape);
         Assert.True(settings.GameObject.ActiveSelf);
@@ -171,12 +171,12 @@ public sealed class ScreenFlowTests : ScreenFixture
         Host.PressKey(Key.Escape);
         Host.StepFrames(30);
 
-        Assert.True(Main.settingPanel!.GameObject.ActiveSelf, "the back key did not open the settings");
+        Assert.True(Main.SettingPanel!.GameObject.ActiveSelf, "the back key did not open the settings");
         Assert.Equal(0f, Host.Engine.Time.TimeScale);
         Assert.False(Mask.GameObject.ActiveSelf, $"the mask stayed up at alpha {Mask.maskImage!.Color.A} over the settings");
 
         Host.PressKey(Key.Escape);
-        Assert.False(Main.settingPanel.GameObject.ActiveSelf);
+        Assert.False(Main.SettingPanel.GameObject.ActiveSelf);
         Assert.Equal(1f, Host.Engine.Time.TimeScale);
     }
 }

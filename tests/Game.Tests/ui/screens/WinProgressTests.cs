@@ -18,7 +18,7 @@ public sealed class WinProgressTests : ScreenFixture
         Assert.NotNull(record);
         Assert.Equal(win.StarCount, record.Value.Stars);
         Assert.InRange(record.Value.Seconds, 2f, 6f);
-        Assert.False(win.gameObjNewBest!.ActiveSelf, "the first win of a level has nothing to beat");
+        Assert.False(win.GameObjNewBest!.ActiveSelf, "the first win of a level has nothing to beat");
 
         // Level 1 again, won faster: the time is a new best.
         Host.StepFrames(20);
@@ -31,7 +31,7 @@ public sealed class WinProgressTests : ScreenFixture
         var again = Finish<GameFinishWin>(isWin: true);
 
         Assert.Equal(RecordBeaten.Time, again.RecordBeaten & RecordBeaten.Time);
-        Assert.True(again.gameObjNewBest!.ActiveSelf);
+        Assert.True(again.GameObjNewBest!.ActiveSelf);
         Assert.True(LevelRecords.Get(1)!.Value.Seconds < record.Value.Seconds);
     }
 

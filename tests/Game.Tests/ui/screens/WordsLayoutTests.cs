@@ -44,7 +44,7 @@ public sealed class WordsLayoutTests : ScreenFixture
         var problems = new StringBuilder();
         Check(Main.Transform, "main page", problems, onScreen: false);
 
-        var settings = Main.settingPanel!;
+        var settings = Main.SettingPanel!;
         settings.Show();
         for (int tab = 0; tab < SettingPanelContent.TabKeys.Length; tab++)
         {
@@ -69,11 +69,11 @@ public sealed class WordsLayoutTests : ScreenFixture
         settings.Hide();
         Host.StepFrames(2);
 
-        Main.levelMapPanel!.Show();
+        Main.LevelMapPanel!.Show();
         Host.StepFrames(2);
-        Check(Main.levelMapPanel.Transform, "level map", problems, onScreen: true);
-        Main.levelMapPanel.Hide();
-        var shop = Main.shopPanel!;
+        Check(Main.LevelMapPanel.Transform, "level map", problems, onScreen: true);
+        Main.LevelMapPanel.Hide();
+        var shop = Main.ShopPanel!;
         shop.Show();
         for (int tab = 0; tab < ShopCatalog.Tabs.Count; tab++)
         {
@@ -92,7 +92,7 @@ public sealed class WordsLayoutTests : ScreenFixture
         Assert.True(Host.StepUntil(() => Page<GameFinishFail>() is { IsShowComplete: true }, 800), "the fail page did not open");
         Host.StepFrames(2);
         var fail = Page<GameFinishFail>()!;
-        Assert.NotEqual("", fail.textReason!.Value);
+        Assert.NotEqual("", fail.TextReason!.Value);
         Check(fail.Transform, "fail page", problems, onScreen: true);
         Assert.True(problems.Length == 0, problems.ToString());
     }
@@ -104,7 +104,7 @@ public sealed class WordsLayoutTests : ScreenFixture
         LaunchIn(language, width, height);
         StartRun();
         var win = Finish<GameFinishWin>(isWin: true);
-        win.gameObjNewBest!.SetActive(true);
+        win.GameObjNewBest!.SetActive(true);
         // A win at an unpaid door says how many doors were paid.
         win.TextDoorsPaid!.Value = Words.Format("Win.DoorsPaid", 1, 2);
         Host.StepFrames(2);

@@ -135,7 +135,7 @@ public sealed class LevelMapPanel : Behaviour
     {
         row.TextLevel.Value = ProgressWords.Level(level);
         var aisle = MapAisle.Of(level);
-        row.textAisle.Value = CategoryWords.Title(aisle.Category, aisle.Name);
+        row.TextAisle.Value = CategoryWords.Title(aisle.Category, aisle.Name);
         row.ImageAisle.Sprite = GameSprites.Get(GameAtlas.GoodIcon(aisle.Category));
         var record = LevelRecords.Get(level);
         int stars = record?.Stars ?? 0;

@@ -8,7 +8,7 @@ public sealed class LevelMapRow
 {
     public required GameObject Root;
     public required Text TextLevel;
-    public required Text textAisle;
+    public required Text TextAisle;
     public required Image ImageAisle;
     public required Image[] ImageStars;
     public required Text TextRecord;

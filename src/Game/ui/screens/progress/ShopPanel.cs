@@ -19,12 +19,12 @@ public sealed class ShopPanel : Behaviour
     public static readonly Color TakeOffOrange = new(1f, 0.55f, 0.15f, 1f);
 
     public ShopTile[] Tiles = Array.Empty<ShopTile>();
-    public Button[] tabButtons = Array.Empty<Button>();
-    public Image[] tabFaces = Array.Empty<Image>();
+    public Button[] TabButtons = Array.Empty<Button>();
+    public Image[] TabFaces = Array.Empty<Image>();
     public Text? TextCoins;
     public Button? closeBtn;
     public Button? BackdropButton;
-    public int tabIndex;
+    public int TabIndex;
 
     /// <summary>The coins the counter shows (it runs down to the stored coins after a purchase).</summary>
     public int ShownCoins;
@@ -45,9 +45,9 @@ public sealed class ShopPanel : Behaviour
 
     public void SelectTab(int index)
     {
-        tabIndex = Math.Clamp(index, 0, ShopCatalog.Tabs.Count - 1);
-        for (int i = 0; i < tabFaces.Length; i++)
-            tabFaces[i].Color = i == tabIndex ? LevelMapContent.Accent : MissingGrey;
+        TabIndex = Math.Clamp(index, 0, ShopCatalog.Tabs.Count - 1);
+        for (int i = 0; i < TabFaces.Length; i++)
+            TabFaces[i].Color = i == TabIndex ? LevelMapContent.Accent : MissingGrey;
         Refresh();
     }
 
@@ -86,10 +86,10 @@ public sealed class ShopPanel : Behaviour
 
     protected override void Start()
     {
-        for (int i = 0; i < tabButtons.Length; i++)
+        for (int i = 0; i < TabButtons.Length; i++)
         {
             int tab = i;
-            tabButtons[i].OnClick.AddListener(() =>
+            TabButtons[i].OnClick.AddListener(() =>
             {
                 GameSfx.Play(GameSfx.Button);
                 SelectTab(tab);
@@ -141,7 +141,7 @@ public sealed class ShopPanel : Behaviour
 
     private void Refresh()
     {
-        var items = ShopCatalog.Tabs[tabIndex].Items;
+        var items = ShopCatalog.Tabs[TabIndex].Items;
         for (int i = 0; i < Tiles.Length; i++)
         {
             var tile = Tiles[i];

@@ -6,9 +6,9 @@ namespace AisleDash;
 // The ghost's row: one button that turns the ghost of the best run on and off, stored at once.
 public sealed partial class GameSettingUI
 {
-    public Button? button_ghost;
-    public Text? text_ghostValue;
-    public Image? image_ghostFace;
+    public Button? ButtonGhost;
+    public Text? TextGhostValue;
+    public Image? ImageGhostFace;
 
     public void GhostButtonClick()
     {
@@ -19,16 +19,16 @@ public sealed partial class GameSettingUI
 
     private void StartGhostRow()
     {
-        button_ghost?.OnClick.AddListener(GhostButtonClick);
+        ButtonGhost?.OnClick.AddListener(GhostButtonClick);
         RefreshGhostRow();
     }
 
     private void RefreshGhostRow()
     {
         bool on = GhostSetting.IsOn;
-        if (text_ghostValue is not null)
-            text_ghostValue.Value = on ? GhostTexts.On : GhostTexts.Off;
-        if (image_ghostFace is not null)
-            image_ghostFace.Color = on ? SettingPanelContent.SliderFill : SettingPanelContent.SliderMuted;
+        if (TextGhostValue is not null)
+            TextGhostValue.Value = on ? GhostTexts.On : GhostTexts.Off;
+        if (ImageGhostFace is not null)
+            ImageGhostFace.Color = on ? SettingPanelContent.SliderFill : SettingPanelContent.SliderMuted;
     }
 }

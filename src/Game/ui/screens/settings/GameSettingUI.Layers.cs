@@ -57,9 +57,9 @@ public sealed partial class GameSettingUI
 
     private Image? SwitchIconOf(SoundLayerKeys layer) => layer.Layer switch
     {
-        SoundPlayLayer.BGM => image_bgmSwitch,
-        SoundPlayLayer.EFFECT => image_effectSwitch,
-        _ => image_voiceSwitch,
+        SoundPlayLayer.BGM => ImageBgmSwitch,
+        SoundPlayLayer.EFFECT => ImageEffectSwitch,
+        _ => ImageVoiceSwitch,
     };
 
     private void SetText(SoundLayerKeys layer, float value)

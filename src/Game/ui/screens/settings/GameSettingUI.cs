@@ -38,9 +38,9 @@ public sealed partial class GameSettingUI : Behaviour
     public Button? BackdropButton;
 
     /// <summary>The mute buttons' icons, showing whether their layer is on.</summary>
-    public Image? image_bgmSwitch;
-    public Image? image_effectSwitch;
-    public Image? image_voiceSwitch;
+    public Image? ImageBgmSwitch;
+    public Image? ImageEffectSwitch;
+    public Image? ImageVoiceSwitch;
 
     /// <summary>The percent text of a volume: rounded to two decimals (halves to even), times 100.</summary>
     public static string PercentText(float volume) =>

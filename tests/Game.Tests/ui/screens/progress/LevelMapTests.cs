@@ -5,7 +5,7 @@ namespace AisleDash.Game.Tests.Ui.Screens.Progress;
 /// <summary>The level map on the real pages: what it lists, its pages, the back key, and replays that keep the player's place.</summary>
 public sealed class LevelMapTests : ScreenFixture
 {
-    private LevelMapPanel Map => Main.levelMapPanel!;
+    private LevelMapPanel Map => Main.LevelMapPanel!;
 
     private void Reach(int level)
     {
@@ -22,14 +22,14 @@ public sealed class LevelMapTests : ScreenFixture
         Reach(8);
         Launch(8);
 
-        Tap(Main.buttonLevelMap!);
+        Tap(Main.ButtonLevelMap!);
 
         Assert.True(Map.IsShown);
         Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, Map.Rows.Where(r => r.Root.ActiveSelf).Select(r => r.level));
         Assert.Equal("3 - 8 OF 8", Map.TextPage!.Value);
         var three = RowOf(3);
         Assert.Equal("LEVEL 3", three.TextLevel.Value);
-        Assert.Equal("CHOCOLATE", three.textAisle.Value);
+        Assert.Equal("CHOCOLATE", three.TextAisle.Value);
         Assert.Equal("MOOD 43  ·  0:53.0", three.TextRecord.Value);
         Assert.Equal(new[] { true, false, false }, three.ImageStars.Select(s => s.Color == Color.White));
         Assert.Equal(ProgressWords.Replay, three.TextPlay.Value);
@@ -44,28 +44,28 @@ public sealed class LevelMapTests : ScreenFixture
         Tap(Map.ButtonNextPage);
         Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, Map.Rows.Where(r => r.Root.ActiveSelf).Select(r => r.level));
         Tap(Map.ButtonPrevPage);
-        Assert.Equal("FOOD", RowOf(1).textAisle.Value);
+        Assert.Equal("FOOD", RowOf(1).TextAisle.Value);
 
         // Space does not start the run under the map; the back key closes it, then opens the settings as before.
         Host.PressKey(Key.Space);
         Assert.Equal(RunPhase.Ready, Controller.Phase);
         Host.PressKey(Key.Escape);
         Assert.False(Map.IsShown);
-        Assert.False(Main.settingPanel!.IsShown);
+        Assert.False(Main.SettingPanel!.IsShown);
         Host.PressKey(Key.Escape);
-        Assert.True(Main.settingPanel.IsShown);
+        Assert.True(Main.SettingPanel.IsShown);
     }
 
     [Fact]
     public void The_tap_hides_the_map_and_shop_buttons_and_neither_opens_during_the_start_move_or_the_run()
     {
         Launch();
-        Assert.True(Main.buttonLevelMap!.GameObject.ActiveInHierarchy);
+        Assert.True(Main.ButtonLevelMap!.GameObject.ActiveInHierarchy);
 
         Tap(Main.buttonTapToStartBtn!);
         Assert.Equal(RunPhase.Starting, Controller.Phase);
-        Assert.False(Main.buttonLevelMap.GameObject.ActiveInHierarchy);
-        Assert.False(Main.buttonShop!.GameObject.ActiveInHierarchy);
+        Assert.False(Main.ButtonLevelMap.GameObject.ActiveInHierarchy);
+        Assert.False(Main.ButtonShop!.GameObject.ActiveInHierarchy);
         Main.OpenLevelMap();
         Main.OpenShop();
         Assert.False(Main.IsMenuOpen);
@@ -79,9 +79,9 @@ public sealed class LevelMapTests : ScreenFixture
         Host.StepFrames(20);
         Tap(Page<GameFinishWin>()!.buttonNextLevel!);
         Assert.True(Host.StepUntil(() => Main.GameObject.ActiveSelf && Controller.Phase == RunPhase.Ready && !Mask.GameObject.ActiveSelf, 600));
-        Assert.True(Main.buttonLevelMap.GameObject.ActiveInHierarchy);
-        Tap(Main.buttonShop);
-        Assert.True(Main.shopPanel!.IsShown);
+        Assert.True(Main.ButtonLevelMap.GameObject.ActiveInHierarchy);
+        Tap(Main.ButtonShop);
+        Assert.True(Main.ShopPanel!.IsShown);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class LevelMapTests : ScreenFixture
     {
         Launch(4);
 
-        Tap(Main.buttonLevelMap!);
+        Tap(Main.ButtonLevelMap!);
 
         Assert.Equal(new[] { 1, 2, 3, 4 }, Map.Rows.Where(r => r.Root.ActiveSelf).Select(r => r.level));
         Assert.All(Map.Rows.Where(r => r.Root.ActiveSelf), r => Assert.Equal(ProgressWords.NoRecord, r.TextRecord.Value));
@@ -100,7 +100,7 @@ public sealed class LevelMapTests : ScreenFixture
     {
         Reach(7);
         Launch(7);
-        Tap(Main.buttonLevelMap!);
+        Tap(Main.ButtonLevelMap!);
         Tap(Map.ButtonPrevPage!);
 
         Tap(RowOf(2).ButtonPlay);

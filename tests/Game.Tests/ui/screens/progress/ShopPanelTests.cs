@@ -6,7 +6,7 @@ namespace AisleDash.Game.Tests.Ui.Screens.Progress;
 /// <summary>The shop on the real pages: buying counts the coins down, missing coins are named, and what is worn shows on the cart.</summary>
 public sealed class ShopPanelTests : ScreenFixture
 {
-    private ShopPanel Shop => Main.shopPanel!;
+    private ShopPanel Shop => Main.ShopPanel!;
 
     private ShopTile TileOf(ShopItem item) => Shop.Tiles.Single(t => t.item == item);
 
@@ -20,7 +20,7 @@ public sealed class ShopPanelTests : ScreenFixture
     {
         Host.Engine.Preferences.SetInt("UserData_GoldCoin", 430);
         Launch();
-        Tap(Main.buttonShop!);
+        Tap(Main.ButtonShop!);
         Assert.True(Shop.IsShown);
         Assert.Equal("430", Shop.TextCoins!.Value);
         Assert.Equal("180", TileOf(ShopCatalog.MintCart).TextButton.Value);
@@ -46,7 +46,7 @@ public sealed class ShopPanelTests : ScreenFixture
         Assert.Equal(250, ClientGameData.GetGoldCoin());
         Assert.False(ShopPurchases.IsOwned(ShopCatalog.GoldCart));
 
-        Tap(Shop.tabButtons[3]);
+        Tap(Shop.TabButtons[3]);
         Tap(TileOf(ShopCatalog.Sunglasses).button);
         Assert.True(CartLook().Sunglasses!.ActiveSelf);
         Assert.Equal(ProgressWords.TakeOff, TileOf(ShopCatalog.Sunglasses).TextButton.Value);
@@ -64,10 +64,10 @@ public sealed class ShopPanelTests : ScreenFixture
     {
         Host.Engine.Preferences.SetInt("UserData_GoldCoin", 1000);
         Launch();
-        Tap(Main.buttonShop!);
-        Tap(Shop.tabButtons[1]);
+        Tap(Main.ButtonShop!);
+        Tap(Shop.TabButtons[1]);
         Tap(TileOf(ShopCatalog.SunnyDress).button);
-        Tap(Shop.tabButtons[3]);
+        Tap(Shop.TabButtons[3]);
         Tap(TileOf(ShopCatalog.StrawHat).button);
         Host.PressKey(Key.Escape);
 

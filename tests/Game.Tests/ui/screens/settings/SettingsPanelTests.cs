@@ -15,7 +15,7 @@ public sealed class SettingsPanelTests : ScreenFixture
         AddRow(Effect, 20, 0.8f);
     }
 
-    private GameSettingUI Panel => Main.settingPanel!;
+    private GameSettingUI Panel => Main.SettingPanel!;
 
     public override void Dispose()
     {
@@ -57,7 +57,7 @@ public sealed class SettingsPanelTests : ScreenFixture
 
     private void OpenPanel()
     {
-        Tap(Main.buttonSetting!);
+        Tap(Main.ButtonSetting!);
         Assert.True(Panel.GameObject.ActiveSelf);
         Host.StepFrames(2);
     }
@@ -125,7 +125,7 @@ public sealed class SettingsPanelTests : ScreenFixture
         Assert.Equal(0, GameSetting.GetConfig_Int(GameSetting.BGM_VOLUME_ON, 1));
         Assert.Equal(0f, Volume(Music));
         Assert.Equal("60", Panel.text_bgmVolumeValue!.Value);
-        Assert.Same(GameSprites.Get(GameAtlas.SpeakerOff), Panel.image_bgmSwitch!.Sprite);
+        Assert.Same(GameSprites.Get(GameAtlas.SpeakerOff), Panel.ImageBgmSwitch!.Sprite);
 
         Tap(Panel.button_bgm!);
         Assert.Equal(1, GameSetting.GetConfig_Int(GameSetting.BGM_VOLUME_ON, 0));
@@ -234,7 +234,7 @@ public sealed class SettingsPanelTests : ScreenFixture
         Launch();
         StartRun();
         var cart = LevelMainLogic.GetInstance()!.shoppingCart!;
-        Tap(Main.buttonSetting!);
+        Tap(Main.ButtonSetting!);
         float z = cart.Transform.Position.Z;
 
         Host.StepFrames(30);

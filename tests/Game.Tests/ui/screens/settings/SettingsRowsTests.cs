@@ -9,13 +9,13 @@ namespace AisleDash.Game.Tests.Ui.Screens.Settings;
 /// </summary>
 public sealed class SettingsRowsTests : ScreenFixture
 {
-    private GameSettingUI Panel => Main.settingPanel!;
+    private GameSettingUI Panel => Main.SettingPanel!;
 
     private void OpenTab(int tab)
     {
         if (!Panel.IsShown)
         {
-            Tap(Main.buttonSetting!);
+            Tap(Main.ButtonSetting!);
             Host.StepFrames(2);
         }
         Tap(Panel.TabButtons![tab]);
@@ -46,7 +46,7 @@ public sealed class SettingsRowsTests : ScreenFixture
         Assert.Equal("IDIOMA", Panel.LanguageRow.Title.Value);
         Assert.Equal("NIVEL 1", Main.textLevelValue!.Value);
         Assert.Equal("COMIDA", Main.textCollectTypeName!.Value);
-        Assert.Equal("HAZ CLIC PARA EMPEZAR", Main.textTapToStart!.Value);
+        Assert.Equal("HAZ CLIC PARA EMPEZAR", Main.TextTapToStart!.Value);
         Assert.Equal("es", Host.Engine.Preferences.GetString(GameLanguage.LANGUAGE, ""));
 
         foreach (var (code, words) in new[] { ("de", "EINSTELLUNGEN"), ("fr", "RÉGLAGES"), ("pt-BR", "AJUSTES"), ("en", "SETTINGS") })
@@ -73,18 +73,18 @@ public sealed class SettingsRowsTests : ScreenFixture
         OpenTab(2);
         Tap(Panel.ReducedMotionRow!.Button);
         Tap(Panel.LargeTextRow!.Button);
-        Assert.Equal(ComfortSettings.LargeTextScale, Main.hudBands!.TextScale);
+        Assert.Equal(ComfortSettings.LargeTextScale, Main.HudBands!.TextScale);
 
         Restart();
         Assert.Equal(SystemLanguage.German, GameLanguage.Current);
         Assert.Equal("LEVEL 1", Main.textLevelValue!.Value);
-        Assert.Equal("KLICKEN ZUM STARTEN", Main.textTapToStart!.Value);
+        Assert.Equal("KLICKEN ZUM STARTEN", Main.TextTapToStart!.Value);
         Assert.False(DisplaySettings.Antialias);
         Assert.True(DisplaySettings.Fullscreen);
         Assert.Equal(DisplaySettings.CapDisplay, DisplaySettings.FrameCap);
         Assert.Equal(60, Host.Engine.Time.TargetFrameRate);
         Assert.True(ComfortSettings.ReducedMotion);
-        Assert.Equal(ComfortSettings.LargeTextScale, Main.hudBands!.TextScale);
+        Assert.Equal(ComfortSettings.LargeTextScale, Main.HudBands!.TextScale);
         OpenTab(1);
         Assert.Equal("DEUTSCH", Panel.LanguageRow!.Value.Value);
         Assert.Equal("AUS", Panel.AntialiasRow!.Value.Value);
@@ -171,7 +171,7 @@ public sealed class SettingsRowsTests : ScreenFixture
         Assert.Equal(60, Host.Engine.Time.TargetFrameRate);
         Assert.True(DisplaySettings.Antialias);
         Assert.False(ComfortSettings.ReducedMotion);
-        Assert.Equal(1f, Main.hudBands!.TextScale);
+        Assert.Equal(1f, Main.HudBands!.TextScale);
         var lines = Host.Engine.Problems.Lines;
         Assert.Single(lines);
         Assert.Contains(named, lines[0]);
