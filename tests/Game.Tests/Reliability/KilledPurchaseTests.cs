@@ -17,7 +17,8 @@ public sealed class KilledPurchaseTests
     [Fact]
     public void A_process_killed_during_its_purchases_never_loses_coins_or_gains_an_item()
     {
-        string root = Path.Combine(Path.GetTempPath(), "aisledash-tests", "shopkill-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder();
+        string root = temp.Path;
         var killed = new List<string>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount) };
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
@@ -64,7 +65,6 @@ public sealed class KilledPurchaseTests
         finally
         {
             GameStatics.ResetAll();
-            Directory.Delete(root, recursive: true);
         }
     }
 }

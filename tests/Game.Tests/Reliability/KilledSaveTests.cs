@@ -17,29 +17,23 @@ public sealed class KilledSaveTests
     [Fact]
     public void A_process_killed_at_random_points_of_its_saves_always_leaves_one_whole_save()
     {
-        string root = Path.Combine(Path.GetTempPath(), "aisledash-tests", "kill-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder();
+        string root = temp.Path;
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount) };
-        try
+        Parallel.For(0, Kills, options, n =>
         {
-            Parallel.For(0, Kills, options, n =>
+            string folder = Path.Combine(root, $"kill{n}");
+            Directory.CreateDirectory(folder);
+            try
             {
-                string folder = Path.Combine(root, $"kill{n}");
-                Directory.CreateDirectory(folder);
-                try
-                {
-                    KillOnce(Path.Combine(folder, PreferencesStore.DefaultFileName), new Random(1000 + n), n % 2);
-                }
-                catch (Exception e)
-                {
-                    failures.Add($"kill {n}: {e.Message}");
-                }
-            });
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+                KillOnce(Path.Combine(folder, PreferencesStore.DefaultFileName), new Random(1000 + n), n % 2);
+            }
+            catch (Exception e)
+            {
+                failures.Add($"kill {n}: {e.Message}");
+            }
+        });
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
     }
 
