@@ -12,6 +12,14 @@ public sealed partial class MainPage
 
     private void RefreshWords()
     {
+        ShowLevelWords();
+        _padWords = null;
+        ShowStartWords();
+    }
+
+    // The level's line and its category's title, in the chip and the bubble.
+    private void ShowLevelWords()
+    {
         ShowLevelLine(levelID);
         var levelInfo = GameController.GetInstance()?.levelInfo;
         var category = (LevelMainLogic.CollectItemType)(levelInfo?.collecttype ?? 0);
@@ -21,7 +29,5 @@ public sealed partial class MainPage
         if (textTalkingCollectTypeName is not null)
             textTalkingCollectTypeName.Value = title;
         ShowCategory(category);
-        _padWords = null;
-        ShowStartWords();
     }
 }

@@ -101,15 +101,7 @@ public sealed partial class MainPage : GameUIView
         var rig = SceneConstant.SceneCameraMove;
         if (EngineObject.Alive(rig))
             rig.PlayRoleAnimator(CameraMove.CameraState.Idle, null);
-        ShowLevelLine(levelID);
-        var levelInfo = GameController.GetInstance()?.levelInfo;
-        var category = (LevelMainLogic.CollectItemType)(levelInfo?.collecttype ?? 0);
-        string title = CategoryWords.Title(category, levelInfo?.collecttitle ?? "");
-        if (textCollectTypeName is not null)
-            textCollectTypeName.Value = title;
-        if (textTalkingCollectTypeName is not null)
-            textTalkingCollectTypeName.Value = title;
-        ShowCategory(category);
+        ShowLevelWords();
         SetGoldCoinInfo(UT_Helper.ConvertBigNumber(ClientGameData.GetGoldCoin()));
         if (tranLeftJianTou is not null)
         {
