@@ -40,6 +40,16 @@ internal static class FrameParts
             ("no particles", () => items.Particles.Clear()),
             ("no see-through meshes", () => items.Meshes.RemoveAll(m => m.Transparent || m.Tint.W < 0.998f)),
             ("no UI", () => renderer.Ui.Begin()),
+            ("no 3D labels", () => items.Labels.Clear()),
+            ("only the views' clears", () =>
+            {
+                items.Meshes.Clear();
+                items.Shadows.Clear();
+                items.Particles.Clear();
+                items.Labels.Clear();
+                renderer.Ui.Begin();
+            }
+            ),
         };
         // Shrunk to a point, every mesh still goes through the vertex program and the draw calls but
         // covers no pixel: what is left is the geometry's cost, the rest of the difference is filling.
@@ -63,6 +73,8 @@ internal static class FrameParts
         // The floor the window and the rasteriser set, as RenderBench game measures it.
         int emptyVariant = variants.Count;
         variants.Add(("empty frame (clear and present)", () => { }));
+        int wholeClearVariant = variants.Count;
+        variants.Add(("empty frame, colour, depth and stencil at once", () => { }));
         var times = variants.Select(_ => new List<double>()).ToList();
         var cpu = new double[variants.Count];
         var calls = variants.Select(_ => new List<double>()).ToList();
@@ -74,7 +86,7 @@ internal static class FrameParts
                 {
                     renderer.Gather(GameRun.Width, GameRun.Height);
                     variants[v].Apply();
-                    Frame(renderer, v == emptyVariant);
+                    Frame(renderer, v == emptyVariant ? Empty.Raylib : v == wholeClearVariant ? Empty.Whole : Empty.No);
                 }
                 double before = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
                 for (int i = 0; i < FramesPerRound; i++)
@@ -83,10 +95,7 @@ internal static class FrameParts
                     variants[v].Apply();
                     long start = Stopwatch.GetTimestamp();
                     Raylib.BeginDrawing();
-                    if (v == emptyVariant)
-                        Raylib.ClearBackground(Color.Black);
-                    else
-                        renderer.DrawGathered(GameRun.Width, GameRun.Height);
+                    Draw(renderer, v == emptyVariant ? Empty.Raylib : v == wholeClearVariant ? Empty.Whole : Empty.No);
                     calls[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                     Raylib.EndDrawing();
                     times[v].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -106,14 +115,29 @@ internal static class FrameParts
         return 0;
     }
 
-    private static void Frame(DesktopRenderer renderer, bool empty)
+    private enum Empty
+    {
+        No,
+        Raylib,
+        Whole,
+    }
+
+    private static void Frame(DesktopRenderer renderer, Empty empty)
     {
         Raylib.BeginDrawing();
-        if (empty)
+        Draw(renderer, empty);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The frozen frame, or an empty one cleared by raylib (colour and depth) or as the game clears (colour, depth and stencil).</summary>
+    private static void Draw(DesktopRenderer renderer, Empty empty)
+    {
+        if (empty == Empty.Raylib)
             Raylib.ClearBackground(Color.Black);
+        else if (empty == Empty.Whole)
+            GlClear.ClearAll(Color.Black);
         else
             renderer.DrawGathered(GameRun.Width, GameRun.Height);
-        Raylib.EndDrawing();
     }
 
     /// <summary>The triangles in the first 3D view, per object name and mesh name.</summary>

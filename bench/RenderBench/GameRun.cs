@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using AisleDash.Engine.Desktop;
 using AisleDash.Engine.Desktop.Input;
+using AisleDash.Engine.Desktop.Rendering;
 using Raylib_cs;
 
 namespace AisleDash.Bench;
@@ -69,7 +70,7 @@ internal static class GameRun
         var bare = new List<double>();
         var frozen = new List<double>();
         var empty = new List<double>();
-        double engine = 0, draw = 0, present = 0, bareCalls = 0, gameCpu = 0, bareCpu = 0, emptyCpu = 0;
+        double engine = 0, draw = 0, present = 0, bareCalls = 0, gameCpu = 0, bareCpu = 0, emptyCpu = 0, wholeClearCpu = 0;
         int frame = 0;
         int meshes = 0, labels = 0, ui = 0;
         for (int b = 0; b < Blocks; b++)
@@ -107,6 +108,13 @@ internal static class GameRun
             for (int i = 0; i < FramesPerBlock; i++)
                 empty.Add(Time(() => Frame(() => Raylib.ClearBackground(Color.Black))));
             emptyCpu += CpuMs() - cpu;
+            // The same empty frame cleared as the game clears (colour, depth and stencil in one):
+            // raylib's clear leaves the stencil, which makes the software rasteriser clear the
+            // packed depth word by word; the empty frame above keeps raylib's clear, as before.
+            cpu = CpuMs();
+            for (int i = 0; i < FramesPerBlock; i++)
+                Frame(() => GlClear.ClearAll(Color.Black));
+            wholeClearCpu += CpuMs() - cpu;
         }
         uploads = renderer.MeshCache.Uploads - uploads;
         updates = renderer.MeshCache.Updates - updates;
@@ -131,6 +139,8 @@ internal static class GameRun
         Row("processor time per bare frame, all threads, ms", "", bareCpu / n, double.NaN);
         Row("processor time per empty frame, all threads, ms", "", emptyCpu / n, double.NaN);
         Row("game frame rate against the empty frame's, in processor time", ">= 0.45", emptyCpu / gameCpu, emptyCpu / gameCpu / 0.45);
+        Row("processor time per empty frame cleared as the game clears, ms", "", wholeClearCpu / n, double.NaN);
+        Row("  the game's rate against that frame's, in processor time", "", wholeClearCpu / gameCpu, double.NaN);
         Row("game frames per second, vertical sync off", ">= 60", 1000.0 / ours, 1000.0 / ours / 60.0);
         Row("bare loop frames per second, vertical sync off", ">= 60", 1000.0 / baseline, 1000.0 / baseline / 60.0);
         Row("empty frames per second (the ceiling here)", "", 1000.0 / floor, 1000.0 / floor / 60.0);
@@ -142,6 +152,8 @@ internal static class GameRun
         sheet.Add("bare_cpu_ms", bareCpu / n, "ms", null);
         sheet.Add("empty_cpu_ms", emptyCpu / n, "ms", null);
         sheet.Add("cpu_rate_ratio", emptyCpu / gameCpu, "x", ">= 0.45");
+        sheet.Add("empty_whole_clear_cpu_ms", wholeClearCpu / n, "ms", null);
+        sheet.Add("cpu_rate_ratio_whole_clear", wholeClearCpu / gameCpu, "x", null);
         sheet.Add("triangles", s.Triangles, "triangles", null);
         sheet.Add("draw_calls", s.MeshDrawCalls, "calls", null);
         return 0;

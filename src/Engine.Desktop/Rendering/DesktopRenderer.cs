@@ -97,7 +97,7 @@ public sealed partial class DesktopRenderer : IDisposable
     /// <summary>Draws what is in <see cref="Items"/> and <see cref="Ui"/>.</summary>
     internal void DrawGathered(int width, int height)
     {
-        Raylib.ClearBackground(Background);
+        GlClear.ClearAll(Background);
         Stats.Views = _items.Views.Count;
         Stats.MeshInstances = 0;
         Stats.MeshDrawCalls = 0;
@@ -123,9 +123,9 @@ public sealed partial class DesktopRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode(Scaled(vp.X), Scaled(vp.Y), Scaled(vp.Width), Scaled(vp.Height));
         if (view.ClearColor is { } clear)
-            Raylib.ClearBackground(clear);
+            GlClear.ClearAll(clear);
         else if (view.ClearDepth)
-            GlDepth.ClearDepth();
+            GlClear.ClearDepth();
         Raylib.EndScissorMode();
 
         // raylib's 3D mode, with the engine camera's own matrices in place of raylib's camera.
