@@ -16,7 +16,7 @@ public static class DesktopWindow
 
     public static bool IsOpen { get; private set; }
 
-    /// <summary>The largest side a window is made with before the screen is known (a 1024 by 1024 window costs a few tens of megabytes; the default window fits in it).</summary>
+    /// <summary>The largest side a window is made with when the screen's size is not known before it (a 1024 by 1024 window costs a few tens of megabytes; the default window fits in it).</summary>
     public const int SafeSide = 1024;
 
     /// <summary>
@@ -66,9 +66,11 @@ public static class DesktopWindow
                 throw new InvalidOperationException(NoDisplayMessage);
             using var display = x11 ? X11Display.Connect() ?? throw new InvalidOperationException(NoDisplayMessage) : null;
             RaylibLog.Install();
-            // Made hidden and no larger than a safe size: the screen is known only once the window
-            // layer is up, and the picture's buffers of a window made at the size asked for
-            // (10000 by 10000) would cost gigabytes before it is fitted.
+            // Made hidden and no larger than the X screen (else a safe size): the monitor is known
+            // only once the window layer is up, and the picture's buffers of a window made at the
+            // size asked for (10000 by 10000) would cost gigabytes before it is fitted. A window
+            // that fits is made at its own size: one made smaller and resized keeps the software
+            // renderer's first buffers as well (23 MB at 1280 by 720) and takes longer to show.
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
             if (options.Antialias)
                 flags |= ConfigFlags.Msaa4xHint;
@@ -76,7 +78,8 @@ public static class DesktopWindow
             // On X11 the window's class (WM_CLASS, which a desktop entry's StartupWMClass matches) is
             // the title it is created with, and it stays: the window is made with the class and
             // given its title after.
-            Raylib.InitWindow(Math.Min(width, SafeSide), Math.Min(height, SafeSide), DesktopOptions.WindowClass);
+            var (sideX, sideY) = display?.ScreenSize ?? (SafeSide, SafeSide);
+            Raylib.InitWindow(Math.Min(width, sideX), Math.Min(height, sideY), DesktopOptions.WindowClass);
             if (!Raylib.IsWindowReady())
                 throw new InvalidOperationException(NoDisplayMessage);
             Raylib.SetWindowTitle(options.Title);
