@@ -19,6 +19,8 @@ public static class WindowRun
             RememberPlacement(host, options, setup);
             // Anti-aliasing is how the window is made: the stored choice is read before it opens.
             desktop.Antialias = DisplaySettings.Antialias;
+            // The main page writes in bold: that face's atlas is made while the window opens.
+            desktop.FontsToPrepare = [host.Engine.UI.Fonts.PathOf(Engine.UI.FontLibrary.BoldName)];
             StartupTimes.Mark("set-up");
             host.Engine.Log.LineWritten += line =>
             {

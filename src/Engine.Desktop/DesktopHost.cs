@@ -124,6 +124,8 @@ public sealed partial class DesktopHost : IDisposable
             return;
         long started = Stopwatch.GetTimestamp();
         RaylibLog.Target = Engine.Log;
+        foreach (var font in _options.FontsToPrepare)
+            Rendering.FontLibrary.Prepare(font);
         DesktopWindow.Acquire(_options);
         WindowOpenSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         IsOpen = true;
@@ -351,7 +353,9 @@ public sealed partial class DesktopHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        int rate = _options.Unthrottled ? 0 : Math.Max(0, Engine.Time.TargetFrameRate);
+        // The first frame follows the window's opening at once: held to the frame rate, it would
+        // only wait before the game's first picture is made.
+        int rate = _options.Unthrottled || FramesShown == 0 ? 0 : Math.Max(0, Engine.Time.TargetFrameRate);
         if (rate == _appliedFrameRate)
             return;
         _appliedFrameRate = rate;

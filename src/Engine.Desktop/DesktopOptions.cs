@@ -37,6 +37,12 @@ public sealed class DesktopOptions
     /// </summary>
     public bool KeepAspectWhenFitted { get; set; }
 
+    /// <summary>
+    /// TrueType files whose glyph atlases are made on worker threads while the window opens (the
+    /// faces the first picture writes with); the renderer's first use of each only uploads it.
+    /// </summary>
+    public IReadOnlyList<string> FontsToPrepare { get; set; } = [];
+
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; set; }
 

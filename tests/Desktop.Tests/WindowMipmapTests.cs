@@ -101,6 +101,36 @@ public sealed unsafe class WindowMipmapTests(VirtualDisplay display)
         }
     }
 
+    [Fact]
+    public void A_font_made_while_the_window_opened_is_the_one_made_on_first_use()
+    {
+        display.EnsureAvailable();
+        using var host = TestWindow.Open();
+        // A copy under its own name: the library of the open window may have loaded the system's file already.
+        string folder = Directory.CreateTempSubdirectory("aisledash-font").FullName;
+        string prepared = Path.Combine(folder, "Prepared.ttf");
+        File.Copy(FontLibrary.RegularPath, prepared);
+        FontLibrary.Prepare(prepared);
+        using var early = new FontLibrary(null);
+        using var late = new FontLibrary(null);
+        try
+        {
+            var ours = early.Get(prepared, bold: false);
+            var theirs = late.Get(FontLibrary.RegularPath, bold: false);
+            Assert.True(early.IsTrueType(ours), "the prepared file fell back to the built-in font");
+            Assert.Equal((theirs.BaseSize, theirs.GlyphCount, theirs.Texture.Width, theirs.Texture.Height, theirs.Texture.Mipmaps),
+                (ours.BaseSize, ours.GlyphCount, ours.Texture.Width, ours.Texture.Height, ours.Texture.Mipmaps));
+            for (int i = 0; i < ours.GlyphCount; i++)
+                Assert.Equal((theirs.Glyphs[i].Value, theirs.Glyphs[i].AdvanceX, theirs.Recs[i]), (ours.Glyphs[i].Value, ours.Glyphs[i].AdvanceX, ours.Recs[i]));
+            foreach (int level in new[] { 0, 3, ours.Texture.Mipmaps - 1 })
+                Assert.True(Level(theirs.Texture, level, 0x8227, 2).AsSpan().SequenceEqual(Level(ours.Texture, level, 0x8227, 2)), $"level {level} of the atlases differs");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static byte[] Level(Texture2D texture, int level, int glFormat, int texel)
     {
         BindTexture(Texture2DTarget, texture.Id);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using AisleDash.Engine.Core;
@@ -97,50 +98,77 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Glyph padding in the atlas, as raylib's own TrueType loading leaves it.</summary>
     private const int GlyphPadding = 4;
 
-    private unsafe bool TryLoad(string path, out Font font)
+    // Atlases begun on worker threads before the window opened (Prepare), by file path; the first
+    // load of the file takes its own.
+    private static readonly ConcurrentDictionary<string, Task<FontPixels?>> Prepared = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts making the atlas of the TrueType file at <paramref name="path"/> on a worker thread:
+    /// rasterising the glyphs and halving the atlas down its levels needs no GL, so it is done
+    /// while the window opens, and the first load of the file only uploads it.
+    /// </summary>
+    public static void Prepare(string path)
+    {
+        var codepoints = Codepoints();
+        Prepared.TryAdd(path, Task.Run(() =>
+        {
+            var pixels = ReadAndMake(path, AtlasSize, codepoints);
+            // The glyphs' pictures and the atlas's first forms, freed, would stay in this thread's heap.
+            NativeHeap.GiveBackFreePages();
+            return pixels;
+        }));
+    }
+
+    private bool TryLoad(string path, out Font font)
     {
         font = default;
-        if (!File.Exists(path))
+        bool madeElsewhere = Prepared.TryRemove(path, out var prepared);
+        var pixels = madeElsewhere ? prepared!.Result : ReadAndMake(path, AtlasSize, _codepoints);
+        if (pixels is null)
             return false;
-        // The file is read into native memory, let go as soon as the atlas is made: read as a managed
-        // array it would lie dead in the large-object heap until the next full collection.
+        font = Upload(pixels);
+        // The atlas made on a worker thread goes back to that thread's heap, which keeps the pages
+        // (5 MB) unless asked to give them back.
+        if (madeElsewhere)
+            NativeHeap.GiveBackFreePages();
+        if (font.GlyphCount == 0)
+            return false;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    // The file is read into native memory, let go as soon as the atlas is made: read as a managed
+    // array it would lie dead in the large-object heap until the next full collection.
+    private static unsafe FontPixels? ReadAndMake(string path, int size, int[] codepoints)
+    {
+        if (!File.Exists(path))
+            return null;
         byte* file = null;
-        int length;
         try
         {
             using var handle = File.OpenHandle(path);
-            long size = RandomAccess.GetLength(handle);
-            if (size is <= 0 or > int.MaxValue)
-                return false;
-            length = (int)size;
+            long length = RandomAccess.GetLength(handle);
+            if (length is <= 0 or > int.MaxValue)
+                return null;
             file = (byte*)NativeMemory.Alloc((nuint)length);
             int read = 0;
             while (read < length)
             {
-                int got = RandomAccess.Read(handle, new Span<byte>(file + read, length - read), read);
+                int got = RandomAccess.Read(handle, new Span<byte>(file + read, (int)length - read), read);
                 if (got <= 0)
-                    return false;
+                    return null;
                 read += got;
             }
-            font = Build(new ReadOnlySpan<byte>(file, length), AtlasSize, _codepoints);
+            return Make(new ReadOnlySpan<byte>(file, (int)length), size, codepoints);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
         finally
         {
             NativeMemory.Free(file);
         }
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-        {
-            if (font.Glyphs != null)
-                Raylib.UnloadFont(font);
-            font = default;
-            return false;
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return true;
     }
 
     /// <summary>
@@ -148,27 +176,53 @@ internal sealed class FontLibrary : IDisposable
     /// atlas's mipmap levels made on the processor as it is uploaded and without the copy of each
     /// glyph's picture raylib keeps for drawing text into images, which this renderer never does.
     /// </summary>
-    internal static unsafe Font Build(ReadOnlySpan<byte> file, int size, int[] codepoints)
+    internal static Font Build(ReadOnlySpan<byte> file, int size, int[] codepoints) =>
+        Make(file, size, codepoints) is { } pixels ? Upload(pixels) : default;
+
+    /// <summary>The glyphs, their rectangles and the atlas with every level, made without the GL; null when the file holds no font.</summary>
+    private static unsafe FontPixels? Make(ReadOnlySpan<byte> file, int size, int[] codepoints)
     {
-        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length };
+        GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            font.Glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
-        if (font.Glyphs == null)
-            return default;
-        font.GlyphPadding = GlyphPadding;
+            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return null;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
-        font.Recs = recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         // The glyphs' own pictures are in the atlas now.
-        for (int i = 0; i < font.GlyphCount; i++)
+        for (int i = 0; i < codepoints.Length; i++)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
-        font.Texture = MipChain.Upload(atlas);
-        Raylib.UnloadImage(atlas);
+        var chain = MipChain.WithLevels(atlas);
+        if (chain.Data != atlas.Data)
+            Raylib.UnloadImage(atlas);
+        return new FontPixels(glyphs, recs, codepoints.Length, size, chain);
+    }
+
+    private static unsafe Font Upload(FontPixels pixels)
+    {
+        var font = new Font { BaseSize = pixels.Size, GlyphCount = pixels.Count, GlyphPadding = GlyphPadding, Glyphs = pixels.Glyphs, Recs = pixels.Recs };
+        font.Texture = MipChain.Upload(pixels.Chain);
+        Raylib.UnloadImage(pixels.Chain);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            Raylib.UnloadFont(font);
+            return default;
+        }
         return font;
+    }
+
+    /// <summary>A font's half made without the GL: glyph metrics, their rectangles in the atlas, the atlas with its levels.</summary>
+    private sealed unsafe class FontPixels(GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image chain)
+    {
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly int Count = count;
+        public readonly int Size = size;
+        public readonly Image Chain = chain;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the HUD uses.</summary>

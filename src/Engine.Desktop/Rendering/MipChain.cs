@@ -52,22 +52,29 @@ internal static class MipChain
     }
 
     /// <summary>One level from the one above it; a side already 1 texel long stays 1 (its pair is the texel itself).</summary>
-    private static void Halve(ReadOnlySpan<byte> above, int aboveWidth, int aboveHeight, Span<byte> level, int width, int height, int texel)
+    private static unsafe void Halve(ReadOnlySpan<byte> above, int aboveWidth, int aboveHeight, Span<byte> level, int width, int height, int texel)
     {
-        int rowStep = aboveHeight > 1 ? 1 : 0, columnStep = aboveWidth > 1 ? texel : 0;
-        for (int y = 0; y < height; y++)
+        // Walked with pointers a row at a time: the font's atlas is millions of bytes, halved while
+        // the first frame waits for it.
+        int aboveRow = aboveWidth * texel;
+        int rowStep = aboveHeight > 1 ? aboveRow : 0, columnStep = aboveWidth > 1 ? texel : 0;
+        int rowStride = aboveHeight > 1 ? 2 * aboveRow : aboveRow, texelStride = aboveWidth > 1 ? 2 * texel : texel;
+        int rowBytes = width * texel;
+        fixed (byte* source = above)
+        fixed (byte* target = level)
         {
-            int top = (y * (aboveHeight > 1 ? 2 : 1)) * aboveWidth * texel;
-            int bottom = top + rowStep * aboveWidth * texel;
-            int row = y * width * texel;
-            for (int x = 0; x < width; x++)
+            for (int y = 0; y < height; y++)
             {
-                int left = x * (aboveWidth > 1 ? 2 : 1) * texel;
-                for (int c = 0; c < texel; c++)
+                byte* top = source + y * rowStride;
+                byte* bottom = top + rowStep;
+                byte* row = target + y * rowBytes;
+                for (int x = 0; x < width; x++, top += texelStride, bottom += texelStride, row += texel)
                 {
-                    int a = above[top + left + c], b = above[top + left + columnStep + c];
-                    int d = above[bottom + left + c], e = above[bottom + left + columnStep + c];
-                    level[row + x * texel + c] = (byte)((((a + b + 1) >> 1) + ((d + e + 1) >> 1) + 1) >> 1);
+                    for (int c = 0; c < texel; c++)
+                    {
+                        int a = top[c], b = top[columnStep + c], d = bottom[c], e = bottom[columnStep + c];
+                        row[c] = (byte)((((a + b + 1) >> 1) + ((d + e + 1) >> 1) + 1) >> 1);
+                    }
                 }
             }
         }
@@ -82,19 +89,34 @@ internal static class MipChain
     };
 
     /// <summary>
-    /// Uploads <paramref name="image"/> (one level) as a texture with every level, made here when
-    /// its sides and its format fit and by the GL otherwise; the image stays the caller's.
+    /// <paramref name="image"/> (one level) with every level below it, made here when its sides and
+    /// its format fit (a new image, raylib's to free); else the image itself, whose levels the GL
+    /// makes as it is uploaded. Needs no GL: a worker thread can make it.
     /// </summary>
-    public static unsafe Texture2D Upload(Image image)
+    public static unsafe Image WithLevels(Image image)
     {
         int texel = TexelBytes(image.Format);
         if (texel == 0 || !Fits(image.Width, image.Height) || image.Mipmaps != 1)
+            return image;
+        return Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * texel), image.Width, image.Height, texel, image.Format);
+    }
+
+    /// <summary>
+    /// Uploads <paramref name="image"/> as a texture with every level: those it carries already
+    /// (<see cref="WithLevels"/>), else made here when its sides and its format fit and by the GL
+    /// otherwise; the image stays the caller's.
+    /// </summary>
+    public static unsafe Texture2D Upload(Image image)
+    {
+        if (image.Mipmaps > 1 && image.Mipmaps == Levels(image.Width, image.Height))
+            return Raylib.LoadTextureFromImage(image);
+        var chain = WithLevels(image);
+        if (chain.Data == image.Data)
         {
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref gpu);
             return gpu;
         }
-        var chain = Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * texel), image.Width, image.Height, texel, image.Format);
         try
         {
             return Raylib.LoadTextureFromImage(chain);

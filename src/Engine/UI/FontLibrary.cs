@@ -26,12 +26,15 @@ public sealed class FontLibrary
 
     public Font Bold => Get(BoldName);
 
+    /// <summary>The file the font of that name (without ".ttf") is read from.</summary>
+    public string PathOf(string name) => Path.Combine(Directory, name + ".ttf");
+
     /// <summary>The font of that file name (without ".ttf") in <see cref="Directory"/>.</summary>
     public Font Get(string name)
     {
         if (_fonts.TryGetValue(name, out var font))
             return font;
-        var path = Path.Combine(Directory, name + ".ttf");
+        var path = PathOf(name);
         try
         {
             font = Font.FromFile(name, path);
