@@ -43,6 +43,8 @@ public static class LevelBench
             var pickups = new List<long>();
             var otherPickups = new List<long>();
             List<ActionThingCollectBase>? coinsAndHearts = null;
+            List<ActionThingCollectBase>? trackGoods = null;
+            int trackGoodsBefore = 0, carriedBefore = 0;
             bool timing = false;
             long physicsTicks = 0, physicsSteps = 0, ticksBefore = 0, stepsBefore = 0, solverTicks = 0, solverBefore = 0;
             // The bare Jitter2 world follows the engine's from the first frame of the measured run on.
@@ -63,13 +65,18 @@ public static class LevelBench
                     host.Engine.Preferences.SetInt(ClientApp.CurrentLevelIDKey, level);
                 timing = running && runs == MeasuredRun;
                 if (timing)
+                {
                     coinsAndHearts ??= CoinsAndHearts();
+                    trackGoods ??= TrackGoods();
+                }
                 if (sideBySide && timing && bare is null && host.Engine.Physics.BodyCount > 0)
                     bare = BarePhysics.Follow(host.Engine.Physics);
                 if (bare is not null)
                     bare.Counting = timing;
                 bareWallBefore = bare?.WallTicks ?? 0;
                 othersBefore = Taken(coinsAndHearts);
+                trackGoodsBefore = Taken(trackGoods);
+                carriedBefore = Carried();
                 ticksBefore = host.Engine.Physics.StepTicks;
                 stepsBefore = host.Engine.Physics.StepCount;
                 solverBefore = host.Engine.Physics.SolverTicks;
@@ -97,7 +104,10 @@ public static class LevelBench
                     pickups.Add(bytes / (goods - goodsBefore));
                 else if (others > 0)
                     otherPickups.Add(bytes / others);
-                frames.Add((bytes, goods > goodsBefore || others > 0, goods < goodsBefore));
+                // A good taken from the track while another falls out leaves the count as it was; a
+                // paid good stays in the basket (its picture flies to the counter) but leaves the run's goods.
+                bool picked = goods > goodsBefore || others > 0 || Taken(trackGoods) > trackGoodsBefore;
+                frames.Add((bytes, picked, goods < goodsBefore || Carried() < carriedBefore));
                 jitterBytes.Add(solverBytes.Total - solverBytesBefore);
             };
             var outcome = HeadlessPlay.Run(host, session, maxFrames: 60 * 400);
@@ -182,8 +192,9 @@ public static class LevelBench
     /// The frames between the run's first and its last pick-up (goods, coins and hearts alike) that
     /// come half a second after the event before them and two seconds into the run: the frames in
     /// which the run only rides on. What the finish sequence builds after the last pick-up is not one
-    /// of them. With <paramref name="paymentsAreEvents"/>, a frame in which goods leave the cart (a
-    /// checkout door taking its pay, one good a frame with a till beep each) is an event too.
+    /// of them. With <paramref name="paymentsAreEvents"/>, a frame in which a good leaves the run's
+    /// goods (a checkout door taking one for its pay, one a frame with a till beep each, or a good
+    /// falling out of the basket) is an event too.
     /// </summary>
     private static List<int> QuietFrames(List<(long Bytes, bool Pickup, bool Paid)> frames, bool paymentsAreEvents)
     {
@@ -201,6 +212,9 @@ public static class LevelBench
         return quiet;
     }
 
+    private static List<ActionThingCollectBase> TrackGoods() =>
+        GameEngine.Current.FindAll<ActionThingCollectBase>(includeInactive: true).Where(p => p is ActionThingCollectItem).ToList();
+
     private static List<ActionThingCollectBase> CoinsAndHearts() =>
         GameEngine.Current.FindAll<ActionThingCollectBase>(includeInactive: true).Where(p => p is not ActionThingCollectItem).ToList();
 
@@ -216,6 +230,10 @@ public static class LevelBench
 
     private static bool IsRunning() =>
         GameController.GetInstance() is { } c && c.IsAlive && c.isGameStart && LevelMainLogic.GetInstance() is { IsAlive: true };
+
+    // The goods of the run not yet paid or lost: a door's payment takes them out of this list one a frame.
+    private static int Carried() =>
+        LevelMainLogic.GetInstance() is { IsAlive: true } logic ? logic.allCollectItems.Count : 0;
 
     private static int Goods() =>
         LevelMainLogic.GetInstance() is { IsAlive: true } logic && logic.shoppingCart is { } cart ? cart.putInItems.Count : 0;

@@ -28,7 +28,14 @@ internal sealed class PhysicsBody
         Rigidbody = rigidbody;
         Order = order;
         body.Tag = this;
+        BeginCollideHandler = OnBeginCollide;
     }
+
+    /// <summary>
+    /// <see cref="OnBeginCollide"/> as one delegate for the body's whole life: naming the method
+    /// again to unsubscribe would make a new delegate each time a body leaves the world.
+    /// </summary>
+    public Action<Arbiter> BeginCollideHandler { get; }
 
     public PhysicsWorld World { get; }
 

@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
             body.Velocity = rb.PendingVelocity;
             body.AngularVelocity = rb.PendingAngularVelocity;
         }
-        body.BeginCollide += pb.OnBeginCollide;
+        body.BeginCollide += pb.BeginCollideHandler;
         _bodies.Add(pb);
         return pb;
     }
@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld
         }
         pb.Colliders.Clear();
         pb.Removed = true;
-        pb.Body.BeginCollide -= pb.OnBeginCollide;
+        pb.Body.BeginCollide -= pb.BeginCollideHandler;
         World.Remove(pb.Body);
         if (pb.Rigidbody is { } rb && ReferenceEquals(rb.Body, pb))
         {

@@ -69,6 +69,9 @@ public sealed partial class LevelMainLogic : SingleMono<LevelMainLogic>
         allCollectRightItems.Clear();
         _paidDoors = 0;
         _enteredDoors = 0;
+        // The first door's payment is made here, so entering a door in the middle of the run makes nothing.
+        if (_sparePayments.Count == 0)
+            _sparePayments.Push(new DoorPayment(this));
         currentPlayEmojiDic.Clear();
         currentPlayEmojiList.Clear();
         currentCollectErrorItemCount = 0;
