@@ -47,10 +47,11 @@ public static class Cases
             {
                 Row($"bytes per frame between pick-ups and payments ({r.QuietFrames} frames)", "0", r.BytesPerFrame, double.NaN);
                 Row("  of it inside Jitter2's own step", "", r.SolverBytesPerFrame, r.SolverBytesPerFrame / r.BytesPerFrame);
-                Note("  (Jitter2 grows its own contact and island lists as bodies meet new neighbours. Sounds, their fades,");
-                Note("   the till's beeps, the pay flights and the HUD's coins are reused once warm; a level's first door");
-                Note("   payment is made as the level starts. A payment frame is one in which a door takes a good: the good");
-                Note("   stays in the basket while its picture flies to the counter, so the basket's count does not show it)");
+                Note("  (Jitter2's contact, neighbour and island lists are sized ahead as each body and the world are made.");
+                Note("   Sounds, their fades, the till's beeps, the pay flights and the HUD's coins are reused once warm; a");
+                Note("   level's first door payment is made as the level starts. A payment frame is one in which a door takes");
+                Note("   a good: the good stays in the basket while its picture flies to the counter, so the basket's count");
+                Note("   does not show it)");
                 Row("  the same with checkout payment frames counted as quiet", "0", r.BytesPerFrameWithPayments, double.NaN);
                 Row($"bytes per pick-up ({r.Pickups} pick-ups)", "< 2048", r.BytesPerPickup, r.BytesPerPickup / 2048.0);
                 Row($"  bytes per coin or heart ({r.OtherPickups} pick-ups)", "", r.BytesPerOtherPickup, double.NaN);

@@ -135,6 +135,7 @@ public sealed partial class PhysicsWorld : IDisposable
             AllowDeactivation = _allowSleeping,
             BroadPhaseFilter = _filter,
         };
+        JitterRoom.MakeRoom(world);
         return world;
     }
 
