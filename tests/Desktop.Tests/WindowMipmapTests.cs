@@ -36,9 +36,11 @@ public sealed unsafe class WindowMipmapTests(VirtualDisplay display)
         var font = Raylib.LoadFontEx(FontLibrary.RegularPath, 96, null, 0);
         var glyphs = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.UnloadFont(font);
+        var coverage = Raylib.ImageCopy(glyphs);
+        Raylib.ImageFormat(ref coverage, PixelFormat.UncompressedGrayscale);
         try
         {
-            foreach (var (image, glFormat, texel) in new[] { (rgba, 0x1908, 4), (glyphs, 0x8227, 2) })
+            foreach (var (image, glFormat, texel) in new[] { (rgba, 0x1908, 4), (glyphs, 0x8227, 2), (coverage, 0x1903, 1) })
             {
                 var byGl = Raylib.LoadTextureFromImage(image);
                 Raylib.GenTextureMipmaps(ref byGl);
@@ -55,6 +57,7 @@ public sealed unsafe class WindowMipmapTests(VirtualDisplay display)
         {
             Raylib.UnloadImage(rgba);
             Raylib.UnloadImage(glyphs);
+            Raylib.UnloadImage(coverage);
         }
     }
 
@@ -92,7 +95,10 @@ public sealed unsafe class WindowMipmapTests(VirtualDisplay display)
             }
             Assert.True(ours.Texture.Mipmaps > 1);
             Assert.Equal((theirs.Texture.Width, theirs.Texture.Height), (ours.Texture.Width, ours.Texture.Height));
-            Assert.True(Level(theirs.Texture, 0, 0x8227, 2).AsSpan().SequenceEqual(Level(ours.Texture, 0, 0x8227, 2)), "the atlases differ");
+            // Ours keeps the alpha alone: raylib's grey is white throughout.
+            var greyAndAlpha = Level(theirs.Texture, 0, 0x8227, 2);
+            Assert.All(greyAndAlpha.Where((_, i) => i % 2 == 0), grey => Assert.Equal(255, grey));
+            Assert.True(greyAndAlpha.Where((_, i) => i % 2 == 1).SequenceEqual(Level(ours.Texture, 0, 0x1903, 1)), "the atlases differ");
         }
         finally
         {
@@ -123,11 +129,51 @@ public sealed unsafe class WindowMipmapTests(VirtualDisplay display)
             for (int i = 0; i < ours.GlyphCount; i++)
                 Assert.Equal((theirs.Glyphs[i].Value, theirs.Glyphs[i].AdvanceX, theirs.Recs[i]), (ours.Glyphs[i].Value, ours.Glyphs[i].AdvanceX, ours.Recs[i]));
             foreach (int level in new[] { 0, 3, ours.Texture.Mipmaps - 1 })
-                Assert.True(Level(theirs.Texture, level, 0x8227, 2).AsSpan().SequenceEqual(Level(ours.Texture, level, 0x8227, 2)), $"level {level} of the atlases differs");
+                Assert.True(Level(theirs.Texture, level, 0x1903, 1).AsSpan().SequenceEqual(Level(ours.Texture, level, 0x1903, 1)), $"level {level} of the atlases differs");
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Words_drawn_from_the_one_channel_atlas_look_as_from_raylibs_own()
+    {
+        display.EnsureAvailable();
+        using var host = TestWindow.Open();
+        int[] codepoints = [.. Enumerable.Range(32, 95)];
+        var theirs = Raylib.LoadFontEx(FontLibrary.RegularPath, 64, codepoints, codepoints.Length);
+        var ours = FontLibrary.Build(File.ReadAllBytes(FontLibrary.RegularPath), 64, codepoints);
+        try
+        {
+            Assert.Equal(PixelFormat.UncompressedGrayscale, ours.Texture.Format);
+            // The largest level alone, smoothed: the same texels under the same filter.
+            Raylib.SetTextureFilter(theirs.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(ours.Texture, TextureFilter.Bilinear);
+            byte[] Drawn(Raylib_cs.Font font)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(30, 60, 90, 255));
+                Raylib.DrawTextEx(font, "Aisle Dash: 42 goods, 7 coins!", new System.Numerics.Vector2(12.5f, 20f), 64, 0, new Color(250, 200, 40, 255));
+                Raylib.DrawTextEx(font, "wavy qjg", new System.Numerics.Vector2(30f, 100f), 64, 0, new Color(255, 255, 255, 160));
+                // Drawn from raylib's batch before the screen is read.
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+                Raylib.UnloadImage(image);
+                return pixels;
+            }
+            var expected = Drawn(theirs);
+            var drawn = Drawn(ours);
+            Assert.Contains(expected, b => b == 250);
+            Assert.True(expected.AsSpan().SequenceEqual(drawn), "the words drawn differ");
+        }
+        finally
+        {
+            Raylib.UnloadFont(theirs);
+            Raylib.UnloadFont(ours);
         }
     }
 

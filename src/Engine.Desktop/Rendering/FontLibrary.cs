@@ -196,16 +196,36 @@ internal sealed class FontLibrary : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
+        // raylib's atlas is grey and alpha with the grey always white: its alpha alone is kept,
+        // read back as white with that alpha (half the memory, the same samples).
+        if (GlCoverage.IsAvailable)
+            atlas = AlphaOf(atlas);
         var chain = MipChain.WithLevels(atlas);
         if (chain.Data != atlas.Data)
             Raylib.UnloadImage(atlas);
         return new FontPixels(glyphs, recs, codepoints.Length, size, chain);
     }
 
+    /// <summary>A one-channel image of <paramref name="image"/>'s alpha (grey and alpha), which it replaces and frees.</summary>
+    private static unsafe Image AlphaOf(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Mipmaps != 1)
+            return image;
+        int texels = image.Width * image.Height;
+        var alpha = (byte*)Raylib.MemAlloc((uint)texels);
+        var from = (byte*)image.Data;
+        for (int i = 0; i < texels; i++)
+            alpha[i] = from[2 * i + 1];
+        Raylib.UnloadImage(image);
+        return new Image { Data = alpha, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
     private static unsafe Font Upload(FontPixels pixels)
     {
         var font = new Font { BaseSize = pixels.Size, GlyphCount = pixels.Count, GlyphPadding = GlyphPadding, Glyphs = pixels.Glyphs, Recs = pixels.Recs };
         font.Texture = MipChain.Upload(pixels.Chain);
+        if (pixels.Chain.Format == PixelFormat.UncompressedGrayscale)
+            GlCoverage.ReadAsAlpha(font.Texture.Id);
         Raylib.UnloadImage(pixels.Chain);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {

@@ -80,11 +80,12 @@ internal static class MipChain
         }
     }
 
-    /// <summary>Bytes a texel of the formats whose levels are made here (RGBA, grey and alpha); 0 for the others.</summary>
+    /// <summary>Bytes a texel of the formats whose levels are made here (RGBA, grey and alpha, grey); 0 for the others.</summary>
     public static int TexelBytes(PixelFormat format) => format switch
     {
         PixelFormat.UncompressedR8G8B8A8 => 4,
         PixelFormat.UncompressedGrayAlpha => 2,
+        PixelFormat.UncompressedGrayscale => 1,
         _ => 0,
     };
 
