@@ -135,6 +135,7 @@ public sealed partial class DesktopHost : IDisposable
         Engine.Display.Antialias = _options.Antialias;
         Engine.Display.RefreshRate = Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         Engine.Display.IsFullscreen = IsFullscreen;
+        Engine.Scenes.SceneLoaded += _ => _sceneLoaded = true;
         _renderer = new DesktopRenderer(Engine);
         _input = new DesktopInput(Engine.Input, _source);
         _input.GamepadChanged += OnGamepadChanged;
@@ -205,6 +206,7 @@ public sealed partial class DesktopHost : IDisposable
         long t0 = Stopwatch.GetTimestamp();
         // A recorded session's clock is the frame count, so real-time waits repeat too.
         Engine.Frame(dt, _options.FixedFrameTime is not null && _options.RealTimeFollowsFrames ? dt : real);
+        CollectBuildGarbage();
         long t1 = Stopwatch.GetTimestamp();
 
         int frames = _options.Frames >= 0 ? _options.Frames : _options.ScreenshotPath is null ? -1 : DesktopOptions.DefaultScreenshotFrames;
@@ -349,6 +351,20 @@ public sealed partial class DesktopHost : IDisposable
             _minimized = minimized;
             Engine.SetPause(minimized);
         }
+    }
+
+    private bool _sceneLoaded;
+
+    // A scene's build leaves megabytes of dead meshes and lists in the collector's regions: they are
+    // collected, and the regions given back, before the new scene is first drawn, so the pictures'
+    // buffers and textures of that frame come on top of what is alive (6 MB less at the main page,
+    // for 4 ms of a frame that loads anyway).
+    private void CollectBuildGarbage()
+    {
+        if (!_sceneLoaded)
+            return;
+        _sceneLoaded = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void ApplyFrameRate()
