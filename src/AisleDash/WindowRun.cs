@@ -19,7 +19,9 @@ public static class WindowRun
             RememberPlacement(host, options, setup);
             // Anti-aliasing is how the window is made: the stored choice is read before it opens.
             desktop.Antialias = DisplaySettings.Antialias;
-            // The main page writes in bold: that face's atlas is made while the window opens.
+            // The level the main page stands in is merged while the window opens, and the main page
+            // writes in bold: that face's atlas is made meanwhile too.
+            _ = GameBootstrap.PrepareLevelInBackground(host.Engine);
             desktop.FontsToPrepare = [host.Engine.UI.Fonts.PathOf(Engine.UI.FontLibrary.BoldName)];
             StartupTimes.Mark("set-up");
             host.Engine.Log.LineWritten += line =>

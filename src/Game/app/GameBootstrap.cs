@@ -20,6 +20,13 @@ public static class GameBootstrap
     public static void PrepareInBackground(bool sound = true) =>
         s_preparing ??= Task.WhenAll(Task.Run(GameAtlas.Paint), Task.Run(() => SoundClips.MakeAll(withTune: sound)));
 
+    /// <summary>
+    /// Starts merging the aisle of the level the game opens with (the stored current level) on a
+    /// worker thread, while the window opens: most of that level's build.
+    /// </summary>
+    public static Task PrepareLevelInBackground(GameEngine engine) =>
+        LevelScenes.PrepareInBackground(Math.Max(1, engine.Preferences.GetInt(ClientApp.CurrentLevelIDKey, 1)));
+
     /// <summary>Registers the scenes and resources, with the service keys from the data folder and the environment.</summary>
     public static void Register(GameEngine engine) =>
         Register(engine, ServiceSettings.Load(engine.DataDirectory, Environment.GetEnvironmentVariable));

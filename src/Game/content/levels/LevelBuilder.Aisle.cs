@@ -55,14 +55,29 @@ public static partial class LevelBuilder
         foreach (var key in AisleMeshes.Keys)
             if (key.TrackLength != trackLength || key.Look != look)
                 AisleMeshes.TryRemove(key, out _);
-        var meshes = AisleMeshes.GetOrAdd((start, end, trackLength, look), key => new Lazy<AisleMesh[]>(() => MergeAisle(key.Start, key.End, key.TrackLength, key.Look)));
-        foreach (var part in meshes.Value)
+        foreach (var part in Merged(start, end, trackLength, look))
         {
             var placed = MeshBatch.Place(part.Name, aisle, part.Mesh, part.CastShadows);
             if (part.Unlit && placed.GetComponent<MeshRenderer>()?.SharedMaterial is { } material)
                 material.Unlit = true;
         }
     }
+
+    /// <summary>
+    /// Merges the aisle's floor stretches of <paramref name="layout"/> ahead of its build (on a worker
+    /// thread while the window opens): the build then takes them as they are, or waits for the one
+    /// still being merged.
+    /// </summary>
+    public static void PrepareAisle(LevelLayout layout)
+    {
+        var look = Aisles.For(layout.Category);
+        foreach (var o in layout.Objects)
+            if (o.Kind == LevelObjectKind.Floor)
+                _ = Merged(o.Z, o.Z + o.Length, layout.TrackLength, look);
+    }
+
+    private static AisleMesh[] Merged(float start, float end, float trackLength, AisleLook look) =>
+        AisleMeshes.GetOrAdd((start, end, trackLength, look), key => new Lazy<AisleMesh[]>(() => MergeAisle(key.Start, key.End, key.TrackLength, key.Look))).Value;
 
     private static AisleMesh[] MergeAisle(float start, float end, float trackLength, AisleLook look)
     {

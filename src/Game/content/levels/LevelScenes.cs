@@ -19,6 +19,23 @@ public static class LevelScenes
         }
     }
 
+    /// <summary>
+    /// Starts merging the aisle of level <paramref name="levelID"/> (the one the game opens with) on
+    /// a worker thread, so the level's build finds it merged; a level file that cannot be played is
+    /// left to the build to report.
+    /// </summary>
+    public static Task PrepareInBackground(int levelID) => Task.Run(() =>
+    {
+        try
+        {
+            var designed = LevelFiles.Load(LevelFiles.SceneName(LevelLaps.RowOf(levelID)));
+            LevelBuilder.PrepareAisle(LevelLaps.LayoutFor(designed, levelID));
+        }
+        catch (LevelLayoutException)
+        {
+        }
+    });
+
     private static void Build(GameEngine engine, string name)
     {
         LevelLayout layout;
