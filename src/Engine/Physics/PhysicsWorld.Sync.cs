@@ -87,7 +87,7 @@ public sealed partial class PhysicsWorld
     private PhysicsBody CreateBody(Transform transform, Rigidbody? rb)
     {
         var body = World.CreateRigidBody();
-        JitterRoom.MakeRoom(body);
+        JitterRoom.MakeRoom(body, rb is { IsKinematic: true });
         var pb = new PhysicsBody(this, body, transform, rb, _nextBodyOrder++);
         var pos = transform.Position;
         var rot = transform.Rotation;
