@@ -41,6 +41,9 @@ internal static class FrameParts
             ("no see-through meshes", () => items.Meshes.RemoveAll(m => m.Transparent || m.Tint.W < 0.998f)),
             ("no UI", () => renderer.Ui.Begin()),
             ("no 3D labels", () => items.Labels.Clear()),
+            ("UI without its texts", () => KeepUi(renderer, c => c.Shape != UiShape.Text)),
+            ("UI without its sprites", () => KeepUi(renderer, c => c.Shape != UiShape.Sprite)),
+            ("UI without its shapes", () => KeepUi(renderer, c => c.Shape is UiShape.Text or UiShape.Sprite)),
             ("only the views' clears", () =>
             {
                 items.Meshes.Clear();
@@ -186,6 +189,15 @@ internal static class FrameParts
         Console.WriteLine($"triangles in view at full detail: {total} in {rows.Values.Sum(r => r.Instances)} instances; by parent / object / mesh:");
         foreach (var (key, row) in rows.OrderByDescending(r => r.Value.Triangles).Take(25))
             Console.WriteLine($"  {key,-70} {row.Instances,4} x {row.Triangles / row.Instances,6} = {row.Triangles,7}  ({100.0 * row.Triangles / total,4:0.0} %, mean {row.Distance / row.Instances,5:0.0} m away)");
+    }
+
+    /// <summary>Leaves only the UI commands <paramref name="keep"/> picks, in their order.</summary>
+    private static void KeepUi(DesktopRenderer renderer, Func<UiCommand, bool> keep)
+    {
+        var kept = renderer.Ui.Commands.Where(keep).ToList();
+        renderer.Ui.Begin();
+        foreach (var c in kept)
+            renderer.Ui.Add(c);
     }
 
     private static string Trim(string name) => name.Length > 24 ? name[..24] : name;
