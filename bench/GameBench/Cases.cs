@@ -66,13 +66,15 @@ public static class Cases
             if (name == "growth")
                 LevelBench.Play();
             LevelBench.FrameMicroseconds(10, 60);
-            double at10 = LevelBench.FrameMicroseconds(10);
+            var at10 = LevelBench.FrameMicroseconds(10);
             foreach (int goods in new[] { 10, 100, 500 })
             {
-                double us = goods == 10 ? at10 : LevelBench.FrameMicroseconds(goods);
+                var pile = goods == 10 ? at10 : LevelBench.FrameMicroseconds(goods);
                 string? goal = goods == 500 ? "<= 15x frame_us_10_goods" : null;
-                Row($"frame cost with {goods} goods in the cart (us)", goods == 500 ? "<= 15x" : "", us, us / at10);
-                sheet.Add($"frame_us_{goods}_goods", us, "us", goal);
+                Row($"frame cost with {goods} goods in the cart (us)", goods == 500 ? "<= 15x" : "", pile.FrameUs, pile.FrameUs / at10.FrameUs);
+                sheet.Add($"frame_us_{goods}_goods", pile.FrameUs, "us", goal);
+                if (goods != 100)
+                    PileRows(goods, pile, sheet);
             }
         }
         if (name is "startup" or "all")
@@ -81,6 +83,29 @@ public static class Cases
                 return 1;
         }
         return 0;
+    }
+
+    // Where the frame's physics time went, with what Jitter2 worked on.
+    private static void PileRows(int goods, PileFigures pile, FigureSheet sheet)
+    {
+        Row("  of it the engine's physics (us)", "", pile.StepUs, pile.StepUs / pile.FrameUs);
+        Row("    of it inside Jitter2's step (us)", "", pile.JitterUs, pile.JitterUs / pile.StepUs);
+        Row("      narrow phase (us)", "", pile.NarrowUs, pile.NarrowUs / pile.JitterUs);
+        Row("      solver (us)", "", pile.SolveUs, pile.SolveUs / pile.JitterUs);
+        Row("      broad phase (us)", "", pile.BroadUs, pile.BroadUs / pile.JitterUs);
+        Row("    contacts a step", "", pile.Contacts, double.NaN);
+        Row("    candidate pairs a step (the broad phase's)", "", pile.CandidatePairs, pile.CandidatePairs / pile.Contacts);
+        Row("    shapes re-inserted in the broad phase a step", "", pile.MovedShapes, double.NaN);
+        Row("    goods in the cart (mean of samples each half second)", "", pile.GoodsInCart, double.NaN);
+        Row("      of them at rest", "", pile.GoodsAtRest, pile.GoodsAtRest / pile.GoodsInCart);
+        sheet.Add($"pile_{goods}_step_us", pile.StepUs, "us", null);
+        sheet.Add($"pile_{goods}_jitter_us", pile.JitterUs, "us", null);
+        sheet.Add($"pile_{goods}_narrow_us", pile.NarrowUs, "us", null);
+        sheet.Add($"pile_{goods}_solve_us", pile.SolveUs, "us", null);
+        sheet.Add($"pile_{goods}_broad_us", pile.BroadUs, "us", null);
+        sheet.Add($"pile_{goods}_contacts", pile.Contacts, "contacts", null);
+        sheet.Add($"pile_{goods}_candidate_pairs", pile.CandidatePairs, "pairs", null);
+        sheet.Add($"pile_{goods}_goods_at_rest", pile.GoodsAtRest, "goods", null);
     }
 
     private static void GameLogQuiet() => Console.Out.Flush();

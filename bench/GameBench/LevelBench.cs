@@ -147,8 +147,12 @@ public static class LevelBench
         }
     }
 
-    /// <summary>Frame cost with <paramref name="goods"/> goods put into the cart at the start of the run.</summary>
-    public static double FrameMicroseconds(int goods, int frames = 300)
+    /// <summary>
+    /// Frame cost with <paramref name="goods"/> goods put into the cart at the start of the run, and
+    /// where the physics step's time went (see <see cref="PileFigures"/>). Only the frames' own time
+    /// is timed: the figures are read after it.
+    /// </summary>
+    public static PileFigures FrameMicroseconds(int goods, int frames = 300)
     {
         string data = Path.Combine(Path.GetTempPath(), "aisledash-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -157,12 +161,22 @@ public static class LevelBench
             GameStatics.ResetAll();
             using var host = new HeadlessHost(data);
             var session = new PlaySession(host.Engine, new PlaySessionOptions { Autoplay = true, MaxLevels = 1, Seed = 7 });
+            var physics = host.Engine.Physics;
             bool filled = false;
-            long ticks = 0, start = 0;
-            int timed = 0;
-            host.BeforeFrame += () => start = Stopwatch.GetTimestamp();
+            long ticks = 0, start = 0, stepTicks = 0, solverTicks = 0, stepsBefore = 0, steps = 0;
+            long stepTicksBefore = 0, solverTicksBefore = 0;
+            int timed = 0, oneStepFrames = 0, samples = 0;
+            double narrow = 0, solve = 0, broad = 0, contacts = 0, pairs = 0, moved = 0, inCart = 0, atRest = 0;
+            host.BeforeFrame += () =>
+            {
+                stepsBefore = physics.StepCount;
+                stepTicksBefore = physics.StepTicks;
+                solverTicksBefore = physics.SolverTicks;
+                start = Stopwatch.GetTimestamp();
+            };
             host.AfterFrame += () =>
             {
+                long frameTicks = Stopwatch.GetTimestamp() - start;
                 if (!IsRunning())
                     return;
                 if (!filled)
@@ -171,8 +185,31 @@ public static class LevelBench
                     filled = true;
                     return;
                 }
-                ticks += Stopwatch.GetTimestamp() - start;
+                ticks += frameTicks;
                 timed++;
+                steps += physics.StepCount - stepsBefore;
+                stepTicks += physics.StepTicks - stepTicksBefore;
+                solverTicks += physics.SolverTicks - solverTicksBefore;
+                // Jitter2 keeps the stages of its last step only: frames of one step show them all.
+                if (physics.StepCount - stepsBefore == 1)
+                {
+                    var world = physics.World;
+                    var t = world.DebugTimings;
+                    narrow += t[(int)Jitter2.World.Timings.NarrowPhase];
+                    solve += t[(int)Jitter2.World.Timings.Solve];
+                    broad += t[(int)Jitter2.World.Timings.BroadPhase];
+                    contacts += world.RawData.ActiveContacts.Length;
+                    pairs += world.DynamicTree.HashSetInfo.Count;
+                    moved += world.DynamicTree.UpdatedProxyCount;
+                    oneStepFrames++;
+                }
+                if (timed % 30 == 1)
+                {
+                    var (cart, rest) = GoodsAtRest();
+                    inCart += cart;
+                    atRest += rest;
+                    samples++;
+                }
             };
             host.BeforeFrame += () => session.BeforeFrame();
             host.AfterFrame += session.AfterFrame;
@@ -180,12 +217,38 @@ public static class LevelBench
             GameBootstrap.Launch(host.Engine);
             host.StepUntil(() => filled, 60 * 60);
             host.StepFrames(frames);
-            return timed == 0 ? double.NaN : ticks * 1e6 / Stopwatch.Frequency / timed;
+            // Times per frame (a frame of 1/60 s holds 0.83 steps of 0.02 s); what Jitter2 worked on per step.
+            double perFrame = timed == 0 ? double.NaN : 1e6 / Stopwatch.Frequency / timed;
+            double perStep = oneStepFrames == 0 ? double.NaN : 1.0 / oneStepFrames;
+            double stagesPerFrame = timed == 0 ? double.NaN : 1000.0 * perStep * steps / timed;
+            return new PileFigures(
+                ticks * perFrame, stepTicks * perFrame, solverTicks * perFrame,
+                narrow * stagesPerFrame, solve * stagesPerFrame, broad * stagesPerFrame,
+                contacts * perStep, pairs * perStep, moved * perStep,
+                samples == 0 ? double.NaN : inCart / samples, samples == 0 ? double.NaN : atRest / samples);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    // Jitter2's default sleeping threshold, in units and radians a second.
+    private const float RestSpeed = 0.316f;
+
+    private static (int InCart, int AtRest) GoodsAtRest()
+    {
+        var cart = LevelMainLogic.GetInstance()?.shoppingCart;
+        if (cart is null)
+            return (0, 0);
+        int rest = 0;
+        foreach (var good in cart.putInItems)
+        {
+            if (good.IsAlive && good.GetComponent<Engine.Physics.Rigidbody>() is { } body &&
+                body.Velocity.Length() < RestSpeed && body.AngularVelocity.Length() < RestSpeed)
+                rest++;
+        }
+        return (cart.putInItems.Count, rest);
     }
 
     /// <summary>
