@@ -59,7 +59,7 @@ public sealed class WindowLightingTests(VirtualDisplay display)
         camera.ClearColor = new Color(1f, 0f, 0f);
         camera.Transform.Position = new Vector3(0, 0, -10);
         var quad = Primitives.Quad(6, 6);
-        quad.Colors = Enumerable.Repeat(new Color(0f, 0f, 1f, 0.5f), quad.VertexCount).ToArray();
+        quad.Colors = Enumerable.Repeat(new Color32(new Color(0f, 0f, 1f, 0.5f)), quad.VertexCount).ToArray();
         var r = TestScene.Add("Glass", quad, Vector3.Zero, Color.White, shadow: false);
         r.Material!.Unlit = true;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineColor = AisleDash.Engine.Core.Color;
+using Color32 = AisleDash.Engine.Core.Color32;
 using EngineMesh = AisleDash.Engine.Rendering.Mesh;
 
 namespace AisleDash.Engine.Desktop.Rendering;
@@ -25,7 +25,7 @@ internal sealed class GpuMesh : IDisposable
     /// <summary>The engine mesh's name, for the benchmark's census.</summary>
     public string Name { get; } = "";
 
-    public unsafe GpuMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, ReadOnlySpan<EngineColor> colors = default)
+    public unsafe GpuMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, ReadOnlySpan<Color32> colors = default)
     {
         Bounds = ComputeBounds(positions);
         if (positions.Length == 0)
@@ -55,12 +55,12 @@ internal sealed class GpuMesh : IDisposable
             v[i] = positions[src];
             n[i] = smooth is null ? normals[src] : smooth[src];
             t[i] = uvs.Length == positions.Length ? uvs[src] : Vector2.Zero;
-            var c = colors.Length == positions.Length ? colors[src].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
-            col[i * 4] = c.Item1;
-            col[i * 4 + 1] = c.Item2;
-            col[i * 4 + 2] = c.Item3;
-            col[i * 4 + 3] = c.Item4;
-            HasTranslucentColors |= c.Item4 < 255;
+            var c = colors.Length == positions.Length ? colors[src] : Color32.White;
+            col[i * 4] = c.R;
+            col[i * 4 + 1] = c.G;
+            col[i * 4 + 2] = c.B;
+            col[i * 4 + 3] = c.A;
+            HasTranslucentColors |= c.A < 255;
         }
         if (!expanded && indices.Length > 0)
         {

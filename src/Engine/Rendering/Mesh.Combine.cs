@@ -27,7 +27,7 @@ public sealed partial class Mesh
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uv = new Vector2[vertexCount];
-        var colors = anyColors ? new Color[vertexCount] : null;
+        var colors = anyColors ? new Color32[vertexCount] : null;
         var triangles = new int[indexCount];
         int v = 0, t = 0;
         for (int k = 0; k < meshes.Count; k++)
@@ -40,7 +40,7 @@ public sealed partial class Mesh
                 normals[v + i] = i < m._normals.Length ? SafeNormalize(Vector3.TransformNormal(m._normals[i], matrix)) : Vector3.UnitY;
                 uv[v + i] = i < m._uv.Length ? m._uv[i] : Vector2.Zero;
                 if (colors is not null)
-                    colors[v + i] = m._colors is not null ? m._colors[i] : Color.White;
+                    colors[v + i] = m._colors is not null ? m._colors[i] : Color32.White;
             }
             for (int i = 0; i < m._triangles.Length; i++)
                 triangles[t + i] = m._triangles[i] + v;

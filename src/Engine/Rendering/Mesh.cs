@@ -17,7 +17,7 @@ public sealed partial class Mesh
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
-    private Color[]? _colors;
+    private Color32[]? _colors;
     private int[] _triangles = [];
     private BoneWeight[]? _boneWeights;
     private Matrix4x4[]? _bindPoses;
@@ -51,8 +51,8 @@ public sealed partial class Mesh
         set { _uv = value ?? []; MarkModified(); }
     }
 
-    /// <summary>Optional per-vertex colours, multiplied with the material's colour.</summary>
-    public Color[]? Colors
+    /// <summary>Optional per-vertex colours, multiplied with the material's colour (a byte a channel, as uploaded).</summary>
+    public Color32[]? Colors
     {
         get => _colors;
         set { _colors = value; MarkModified(); }
@@ -186,7 +186,7 @@ public sealed partial class Mesh
             _vertices = (Vector3[])_vertices.Clone(),
             _normals = (Vector3[])_normals.Clone(),
             _uv = (Vector2[])_uv.Clone(),
-            _colors = (Color[]?)_colors?.Clone(),
+            _colors = (Color32[]?)_colors?.Clone(),
             _triangles = (int[])_triangles.Clone(),
             _boneWeights = (BoneWeight[]?)_boneWeights?.Clone(),
             _bindPoses = (Matrix4x4[]?)_bindPoses?.Clone(),

@@ -114,11 +114,11 @@ public sealed class MeshDetailTests
         {
             // A new colour drops a mesh's stand-ins (they were of the mesh before): they are given back.
             var levels = parts[i].Coarser.ToArray();
-            parts[i].Colors = Enumerable.Repeat(new Color(0.1f * (i + 1), 0.5f, 0.5f), parts[i].VertexCount).ToArray();
+            parts[i].Colors = Enumerable.Repeat(new Color32(new Color(0.1f * (i + 1), 0.5f, 0.5f)), parts[i].VertexCount).ToArray();
             if (i == 0)
             {
                 foreach (var level in levels)
-                    level.Mesh.Colors = Enumerable.Repeat(new Color(0.1f, 0.5f, 0.5f), level.Mesh.VertexCount).ToArray();
+                    level.Mesh.Colors = Enumerable.Repeat(new Color32(new Color(0.1f, 0.5f, 0.5f)), level.Mesh.VertexCount).ToArray();
             }
             if (levels.Length > 0)
                 parts[i].SetCoarser(levels);
@@ -139,8 +139,8 @@ public sealed class MeshDetailTests
         Assert.Equal(merged.Bounds.Min.X, coarsest.Bounds.Min.X, 3);
         Assert.Equal(merged.Bounds.Max.X, coarsest.Bounds.Max.X, 1);
         // Uncoloured stand-ins of the second part come out white, the coloured ones as their part.
-        Assert.Equal(new Color(0.1f, 0.5f, 0.5f), coarsest.Colors![0]);
-        Assert.Equal(new Color(0.3f, 0.5f, 0.5f), coarsest.Colors[^1]);
+        Assert.Equal(new Color32(new Color(0.1f, 0.5f, 0.5f)), coarsest.Colors![0]);
+        Assert.Equal(new Color32(new Color(0.3f, 0.5f, 0.5f)), coarsest.Colors[^1]);
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public sealed class MeshBatch
 
     private static void Paint(Mesh mesh, Color color)
     {
-        var colors = new Color[mesh.VertexCount];
-        Array.Fill(colors, color);
+        var colors = new Color32[mesh.VertexCount];
+        Array.Fill(colors, new Color32(color));
         mesh.Colors = colors;
     }
 

@@ -14,15 +14,15 @@ public sealed class AisleLookTests : GameTest
         return logic.Transform.Parent!;
     }
 
-    private static HashSet<Color> ColorsOf(Transform root, string mesh) =>
+    private static HashSet<Color32> ColorsOf(Transform root, string mesh) =>
         root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Name == mesh).SelectMany(r => r.Mesh!.Colors!).ToHashSet();
 
     [Fact]
     public void The_five_levels_are_five_aisles_with_floors_walls_and_shelves_of_their_own()
     {
-        var floors = new List<HashSet<Color>>();
-        var walls = new List<HashSet<Color>>();
-        var shelves = new List<HashSet<Color>>();
+        var floors = new List<HashSet<Color32>>();
+        var walls = new List<HashSet<Color32>>();
+        var shelves = new List<HashSet<Color32>>();
         for (int level = 1; level <= LevelFiles.LevelCount; level++)
         {
             var root = BuildLevel(level);
@@ -31,9 +31,9 @@ public sealed class AisleLookTests : GameTest
             var banner = Assert.Single(root.GetComponentsInChildren<TextLabel3D>(), l => l.GameObject.Name == "Name");
             Assert.Equal(look.Name, banner.Text);
             floors.Add(ColorsOf(root, "FloorTiles"));
-            Assert.Contains(look.TileLight, floors[^1]);
+            Assert.Contains(new Color32(look.TileLight), floors[^1]);
             walls.Add(ColorsOf(root, "Walls"));
-            Assert.Contains(look.Wall, walls[^1]);
+            Assert.Contains(new Color32(look.Wall), walls[^1]);
             shelves.Add(ColorsOf(root, "Shelves"));
             GameObject.Destroy(root.GameObject);
             Host.StepFrames(1);

@@ -1,3 +1,4 @@
+using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
 using AisleDash.Game.Tests.Gameplay.World;
 
@@ -37,7 +38,7 @@ public sealed class LevelDrawingTests : GameTest
     public void The_shelves_list_their_goods_before_the_frame_that_stands_behind_them(int level)
     {
         var look = Aisles.All[level - 1];
-        var frame = new[] { look.ShelfBack, look.ShelfFrame, look.ShelfBoard, look.Skirting, look.BannerBoard, look.BannerText, LevelBuilder.CaseGlass };
+        var frame = new[] { look.ShelfBack, look.ShelfFrame, look.ShelfBoard, look.Skirting, look.BannerBoard, look.BannerText, LevelBuilder.CaseGlass }.Select(c => new Color32(c)).ToArray();
         var shelfMeshes = BuildLevel(level).Where(r => r.Name == "Shelves").Select(r => r.Mesh!).ToList();
         Assert.NotEmpty(shelfMeshes);
         foreach (var shelves in shelfMeshes)
