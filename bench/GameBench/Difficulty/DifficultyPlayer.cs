@@ -5,7 +5,7 @@ namespace AisleDash.Bench;
 /// <summary>
 /// One player of the difficulty case: its kind, the lane it holds, its error rate (the share of its
 /// choices that take a lane beside the one it meant) and its seed. Written on a child's command line
-/// as a token such as "none", "lane:-2", "random:7", "aim:15:3" or "auto".
+/// as a token such as "none", "lane:-2", "random:7", "aim:15:3" or "auto:3".
 /// </summary>
 public readonly record struct DifficultyPlayer(PlayerKind Kind, int Lane = 0, int ErrorPercent = 0, int Seed = 0)
 {
@@ -37,7 +37,7 @@ public readonly record struct DifficultyPlayer(PlayerKind Kind, int Lane = 0, in
         PlayerKind.HeldLane => string.Create(CultureInfo.InvariantCulture, $"lane:{Lane}"),
         PlayerKind.RandomLanes => string.Create(CultureInfo.InvariantCulture, $"random:{Seed}"),
         PlayerKind.Aiming => string.Create(CultureInfo.InvariantCulture, $"aim:{ErrorPercent}:{Seed}"),
-        _ => "auto",
+        _ => string.Create(CultureInfo.InvariantCulture, $"auto:{Seed}"),
     };
 
     public static DifficultyPlayer Parse(string token)
@@ -50,12 +50,15 @@ public readonly record struct DifficultyPlayer(PlayerKind Kind, int Lane = 0, in
             "lane" => new(PlayerKind.HeldLane, Lane: At(1)),
             "random" => new(PlayerKind.RandomLanes, Seed: At(1)),
             "aim" => new(PlayerKind.Aiming, ErrorPercent: At(1), Seed: At(2)),
-            "auto" => new(PlayerKind.Autoplayer),
+            "auto" => new(PlayerKind.Autoplayer, Seed: p.Length > 1 ? At(1) : 0),
             _ => throw new FormatException($"no such player: {token}"),
         };
     }
 
-    /// <summary>The whole family, <paramref name="seeds"/> of each player that draws random numbers.</summary>
+    /// <summary>
+    /// The whole family, <paramref name="seeds"/> of each player that draws random numbers; the autoplayer
+    /// too, which draws none itself but plays a game whose goods fall into the cart as the seed has them.
+    /// </summary>
     public static List<DifficultyPlayer> Family(int seeds)
     {
         var all = new List<DifficultyPlayer> { new(PlayerKind.NoInput) };
@@ -66,7 +69,8 @@ public readonly record struct DifficultyPlayer(PlayerKind Kind, int Lane = 0, in
         foreach (int error in ErrorPercents)
             for (int s = 1; s <= seeds; s++)
                 all.Add(new(PlayerKind.Aiming, ErrorPercent: error, Seed: s));
-        all.Add(new(PlayerKind.Autoplayer));
+        for (int s = 1; s <= seeds; s++)
+            all.Add(new(PlayerKind.Autoplayer, Seed: s));
         return all;
     }
 }

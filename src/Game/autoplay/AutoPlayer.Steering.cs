@@ -11,6 +11,9 @@ public sealed partial class AutoPlayer
     private const float LookAhead = 42f;
     private const float LookBehind = 0.5f;
 
+    /// <summary>How far behind its middle the basket still takes a pick-up it swerves into.</summary>
+    private const float BasketReachBehind = 2f;
+
     /// <summary>Half the width across which the basket catches a pick-up (trigger radius plus half the basket).</summary>
     private const float CatchHalfWidth = 2.6f;
 
@@ -19,7 +22,7 @@ public sealed partial class AutoPlayer
     private const float MoneyValue = 5f;
     private const float HeartValue = 6f;
     private const float Loyalty = 1.5f;
-    private const float AvoidAheadForWrongGoods = 14f;
+    private const float AvoidAhead = 14f;
     private const float LookBehindForWrongGoods = 8f;
 
     private static readonly float[] Lanes = { -8f, -4f, 0f, 4f, 8f };
@@ -119,9 +122,14 @@ public sealed partial class AutoPlayer
             var p = pickup.Transform.Position;
             float dz = p.Z - cart.Z;
             float value = Value(pickup, logic);
-            // What it is to miss counts only close ahead when it hunts wrong goods: they are few, and a
-            // far-off right good must not keep it from the wrong ones before it.
-            if (value < 0f && Policy == AutoPlayPolicy.WrongGoods && dz > AvoidAheadForWrongGoods)
+            // What it is to miss counts only close ahead: there is time to leave a lane before what is
+            // further on in it, and a far-off good to miss must not keep it from the row it can catch
+            // before it (counted from afar, a row of wrong goods beyond a row of right ones in the same
+            // lane kept it off a quarter of a dense level's right goods).
+            if (value < 0f && dz > AvoidAhead)
+                continue;
+            // A right good that far behind is passed.
+            if (value > 0f && dz < -LookBehind && Policy == AutoPlayPolicy.RightGoods)
                 continue;
             float weight = 1f / (1f + MathF.Max(0f, dz) / 8f);
             // What it wants falls off faster with distance than what it avoids: a row's last good close
@@ -143,7 +151,9 @@ public sealed partial class AutoPlayer
     private void FindAhead(float cartZ)
     {
         // Hunting wrong goods it also minds what is still beside the basket, so it does not swing into a right good it is passing.
-        float behind = Policy == AutoPlayPolicy.WrongGoods ? LookBehindForWrongGoods : LookBehind;
+        // Steering for right goods it minds the wrong ones the basket could still sweep up as it leaves a
+        // row (it took the last of the row beside at every change of lane, a fifth of a cart's wrong goods).
+        float behind = Policy == AutoPlayPolicy.WrongGoods ? LookBehindForWrongGoods : BasketReachBehind;
         _ahead.Clear();
         while (_firstAhead < _pickups.Count && _pickups[_firstAhead].Transform.Position.Z - cartZ < -behind)
             _firstAhead++;

@@ -13,7 +13,14 @@ public static partial class LevelLaps
     public const float DoorCostStep = 0.1f;
 
     /// <summary>A door never costs more than this share above its designed cost.</summary>
-    public const float MaxDoorRaise = 0.15f;
+    public const float MaxDoorRaise = 0.2f;
+
+    /// <summary>
+    /// A raised door never asks more right goods than this: a cart heaped fuller spills more of them
+    /// the longer it swerves (the autoplayer caught every one of the 40 placed before the tea bar's
+    /// door and carried 31 to 40 of them to it), so a dearer door would be lost to the spill, not to the player.
+    /// </summary>
+    public const int MostRaisedDoorCost = 30;
 
     /// <summary>Each step adds this share of the cart's designed speed.</summary>
     public const float SpeedStep = 0.04f;
@@ -112,7 +119,8 @@ public static partial class LevelLaps
     }
 
     // Each door costs a share more a step, rounded down, but never so much that the right goods placed
-    // before it fall short of RightGoodsPerOwed for each one owed by then; never less than designed.
+    // before it fall short of RightGoodsPerOwed for each one owed by then, nor above MostRaisedDoorCost;
+    // never less than designed.
     private static List<LevelObject> DearerDoors(List<LevelObject> objects, LevelMainLogic.CollectItemType category, int steps)
     {
         var right = objects.Where(o => o.Kind == LevelObjectKind.Good && o.Category == category).SelectMany(o => o.Places()).Select(p => p.Z).ToList();
@@ -124,7 +132,7 @@ public static partial class LevelLaps
             int placed = right.Count(z => z < door.Z - LevelBuilder.DoorTriggerLead);
             int wanted = (int)MathF.Floor(door.Cost * (1f + MathF.Min(DoorCostStep * steps, MaxDoorRaise)) + 0.001f);
             int fair = (int)MathF.Floor(placed / RightGoodsPerOwed) - owed;
-            int cost = Math.Max(door.Cost, Math.Min(wanted, fair));
+            int cost = Math.Max(door.Cost, Math.Min(Math.Min(wanted, fair), MostRaisedDoorCost));
             owed += cost;
             result[i] = door with { Cost = cost };
         }

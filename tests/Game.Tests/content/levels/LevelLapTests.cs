@@ -56,6 +56,8 @@ public sealed class LevelLapTests
             int placed = right.Count(p => p.Z < door.Z - LevelBuilder.DoorTriggerLead);
             Assert.True(placed >= owed * LevelLaps.RightGoodsPerOwed - 0.01f, $"level {levelID}: {placed} right goods before the door at z {door.Z}, {owed} owed by then");
         }
+        var designedCosts = designed.OfKind(LevelObjectKind.CheckoutDoor).OrderBy(d => d.Z).Select(d => d.Cost).ToList();
+        Assert.All(doors.Zip(designedCosts), p => Assert.InRange(p.First.Cost, p.Second, Math.Max(p.Second, LevelLaps.MostRaisedDoorCost)));
         var wrong = variant.OfKind(LevelObjectKind.Good).Where(o => o.Category != variant.Category).SelectMany(o => o.Places()).ToList();
         foreach (var r in right)
             Assert.DoesNotContain(wrong, w => MathF.Abs(w.X - r.X) < 3f && MathF.Abs(w.Z - r.Z) < 2f);
@@ -89,13 +91,14 @@ public sealed class LevelLapTests
     }
 
     [Fact]
-    public void The_doors_cost_ten_percent_more_in_the_second_lap_and_fifteen_from_the_third()
+    public void The_doors_cost_up_to_ten_percent_more_in_the_second_lap_and_twenty_from_the_third()
     {
         int designed = Enumerable.Range(1, 5).Sum(l => DoorCosts(Designed(l)));
         int lap2 = Enumerable.Range(6, 5).Sum(l => DoorCosts(LevelLaps.LayoutFor(Designed(l), l)));
         int lap3 = Enumerable.Range(11, 5).Sum(l => DoorCosts(LevelLaps.LayoutFor(Designed(l), l)));
-        Assert.InRange(lap2, designed * 1.07f, designed * 1.13f);
-        Assert.InRange(lap3, lap2 + 1, designed * 1.18f);
+        // Rounded down, and held back where the goods before a door would not cover more.
+        Assert.InRange(lap2, designed * 1.05f, designed * 1.1f);
+        Assert.InRange(lap3, lap2 + 5, designed * 1.2f);
     }
 
     [Fact]
