@@ -11,7 +11,12 @@ public static partial class LevelBuilder
     /// <summary>The banner hangs this far behind the cart's start, over the man's side: the main page shows it behind the couple, clear of her speech bubble.</summary>
     public static readonly Vector3 BannerPosition = new(-5.2f, 8.2f, -13f);
 
-    private const float BannerHeight = 2.3f;
+    /// <summary>The board's height, without its border.</summary>
+    public const float BannerHeight = 2.3f;
+
+    private const float BannerBorder = 0.5f;
+    private const float MinBannerWidth = 5f;
+    private const float MaxBannerWidth = 12f;
     private const float BandStripeLength = 2f;
     private const float PoolRadius = 2.2f;
 
@@ -88,29 +93,33 @@ public static partial class LevelBuilder
         return walls.Combine("Walls")!;
     }
 
-    // The aisle's name on a board hung from the ceiling over the start, facing the main page's view.
+    // The aisle's name on a board hung from the ceiling over the start, facing the main page's view: as
+    // wide as the name and a margin, up to MaxBannerWidth (a longer name is set smaller); AisleBanner
+    // keeps the name in the player's language and the banner in the window.
     private static void BuildBanner(Transform aisle, AisleLook look)
     {
         var go = Child(aisle, "Banner", BannerPosition);
         float top = BannerHeight * 0.5f;
-        // A long name is set smaller; the board is as wide as the name and a margin.
-        string title = look.Title;
-        float characterSize = title.Length > 7 ? 1.45f : 1.7f;
-        float width = title.Length * characterSize * 0.74f + 1.6f;
-        var board = new MeshBatch()
-            .Add(Primitives.Box(width + 0.5f, BannerHeight + 0.5f, 0.16f), new Vector3(0f, 0f, -0.06f), look.BannerText)
-            .Add(Primitives.Box(width, BannerHeight, 0.2f), Vector3.Zero, look.BannerBoard);
-        foreach (float side in new[] { -1f, 1f })
-            board.Add(Primitives.Box(0.08f, WallHeight - BannerPosition.Y - top, 0.08f), new Vector3(side * (width * 0.5f - 0.6f), (WallHeight - BannerPosition.Y + top) * 0.5f, 0f), look.ShelfFrame);
-        board.Build("Board", go.Transform, castShadows: false);
         // The text reads toward +z: the label's front faces −z, so it is turned round.
         var text = Child(go.Transform, "Name", new Vector3(0f, 0f, 0.14f));
         text.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var label = text.AddComponent<TextLabel3D>();
-        label.CharacterSize = characterSize;
+        label.CharacterSize = AisleBanner.MaxCharacterSize;
         label.FontSize = 96f;
         label.Bold = true;
         label.Color = look.BannerText;
-        label.Text = title;
+        label.Text = look.Title;
+        float width = Math.Clamp(label.Size.X + 2f * AisleBanner.NameMargin, MinBannerWidth, MaxBannerWidth);
+        var board = new MeshBatch()
+            .Add(Primitives.Box(width + BannerBorder, BannerHeight + BannerBorder, 0.16f), new Vector3(0f, 0f, -0.06f), look.BannerText)
+            .Add(Primitives.Box(width, BannerHeight, 0.2f), Vector3.Zero, look.BannerBoard);
+        foreach (float side in new[] { -1f, 1f })
+            board.Add(Primitives.Box(0.08f, WallHeight - BannerPosition.Y - top, 0.08f), new Vector3(side * (width * 0.5f - 0.6f), (WallHeight - BannerPosition.Y + top) * 0.5f, 0f), look.ShelfFrame);
+        board.Build("Board", go.Transform, castShadows: false);
+        var banner = go.AddComponent<AisleBanner>();
+        banner.NameLabel = label;
+        banner.Look = look;
+        banner.BoardSize = new Vector2(width + BannerBorder, BannerHeight + BannerBorder);
+        banner.SetName();
     }
 }
