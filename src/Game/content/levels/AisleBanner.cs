@@ -1,13 +1,15 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
+using AisleDash.Engine.UI;
 
 namespace AisleDash;
 
 /// <summary>
 /// The banner over the start that names the aisle: its name follows the player's language, set
 /// smaller where it would not fit the board, and while the level waits for the tap the whole banner
-/// moves in and shrinks until it lies in the window beside the speech bubble. A portrait window
+/// moves in and shrinks until it lies in the window right of the speech bubble and clear of the top
+/// band's buttons. A portrait window
 /// shows less than half the width of a wide one at the banner's distance, and the board that fits
 /// a wide window ran off a portrait one's edge in every language.
 /// </summary>
@@ -19,10 +21,13 @@ public sealed class AisleBanner : Behaviour
     /// <summary>Board kept clear on either side of the name.</summary>
     public const float NameMargin = 0.8f;
 
-    /// <summary>The part of the window's width, left to right, the banner may take: right of the speech bubble, clear of the edge.</summary>
+    /// <summary>The part of the window's width, left to right, the banner may take: right of the middle and of the speech bubble, clear of the edge.</summary>
     public const float ViewLeft = 0.5f;
 
     public const float ViewRight = 0.98f;
+
+    /// <summary>Window kept clear between the banner and the speech bubble or the top band's buttons (a part of the window's width).</summary>
+    public const float Gap = 0.02f;
 
     private Vector3 _designPosition;
     private bool _started;
@@ -80,12 +85,54 @@ public sealed class AisleBanner : Behaviour
         var b = camera.WorldToViewportPoint(centre + half);
         if (a.Z <= 0.01f || b.Z <= 0.01f)
             return;
-        float perUnit = (b.X - a.X) / BoardSize.X;
-        float width = MathF.Abs(b.X - a.X), middle = (a.X + b.X) * 0.5f;
-        float scale = MathF.Min(1f, (ViewRight - ViewLeft) / width);
-        float halfScaled = width * scale * 0.5f;
-        float target = Math.Clamp(middle, ViewLeft + halfScaled, ViewRight - halfScaled);
-        Transform.LocalPosition = _designPosition + new Vector3((target - middle) / perUnit, 0f, 0f);
+        var page = GameController.GetInstance()?.mainPage;
+        float left = MathF.Max(ViewLeft, (ViewportRect(page?.RectTranTalkingBg)?.MaxX ?? 0f) + Gap);
+        var (scale, shift) = Place(a.X, b.X, left, ViewRight);
+        // Where its top would reach the top band's buttons (a wide window), it keeps left of them too.
+        var buttons = Union(ViewportRect(page?.ButtonShop?.Transform as RectTransform), ViewportRect(page?.ButtonLevelMap?.Transform as RectTransform));
+        if (buttons is { } r && r.MinX > left + Gap)
+        {
+            float top = camera.WorldToViewportPoint(centre + new Vector3(shift, BoardSize.Y * 0.5f * scale, 0f)).Y;
+            if (top > r.MinY)
+                (scale, shift) = Place(a.X, b.X, left, r.MinX - Gap);
+        }
+        Transform.LocalPosition = _designPosition + new Vector3(shift, 0f, 0f);
         Transform.LocalScale = new Vector3(scale);
+    }
+
+    // The scale (at most 1) and the shift across (world units) that put a banner whose ends are at
+    // viewport x a and b between left and right.
+    private (float Scale, float Shift) Place(float a, float b, float left, float right)
+    {
+        float perUnit = (b - a) / BoardSize.X;
+        float width = MathF.Abs(b - a), middle = (a + b) * 0.5f;
+        float scale = Math.Clamp((right - left) / width, 0.1f, 1f);
+        float halfScaled = width * scale * 0.5f;
+        float target = Math.Clamp(middle, left + halfScaled, MathF.Max(left + halfScaled, right - halfScaled));
+        return (scale, (target - middle) / perUnit);
+    }
+
+    private static (float MinX, float MinY, float MaxX, float MaxY)? Union((float MinX, float MinY, float MaxX, float MaxY)? p, (float MinX, float MinY, float MaxX, float MaxY)? q) =>
+        p is not { } a ? q : q is not { } b ? a : (MathF.Min(a.MinX, b.MinX), MathF.Min(a.MinY, b.MinY), MathF.Max(a.MaxX, b.MaxX), MathF.Max(a.MaxY, b.MaxY));
+
+    // A shown UI element's rectangle in parts of the window (0 … 1 across and up); null while it is not shown.
+    private (float MinX, float MinY, float MaxX, float MaxY)? ViewportRect(RectTransform? rect)
+    {
+        var screen = Engine.Input.ScreenSize;
+        if (rect is null || !EngineObject.Alive(rect) || !rect.GameObject.ActiveInHierarchy || screen.X <= 0f || screen.Y <= 0f)
+            return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var camera = Canvas.CameraFor(rect.GameObject);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in corners)
+        {
+            var p = RectTransformUtility.WorldToScreenPoint(camera, corner);
+            minX = MathF.Min(minX, p.X / screen.X);
+            maxX = MathF.Max(maxX, p.X / screen.X);
+            minY = MathF.Min(minY, p.Y / screen.Y);
+            maxY = MathF.Max(maxY, p.Y / screen.Y);
+        }
+        return (minX, minY, maxX, maxY);
     }
 }

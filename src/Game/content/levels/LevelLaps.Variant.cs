@@ -31,6 +31,12 @@ public static partial class LevelLaps
     /// <summary>Before every door the variant places at least this many right goods for each one owed by then.</summary>
     public const float RightGoodsPerOwed = 1.2f;
 
+    /// <summary>Each step makes a coin worth this share more (rounded): a harder lap pays better.</summary>
+    public const float CoinWorthStep = 0.2f;
+
+    /// <summary>How much a coin designed to be worth <paramref name="worth"/> is worth after <paramref name="steps"/> harder steps.</summary>
+    public static int RicherCoin(int worth, int steps) => (int)MathF.Round(worth * (1f + CoinWorthStep * steps));
+
     /// <summary>How many harder steps a level number's lap takes: 0 in the first lap.</summary>
     public static int StepsOf(int levelID) => Math.Min(LapOf(levelID) - 1, MaxHarderSteps);
 
@@ -63,6 +69,7 @@ public static partial class LevelLaps
         if (IsReordered(levelID))
             objects = Reorder(objects);
         objects = FewerHearts(objects, steps);
+        objects = objects.Select(o => o.Kind == LevelObjectKind.Money ? o with { Worth = RicherCoin(o.Worth, steps) } : o).ToList();
         objects = DearerDoors(objects, designed.Category, steps);
         float speed = designed.CartSpeed * (1f + SpeedStep * steps);
         float fastest = MathF.Max(designed.CartSpeed, designed.EndZ / ShortestRunSeconds);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AisleDash.Engine.Core;
 using AisleDash.Engine.Rendering;
+using AisleDash.Engine.UI;
 using AisleDash.Game.Tests.Gameplay.World;
 using AisleDash.Game.Tests.Scenarios;
 using KOVAR;
@@ -42,12 +43,32 @@ public sealed class AisleBannerTests : GameTest
         var rect = ScreenFraming.ViewportRect(camera, bounds)!.Value;
         Assert.True(rect.MinX >= 0f && rect.MaxX <= 1f && rect.MinY >= 0f && rect.MaxY <= 1f,
             $"{at}: the banner \"{name.Text}\" runs off the window ({rect.MinX:0.00} … {rect.MaxX:0.00} across, {rect.MinY:0.00} … {rect.MaxY:0.00} up)");
+        var page = GameController.GetInstance()!.mainPage!;
+        var bubble = UiRect(page.RectTranTalkingBg!);
+        Assert.True(rect.MinX >= bubble.MaxX, $"{at}: the banner \"{name.Text}\" starts at {rect.MinX:0.00} of the width, behind the speech bubble that ends at {bubble.MaxX:0.00}");
+        foreach (var button in new[] { page.ButtonShop!, page.ButtonLevelMap! })
+        {
+            var r = UiRect((RectTransform)button.Transform);
+            Assert.False(rect.MaxX > r.MinX && rect.MaxY > r.MinY, $"{at}: the banner \"{name.Text}\" runs under the {button.GameObject.Name} button");
+        }
         float scale = name.Transform.LossyScale.X;
         Assert.True((name.Size.X + 1f) * scale <= bounds.Size.X, $"{at}: \"{name.Text}\" is {name.Size.X * scale:0.00} wide on a board of {bounds.Size.X:0.00}");
         var middle = name.Transform.Position;
         var half = new Vector3(0f, name.Size.Y * scale * 0.5f, 0f);
         float high = camera.WorldToViewportPoint(middle + half).Y - camera.WorldToViewportPoint(middle - half).Y;
         Assert.True(high >= 0.015f, $"{at}: \"{name.Text}\" is set too small to read ({high:0.000} of the window's height)");
+    }
+
+    // A UI element's rectangle in parts of the window, up from the bottom.
+    private (float MinX, float MinY, float MaxX, float MaxY) UiRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var screen = Host.Engine.Input.ScreenSize;
+        var points = new List<Vector2>();
+        foreach (var corner in corners)
+            points.Add(RectTransformUtility.WorldToScreenPoint(Canvas.CameraFor(rect.GameObject), corner) / screen);
+        return (points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
     }
 
     [Theory]

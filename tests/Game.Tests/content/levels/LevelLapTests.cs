@@ -101,6 +101,18 @@ public sealed class LevelLapTests
         Assert.InRange(lap3, lap2 + 5, designed * 1.2f);
     }
 
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(6, 12)]
+    [InlineData(11, 14)]
+    [InlineData(26, 14)]
+    public void A_later_laps_coins_are_worth_more(int levelID, int worth)
+    {
+        var layout = LevelLaps.LayoutFor(Designed(levelID), levelID);
+        Assert.All(layout.OfKind(LevelObjectKind.Money), m => Assert.Equal(worth, m.Worth));
+        Assert.NotEmpty(layout.OfKind(LevelObjectKind.Money));
+    }
+
     [Fact]
     public void The_second_lap_turns_the_track_over_and_the_third_runs_each_stretch_the_other_way()
     {
