@@ -50,11 +50,8 @@ public sealed class SoakTests
             Assert.True(exit == 0, $"{from} exited with {exit}:\n{Tail(errors)}\n{Tail(output)}");
             Assert.True(errors.Length == 0, $"{from} wrote errors:\n{Tail(errors)}");
             var census = Parse(output);
-            // A level the autoplayer loses is played again (a later lap now and then asks more of it
-            // than it carries to a door): the levels go on one by one or repeat.
-            Assert.Equal(count, census.Count);
-            Assert.Equal(first, census[0].Level);
-            Assert.All(census.Zip(census.Skip(1)), p => Assert.InRange(p.Second.Level - p.First.Level, 0, 1));
+            // The autoplayer wins every level: the levels go on one by one (a lost one would be played again).
+            Assert.Equal(Enumerable.Range(first, count), census.Select(c => c.Level));
             Check(census, from);
             played += census.Count;
         }
