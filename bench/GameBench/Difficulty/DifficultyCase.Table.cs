@@ -68,6 +68,51 @@ public static partial class DifficultyCase
         Console.WriteLine($"  (carried by: {string.Join(" / ", careful)})");
     }
 
+    // Each whole lap of the sitting (five levels from a lap's first) beside the others: wins over plays
+    // and the mean stars of the wins per player, then the laps' goals. False when a goal is not met.
+    private static bool PrintLaps(List<DifficultyOutcome> outcomes, int first, int last, FigureSheet sheet)
+    {
+        int count = LevelFiles.LevelCount;
+        var laps = Enumerable.Range(1, 100).Where(l => (l - 1) * count + 1 >= first && l * count <= last).ToList();
+        if (laps.Count < 2)
+            return true;
+        List<DifficultyOutcome> In(int lap, Func<DifficultyOutcome, bool> pick) =>
+            outcomes.Where(o => LevelLaps.LapOf(o.Level) == lap && pick(o)).ToList();
+        string Wins(List<DifficultyOutcome> plays) => $"{plays.Count(p => p.Won)}/{plays.Count}";
+        Console.WriteLine("the laps (wins/plays, mean stars of the wins):");
+        Console.WriteLine("| player | " + string.Join(" | ", laps.Select(l => $"lap {l} (levels {(l - 1) * count + 1}-{l * count})")) + " |");
+        Console.WriteLine("|---|" + string.Concat(laps.Select(_ => "---|")));
+        foreach (string group in Groups(outcomes).Select(g => g.StartsWith("lane ", StringComparison.Ordinal) ? "each lane held" : g).Distinct())
+        {
+            Func<DifficultyOutcome, bool> pick = group == "each lane held" ? o => o.Player.Kind == PlayerKind.HeldLane : o => o.Player.Group == group;
+            var cells = laps.Select(l => In(l, pick)).Select(p => Wins(p) + (p.Any(o => o.Won) ? $", {MeanStars(p):0.0}*" : ""));
+            Console.WriteLine($"| {group} | {string.Join(" | ", cells)} |");
+        }
+        var runs = laps.Select(l => In(l, o => o.Player.Kind == PlayerKind.Autoplayer && (o.FinalWin || o.End == nameof(RunEndReason.NoEntryDoor))).Select(o => o.Seconds).DefaultIfEmpty(double.NaN));
+        Console.WriteLine($"| the autoplayer's runs to the end (s) | {string.Join(" | ", runs.Select(r => $"{r.Min():0}-{r.Max():0}"))} |");
+
+        bool all = true;
+        void Goal(string text, string measured, bool met)
+        {
+            all &= met;
+            Console.WriteLine($"  {(met ? "met    " : "NOT MET")}  {text,-64} {measured}");
+        }
+        var auto = laps.Select(l => In(l, o => o.Player.Kind == PlayerKind.Autoplayer)).ToList();
+        Goal("the autoplayer wins every level of every lap", string.Join(", ", auto.Select(Wins)), auto.All(p => p.All(o => o.Won)));
+        var careless = laps.Select(l => In(l, o => o.Player.Kind is PlayerKind.NoInput or PlayerKind.HeldLane)).ToList();
+        Goal("no input and held lanes lose every level of every lap", string.Join(", ", careless.Select(Wins)), careless.All(p => p.All(o => !o.Won)));
+        var random = laps.Select(l => In(l, o => o.Player.Kind == PlayerKind.RandomLanes)).ToList();
+        Goal("random lanes win no more often in a later lap than in the first", string.Join(", ", random.Select(Wins)),
+            random.Skip(1).All(p => WinRate(p) <= WinRate(random[0])));
+        var aim = laps.Select(l => In(l, o => o.Player.Group == "aiming, 15% errors")).ToList();
+        Goal("aiming with 15% errors wins less in each lap than the lap before", string.Join(", ", aim.Select(Wins)),
+            aim.Zip(aim.Skip(1)).All(p => WinRate(p.Second) < WinRate(p.First)));
+        var fewest = aim.SelectMany(p => p).GroupBy(o => o.Level).Select(g => (Level: g.Key, Rate: WinRate(g.ToList()))).MinBy(l => l.Rate);
+        Goal("aiming with 15% errors wins at least 5 in 10 of every level", $"fewest {fewest.Rate * 10:0.#} in 10 (level {fewest.Level})", fewest.Rate >= 0.5);
+        sheet.Add("difficulty_lap_goals_met", all ? 1 : 0, "bool", "1");
+        return all;
+    }
+
     private static bool PrintGoals(List<DifficultyOutcome> outcomes, int first, int last, FigureSheet sheet)
     {
         var designed = Enumerable.Range(1, 5).Where(l => l >= first && l <= last).ToList();

@@ -95,6 +95,8 @@ public static partial class DifficultyCase
         PrintDoors(outcomes, first, last);
         Console.WriteLine();
         bool met = PrintGoals(outcomes, first, last, sheet);
+        Console.WriteLine();
+        met &= PrintLaps(outcomes, first, last, sheet);
         AddFigures(outcomes, first, last, sheet);
         Console.WriteLine(met ? "every goal met" : "some goals not met");
         return 0;
