@@ -87,26 +87,32 @@ public sealed class AisleBanner : Behaviour
             return;
         var page = GameController.GetInstance()?.mainPage;
         float left = MathF.Max(ViewLeft, (ViewportRect(page?.RectTranTalkingBg)?.MaxX ?? 0f) + Gap);
-        var (scale, shift) = Place(a.X, b.X, left, ViewRight);
-        // Where its top would reach the top band's buttons (a wide window), it keeps left of them too.
-        var buttons = Union(ViewportRect(page?.ButtonShop?.Transform as RectTransform), ViewportRect(page?.ButtonLevelMap?.Transform as RectTransform));
+        var (scale, shift) = Place(a.X, b.X, left, ViewRight, 1f);
+        // Where its top would reach the top band's buttons (their words under the icons), it keeps left
+        // of them or below them, whichever leaves it larger.
+        var buttons = Union(ButtonRect(page?.ButtonShop), ButtonRect(page?.ButtonLevelMap));
         if (buttons is { } r && r.MinX > left + Gap)
         {
-            float top = camera.WorldToViewportPoint(centre + new Vector3(shift, BoardSize.Y * 0.5f * scale, 0f)).Y;
-            if (top > r.MinY)
-                (scale, shift) = Place(a.X, b.X, left, r.MinX - Gap);
+            float middle = camera.WorldToViewportPoint(centre).Y;
+            float halfHigh = camera.WorldToViewportPoint(centre + new Vector3(0f, BoardSize.Y * 0.5f, 0f)).Y - middle;
+            if (halfHigh > 0f && middle + halfHigh * scale > r.MinY - Gap)
+            {
+                var beside = Place(a.X, b.X, left, r.MinX - Gap, 1f);
+                var below = Place(a.X, b.X, left, ViewRight, MathF.Max(0.1f, (r.MinY - Gap - middle) / halfHigh));
+                (scale, shift) = beside.Scale >= below.Scale ? beside : below;
+            }
         }
         Transform.LocalPosition = _designPosition + new Vector3(shift, 0f, 0f);
         Transform.LocalScale = new Vector3(scale);
     }
 
-    // The scale (at most 1) and the shift across (world units) that put a banner whose ends are at
+    // The scale (at most most) and the shift across (world units) that put a banner whose ends are at
     // viewport x a and b between left and right.
-    private (float Scale, float Shift) Place(float a, float b, float left, float right)
+    private (float Scale, float Shift) Place(float a, float b, float left, float right, float most)
     {
         float perUnit = (b - a) / BoardSize.X;
         float width = MathF.Abs(b - a), middle = (a + b) * 0.5f;
-        float scale = Math.Clamp((right - left) / width, 0.1f, 1f);
+        float scale = Math.Clamp((right - left) / width, 0.1f, most);
         float halfScaled = width * scale * 0.5f;
         float target = Math.Clamp(middle, left + halfScaled, MathF.Max(left + halfScaled, right - halfScaled));
         return (scale, (target - middle) / perUnit);
@@ -114,6 +120,17 @@ public sealed class AisleBanner : Behaviour
 
     private static (float MinX, float MinY, float MaxX, float MaxY)? Union((float MinX, float MinY, float MaxX, float MaxY)? p, (float MinX, float MinY, float MaxX, float MaxY)? q) =>
         p is not { } a ? q : q is not { } b ? a : (MathF.Min(a.MinX, b.MinX), MathF.Min(a.MinY, b.MinY), MathF.Max(a.MaxX, b.MaxX), MathF.Max(a.MaxY, b.MaxY));
+
+    // A button with the word under its icon.
+    private (float MinX, float MinY, float MaxX, float MaxY)? ButtonRect(Button? button)
+    {
+        if (button is null || !EngineObject.Alive(button))
+            return null;
+        (float MinX, float MinY, float MaxX, float MaxY)? all = null;
+        foreach (var part in button.GameObject.GetComponentsInChildren<RectTransform>())
+            all = Union(all, ViewportRect(part));
+        return all;
+    }
 
     // A shown UI element's rectangle in parts of the window (0 … 1 across and up); null while it is not shown.
     private (float MinX, float MinY, float MaxX, float MaxY)? ViewportRect(RectTransform? rect)

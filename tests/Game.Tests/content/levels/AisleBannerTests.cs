@@ -48,8 +48,9 @@ public sealed class AisleBannerTests : GameTest
         Assert.True(rect.MinX >= bubble.MaxX, $"{at}: the banner \"{name.Text}\" starts at {rect.MinX:0.00} of the width, behind the speech bubble that ends at {bubble.MaxX:0.00}");
         foreach (var button in new[] { page.ButtonShop!, page.ButtonLevelMap! })
         {
-            var r = UiRect((RectTransform)button.Transform);
-            Assert.False(rect.MaxX > r.MinX && rect.MaxY > r.MinY, $"{at}: the banner \"{name.Text}\" runs under the {button.GameObject.Name} button");
+            // The button with the word under its icon.
+            foreach (var part in button.GameObject.GetComponentsInChildren<RectTransform>().Where(p => p.GameObject.ActiveInHierarchy).Select(UiRect))
+                Assert.False(rect.MaxX > part.MinX && rect.MaxY > part.MinY, $"{at}: the banner \"{name.Text}\" runs under the {button.GameObject.Name} button");
         }
         float scale = name.Transform.LossyScale.X;
         Assert.True((name.Size.X + 1f) * scale <= bounds.Size.X, $"{at}: \"{name.Text}\" is {name.Size.X * scale:0.00} wide on a board of {bounds.Size.X:0.00}");
