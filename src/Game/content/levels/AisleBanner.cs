@@ -29,6 +29,7 @@ public sealed class AisleBanner : Behaviour
     /// <summary>Window kept clear between the banner and the speech bubble or the top band's buttons (a part of the window's width).</summary>
     public const float Gap = 0.02f;
 
+    private readonly Dictionary<Button, RectTransform[]> _buttonParts = new();
     private Vector3 _designPosition;
     private bool _started;
 
@@ -126,8 +127,11 @@ public sealed class AisleBanner : Behaviour
     {
         if (button is null || !EngineObject.Alive(button))
             return null;
+        // Looked up once: the main page's buttons keep their parts.
+        if (!_buttonParts.TryGetValue(button, out var parts))
+            _buttonParts[button] = parts = button.GameObject.GetComponentsInChildren<RectTransform>();
         (float MinX, float MinY, float MaxX, float MaxY)? all = null;
-        foreach (var part in button.GameObject.GetComponentsInChildren<RectTransform>())
+        foreach (var part in parts)
             all = Union(all, ViewportRect(part));
         return all;
     }
