@@ -35,8 +35,9 @@ public sealed class SoakTests
     [Fact]
     public async Task Two_hundred_levels_played_back_to_back_leave_nothing_behind()
     {
-        // Each game plays at least twice its warm levels.
-        int games = Math.Clamp(Environment.ProcessorCount, 2, Levels / (2 * WarmLevels));
+        // Each game plays twice its warm levels. The split is the same on every machine, whatever its
+        // cores: each game's seed follows its first level, so every machine plays the same levels.
+        const int games = Levels / (2 * WarmLevels);
         int share = (Levels + games - 1) / games;
         var runs = new List<Task<(int First, int Count, int Exit, string Output, string Errors)>>();
         for (int first = FirstLevel; first < FirstLevel + Levels; first += share)
