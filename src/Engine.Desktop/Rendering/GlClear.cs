@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace AisleDash.Engine.Desktop.Rendering;
@@ -14,7 +13,7 @@ internal static partial class GlClear
     private const uint StencilBufferBit = 0x00000400;
     private const uint ColorBufferBit = 0x00004000;
 
-    private static readonly Lazy<nint> Clear = new(Resolve);
+    private static readonly Lazy<nint> Clear = new(() => GlLibrary.Export("glClear"));
 
     /// <summary>Only the depth (and the unused stencil), for a camera that draws over the cameras before it.</summary>
     public static bool ClearDepth() => Call(DepthBufferBit | StencilBufferBit);
@@ -35,16 +34,5 @@ internal static partial class GlClear
         Rlgl.DrawRenderBatchActive();
         ((delegate* unmanaged<uint, void>)fn)(mask);
         return true;
-    }
-
-    private static nint Resolve()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var fn))
-                return fn;
-        return 0;
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace AisleDash.Engine.Desktop.Rendering;
 
 /// <summary>
@@ -14,7 +12,8 @@ internal static class GlCoverage
     private const int One = 1;
     private const int Red = 0x1903;
 
-    private static readonly Lazy<(nint Bind, nint Parameters)> Functions = new(Resolve);
+    private static readonly Lazy<(nint Bind, nint Parameters)> Functions =
+        new(() => (GlLibrary.Export("glBindTexture"), GlLibrary.Export("glTexParameteriv")));
 
     /// <summary>True when the GL library has what <see cref="ReadAsAlpha"/> needs (asked before a one-channel atlas is made).</summary>
     public static bool IsAvailable => Functions.Value.Bind != 0 && Functions.Value.Parameters != 0;
@@ -27,19 +26,5 @@ internal static class GlCoverage
         ((delegate* unmanaged<int, uint, void>)bind)(Texture2D, id);
         ((delegate* unmanaged<int, int, int*, void>)parameters)(Texture2D, TextureSwizzleRgba, swizzle);
         ((delegate* unmanaged<int, uint, void>)bind)(Texture2D, 0);
-    }
-
-    private static (nint, nint) Resolve()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind)
-                && NativeLibrary.TryGetExport(lib, "glTexParameteriv", out var parameters))
-                return (bind, parameters);
-        }
-        return (0, 0);
     }
 }

@@ -43,6 +43,10 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return MinMax(x0, y0, x1, y1);
     }
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public static Rect Union(Rect a, Rect b) =>
+        MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
+
     /// <summary>The point at normalised coordinates (u, v) of the rectangle, u and v clamped to [0, 1].</summary>
     public Vector2 Lerp(Vector2 uv) =>
         new(X + Width * Math.Clamp(uv.X, 0f, 1f), Y + Height * Math.Clamp(uv.Y, 0f, 1f));

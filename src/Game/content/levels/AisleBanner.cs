@@ -87,19 +87,19 @@ public sealed class AisleBanner : Behaviour
         if (a.Z <= 0.01f || b.Z <= 0.01f)
             return;
         var page = GameController.GetInstance()?.mainPage;
-        float left = MathF.Max(ViewLeft, (ViewportRect(page?.RectTranTalkingBg)?.MaxX ?? 0f) + Gap);
+        float left = MathF.Max(ViewLeft, (ViewportRect(page?.RectTranTalkingBg)?.XMax ?? 0f) + Gap);
         var (scale, shift) = Place(a.X, b.X, left, ViewRight, 1f);
         // Where its top would reach the top band's buttons (their words under the icons), it keeps left
         // of them or below them, whichever leaves it larger.
         var buttons = Union(ButtonRect(page?.ButtonShop), ButtonRect(page?.ButtonLevelMap));
-        if (buttons is { } r && r.MinX > left + Gap)
+        if (buttons is { } r && r.XMin > left + Gap)
         {
             float middle = camera.WorldToViewportPoint(centre).Y;
             float halfHigh = camera.WorldToViewportPoint(centre + new Vector3(0f, BoardSize.Y * 0.5f, 0f)).Y - middle;
-            if (halfHigh > 0f && middle + halfHigh * scale > r.MinY - Gap)
+            if (halfHigh > 0f && middle + halfHigh * scale > r.YMin - Gap)
             {
-                var beside = Place(a.X, b.X, left, r.MinX - Gap, 1f);
-                var below = Place(a.X, b.X, left, ViewRight, MathF.Max(0.1f, (r.MinY - Gap - middle) / halfHigh));
+                var beside = Place(a.X, b.X, left, r.XMin - Gap, 1f);
+                var below = Place(a.X, b.X, left, ViewRight, MathF.Max(0.1f, (r.YMin - Gap - middle) / halfHigh));
                 (scale, shift) = beside.Scale >= below.Scale ? beside : below;
             }
         }
@@ -119,25 +119,24 @@ public sealed class AisleBanner : Behaviour
         return (scale, (target - middle) / perUnit);
     }
 
-    private static (float MinX, float MinY, float MaxX, float MaxY)? Union((float MinX, float MinY, float MaxX, float MaxY)? p, (float MinX, float MinY, float MaxX, float MaxY)? q) =>
-        p is not { } a ? q : q is not { } b ? a : (MathF.Min(a.MinX, b.MinX), MathF.Min(a.MinY, b.MinY), MathF.Max(a.MaxX, b.MaxX), MathF.Max(a.MaxY, b.MaxY));
+    private static Rect? Union(Rect? p, Rect? q) => p is not { } a ? q : q is not { } b ? a : Rect.Union(a, b);
 
     // A button with the word under its icon.
-    private (float MinX, float MinY, float MaxX, float MaxY)? ButtonRect(Button? button)
+    private Rect? ButtonRect(Button? button)
     {
         if (button is null || !EngineObject.Alive(button))
             return null;
         // Looked up once: the main page's buttons keep their parts.
         if (!_buttonParts.TryGetValue(button, out var parts))
             _buttonParts[button] = parts = button.GameObject.GetComponentsInChildren<RectTransform>();
-        (float MinX, float MinY, float MaxX, float MaxY)? all = null;
+        Rect? all = null;
         foreach (var part in parts)
             all = Union(all, ViewportRect(part));
         return all;
     }
 
     // A shown UI element's rectangle in parts of the window (0 … 1 across and up); null while it is not shown.
-    private (float MinX, float MinY, float MaxX, float MaxY)? ViewportRect(RectTransform? rect)
+    private Rect? ViewportRect(RectTransform? rect)
     {
         var screen = Engine.Input.ScreenSize;
         if (rect is null || !EngineObject.Alive(rect) || !rect.GameObject.ActiveInHierarchy || screen.X <= 0f || screen.Y <= 0f)
@@ -154,6 +153,6 @@ public sealed class AisleBanner : Behaviour
             minY = MathF.Min(minY, p.Y / screen.Y);
             maxY = MathF.Max(maxY, p.Y / screen.Y);
         }
-        return (minX, minY, maxX, maxY);
+        return Rect.MinMax(minX, minY, maxX, maxY);
     }
 }
